@@ -1,0 +1,432 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Storage;
+using Rollway.Engine.Tweens;
+
+namespace Rollway.Engine.Runtime;
+
+/// <summary>
+/// One running game: its clock, random source, scenes, routines, tweens, stores and systems, stepped one
+/// frame at a time by <see cref="Tick"/>. Only one world is current at a time; disposing it tears down
+/// every object, so scene singletons and class-level state go with it.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    private readonly BehaviourList firstUpdates = new();
+    private readonly BehaviourList updates = new();
+    private readonly BehaviourList physicsSteps = new();
+    private readonly BehaviourList afterUpdates = new();
+    private readonly BehaviourList focusListeners = new();
+    private readonly List<IWorldSystem>[] systems = [[], [], [], []];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<Behaviour> deferredCreations = [];
+    private int deferDepth;
+
+    public World(int seed = 0, SaveDatabase? save = null)
+    {
+        current?.Dispose();
+        current = this;
+        Random = new SeededRandom(seed);
+        Save = save ?? SaveDatabase.InMemory();
+        Prefs = new PrefsStore(Save);
+        Data = new DataStore(Save);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+    }
+
+    /// <summary>The world that owns new objects and that class-level state belongs to.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>Raised while the world is disposed, after its objects are gone: class-level state resets here.</summary>
+    public static event Action<World>? Disposing;
+
+    public GameTime Time { get; } = new();
+
+    public IRandomSource Random { get; set; }
+
+    public SaveDatabase Save { get; }
+
+    public PrefsStore Prefs { get; }
+
+    public DataStore Data { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    /// <summary>The frame rate the host loop aims for; set by the game's frame-rate components.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>When true a failing hook is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowHookFailures { get; set; }
+
+    public bool InFrame { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal bool HooksDeferred => deferDepth > 0;
+
+    public void AddSystem(FramePhase phase, IWorldSystem system) => systems[(int)phase].Add(system);
+
+    public void RemoveSystem(FramePhase phase, IWorldSystem system) => systems[(int)phase].Remove(system);
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var list in systems)
+        {
+            foreach (var s in list)
+            {
+                if (s is T found) return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="delta"/> seconds in the engine's frame order.</summary>
+    public void Tick(float delta)
+    {
+        if (IsDisposed) throw new ObjectDisposedException(nameof(World));
+        current = this;
+        InFrame = true;
+        try
+        {
+            Time.Advance(delta);
+            RunFixedSteps();
+            RunSystems(FramePhase.Input);
+            RunFirstUpdates();
+            RunUpdates(updates, Hooks.Update);
+            Routines.Update(endOfFrame: false);
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunUpdates(afterUpdates, Hooks.AfterUpdate);
+            RunSystems(FramePhase.CameraBrain);
+            RunSystems(FramePhase.Render);
+            Routines.Update(endOfFrame: true);
+            ProcessDestroyQueue();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
+    public void SetApplicationFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        for (var i = 0; i < focusListeners.Count; i++)
+        {
+            var b = focusListeners[i];
+            if (b is null || !b.Live) continue;
+            try
+            {
+                b.CallFocus(hasFocus);
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(b, e);
+            }
+        }
+        focusListeners.Compact();
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var all = FindObjectsOfType<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes())
+        {
+            foreach (var root in scene.RootObjects) root.CollectInChildren(results, includeInactive);
+        }
+        return results;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var transforms = FindObjectsOfType<Transform>();
+        var results = new List<GameObject>();
+        foreach (var t in transforms)
+        {
+            if (t.GameObject.CompareTag(tag)) results.Add(t.GameObject);
+        }
+        return results;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var t in FindObjectsOfType<Transform>())
+        {
+            if (t.GameObject.Name == name) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Holds back creation and enable hooks until the scope ends, so builders can wire references first.</summary>
+    public IDisposable DeferHooks()
+    {
+        deferDepth++;
+        return new DeferScope(this);
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        foreach (var scene in Scenes.LoadedScenes().ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray()) DestroyNow(root);
+        }
+        Routines.StopEverything();
+        Tweens.KillAll();
+        try
+        {
+            Disposing?.Invoke(this);
+        }
+        finally
+        {
+            Save.Dispose();
+            if (ReferenceEquals(current, this)) current = null;
+        }
+    }
+
+    internal void ReportHookFailure(object? source, Exception e)
+    {
+        if (RethrowHookFailures) throw new HookFailedException(source, e);
+        Log.Error($"{source}: {e}");
+    }
+
+    internal void Register(Behaviour b)
+    {
+        var hooks = b.HookSet;
+        if ((hooks & Hooks.FirstUpdate) != 0 && b.NeedsFirstUpdate) firstUpdates.Add(b);
+        if ((hooks & Hooks.Update) != 0) updates.Add(b);
+        if ((hooks & Hooks.PhysicsStep) != 0) physicsSteps.Add(b);
+        if ((hooks & Hooks.AfterUpdate) != 0) afterUpdates.Add(b);
+        if ((hooks & Hooks.Focus) != 0) focusListeners.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        var hooks = b.HookSet;
+        if ((hooks & Hooks.FirstUpdate) != 0) firstUpdates.Remove(b);
+        if ((hooks & Hooks.Update) != 0) updates.Remove(b);
+        if ((hooks & Hooks.PhysicsStep) != 0) physicsSteps.Remove(b);
+        if ((hooks & Hooks.AfterUpdate) != 0) afterUpdates.Remove(b);
+        if ((hooks & Hooks.Focus) != 0) focusListeners.Remove(b);
+    }
+
+    internal void DeferCreation(Behaviour b)
+    {
+        if (!deferredCreations.Contains(b)) deferredCreations.Add(b);
+    }
+
+    internal void AddRoot(GameObject go) => Scenes.ActiveScene.AddRoot(go);
+
+    internal void Reparent(Transform transform, Transform? newParent)
+    {
+        var go = transform.GameObject;
+        if (transform.Parent is null) go.Scene?.RemoveRoot(go);
+        if (newParent is null)
+        {
+            (go.Scene ?? Scenes.ActiveScene).AddRoot(go);
+        }
+        else
+        {
+            newParent.GameObject.Scene?.SetSceneRecursive(go);
+        }
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (go.DestroyPending) return;
+        go.DestroyPending = true;
+        destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component component) => componentDestroyQueue.Add(component);
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        if (go.Transform.Parent is { } parent) parent.DetachChild(go.Transform);
+        else go.Scene?.RemoveRoot(go);
+        try
+        {
+            go.TearDown();
+        }
+        catch (Exception e)
+        {
+            ReportHookFailure(go, e);
+        }
+        go.Transform.DetachFromParent();
+    }
+
+    private void EndDefer()
+    {
+        if (--deferDepth > 0) return;
+        // Every creation hook of the batch runs before any enable hook, as after a scene load.
+        var batch = deferredCreations.ToArray();
+        deferredCreations.Clear();
+        foreach (var b in batch)
+        {
+            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy) continue;
+            try
+            {
+                b.RunCreate();
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(b, e);
+            }
+        }
+        foreach (var b in batch)
+        {
+            try
+            {
+                b.RefreshActiveState();
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(b, e);
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Time.Accumulator >= GameTime.FixedStep && steps < GameTime.MaxFixedStepsPerFrame)
+        {
+            Time.Accumulator -= GameTime.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                RunUpdates(physicsSteps, Hooks.PhysicsStep);
+                RunSystems(FramePhase.Physics);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            Time.AdvanceFixed();
+        }
+        // Past the step limit the simulation slows down instead of spiralling.
+        if (steps == GameTime.MaxFixedStepsPerFrame && Time.Accumulator > GameTime.FixedStep) Time.Accumulator = 0f;
+    }
+
+    private void RunFirstUpdates()
+    {
+        var count = firstUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = firstUpdates[i];
+            if (b is null) continue;
+            firstUpdates.Remove(b);
+            if (!b.Live) continue;
+            try
+            {
+                b.CallFirstUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(b, e);
+            }
+        }
+        firstUpdates.Compact();
+    }
+
+    private void RunUpdates(BehaviourList list, Hooks hook)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Live) continue;
+            // A behaviour enabled this frame waits for its first update before its frame hooks run.
+            if ((b.HookSet & Hooks.FirstUpdate) != 0 && b.NeedsFirstUpdate) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.Update:
+                        b.CallUpdate();
+                        break;
+                    case Hooks.PhysicsStep:
+                        b.CallPhysicsStep();
+                        break;
+                    default:
+                        b.CallAfterUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(b, e);
+            }
+        }
+        list.Compact();
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run(this);
+            }
+            catch (Exception e)
+            {
+                ReportHookFailure(list[i], e);
+            }
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        if (componentDestroyQueue.Count > 0)
+        {
+            var components = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in components)
+            {
+                if (c.IsAlive) c.GameObject.RemoveComponent(c);
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+    }
+
+    private sealed class DeferScope(World world) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            world.EndDefer();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>A named tuning value with a built-in default that a remote configuration may override.</summary>
+public sealed class DynamicVariable<T>
+{
+    public const string SAVE_KEY_FORMAT = "DV_{0}";
+
+    public delegate T ParseMethod(string text);
+
+    private static readonly Dictionary<string, DynamicVariable<T>> dynamicVariables = [];
+    private static readonly List<DynamicVariable<T>> registrationOrder = [];
+
+    public T value;
+
+    public DynamicVariable(string name, T defaultValue)
+    {
+        Name = name;
+        value = defaultValue;
+        if (dynamicVariables.ContainsKey(name))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "A dynamic variable with name {0} already exists. Please carefully remove any duplicate before going live.", name));
+            return;
+        }
+        dynamicVariables.Add(name, this);
+        registrationOrder.Add(this);
+    }
+
+    public string Name { get; }
+
+    public static implicit operator T(DynamicVariable<T> variable) => variable.value;
+
+    public override string ToString() => TextOf(value);
+
+    public static bool IsRegistered(string name) => dynamicVariables.ContainsKey(name);
+
+    /// <summary>Sets the variable of this value type named <paramref name="name"/> and stores the override.</summary>
+    public static void Update(string name, T newValue)
+    {
+        if (!dynamicVariables.TryGetValue(name, out var variable))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "No dynamic variable named {0}. Please click the \"Setup\" button in settings to update your dynamic variables.", name));
+            return;
+        }
+        variable.value = newValue;
+        World.Current.Prefs.SetString(string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, name), TextOf(newValue));
+    }
+
+    /// <summary>Reads the stored overrides back, in registration order; a failing parser stops the restore.</summary>
+    public static void RestoreAll(ParseMethod parser)
+    {
+        var prefs = World.Current.Prefs;
+        foreach (var variable in registrationOrder)
+        {
+            var key = string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, variable.Name);
+            if (prefs.HasKey(key)) variable.value = parser(prefs.GetString(key, string.Empty));
+        }
+    }
+
+    private static string TextOf(T v) => v switch
+    {
+        bool b => b ? "True" : "False",
+        double d => d.ToString("G15", CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        null => string.Empty,
+        _ => v.ToString() ?? string.Empty,
+    };
+}
