@@ -62,6 +62,9 @@ public sealed class World : IDisposable
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>The folder of files shipped next to the executable that the game reads by path.</summary>
+    public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
     /// <summary>The frame rate the host loop aims for; set by the game's frame-rate components.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
