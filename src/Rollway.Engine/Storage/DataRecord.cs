@@ -1,33 +1,77 @@
 namespace Rollway.Engine.Storage;
 
-// Placeholder until the SQLite save file lands: the API the game codes against.
-public sealed class DataRecord(string schema, string key)
+/// <summary>
+/// One typed record of the data store: authored fields overlaid by the player's saved ones. A setter that
+/// changes a field marks it dirty; the store's <see cref="DataStore.Save"/> commits it. Missing fields read
+/// as 0, false or empty, and a field read as another type converts (a whole number read as a float, ...).
+/// </summary>
+public sealed class DataRecord
 {
-    private readonly Dictionary<string, object?> fields = [];
+    private readonly Dictionary<string, FieldValue> fields = [];
+    private readonly HashSet<string> dirty = [];
 
-    public string Schema { get; } = schema;
+    /// <summary>A record outside any store: it keeps its fields in memory only.</summary>
+    public DataRecord(string schema, string key)
+    {
+        Schema = schema;
+        Key = key;
+    }
 
-    public string Key { get; } = key;
+    public string Schema { get; }
 
-    public float GetFloat(string field) => fields.TryGetValue(field, out var v) && v is float f ? f : 0f;
+    public string Key { get; }
 
-    /// <summary>Writes to memory and marks the field dirty when the value differs; the store's Save commits it.</summary>
-    public void SetFloat(string field, float value) => fields[field] = value;
+    internal bool HasFields => fields.Count > 0;
 
-    public int GetInt(string field) => fields.TryGetValue(field, out var v) && v is int i ? i : 0;
+    internal HashSet<string> DirtyFields => dirty;
 
-    public void SetInt(string field, int value) => fields[field] = value;
+    public float GetFloat(string field) => fields.TryGetValue(field, out var v) ? (float)v.AsDouble() : 0f;
 
-    public bool GetBool(string field) => fields.TryGetValue(field, out var v) && v is bool b && b;
+    public void SetFloat(string field, float value)
+    {
+        if (!GetFloat(field).Equals(value)) Set(field, FieldValue.Of(value));
+    }
 
-    public void SetBool(string field, bool value) => fields[field] = value;
+    public int GetInt(string field) => fields.TryGetValue(field, out var v) ? v.AsInt() : 0;
 
-    public string GetString(string field) => fields.TryGetValue(field, out var v) && v is string s ? s : string.Empty;
+    public void SetInt(string field, int value)
+    {
+        if (GetInt(field) != value) Set(field, FieldValue.Of(value));
+    }
 
-    public void SetString(string field, string value) => fields[field] = value;
+    public bool GetBool(string field) => fields.TryGetValue(field, out var v) && v.AsBool();
 
-    /// <summary>A reference to another record, stored as that record's key (empty when none).</summary>
+    public void SetBool(string field, bool value)
+    {
+        if (GetBool(field) != value) Set(field, FieldValue.Of(value));
+    }
+
+    public string GetString(string field) => fields.TryGetValue(field, out var v) ? v.AsString() : string.Empty;
+
+    public void SetString(string field, string value)
+    {
+        value ??= string.Empty;
+        if (!string.Equals(GetString(field), value, StringComparison.Ordinal)) Set(field, FieldValue.Of(value));
+    }
+
+    /// <summary>A reference to another record, held as that record's key (empty when none).</summary>
     public string GetRef(string field) => GetString(field);
 
     public void SetRef(string field, string key) => SetString(field, key);
+
+    public override string ToString() => $"{Schema}/{Key}";
+
+    internal FieldValue Field(string field) => fields[field];
+
+    /// <summary>Loads a value without marking it dirty; with <paramref name="overwrite"/> false only a missing field is filled.</summary>
+    internal void Load(string field, FieldValue value, bool overwrite)
+    {
+        if (overwrite || !fields.ContainsKey(field)) fields[field] = value;
+    }
+
+    private void Set(string field, FieldValue value)
+    {
+        fields[field] = value;
+        dirty.Add(field);
+    }
 }

@@ -1,32 +1,155 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Rollway.Engine.Diagnostics;
+
 namespace Rollway.Engine.Storage;
 
-// Placeholder until the SQLite save file lands: the API the game codes against.
-public sealed class DataStore(SaveDatabase database)
+/// <summary>
+/// Typed records by schema and key: the authored ones shipped as JSON, overlaid by the player's changes
+/// kept in the save file. <see cref="Save"/> commits every dirty field in one transaction.
+/// </summary>
+public sealed class DataStore
 {
-    private readonly Dictionary<(string, string), DataRecord> records = [];
+    private readonly Dictionary<(string Schema, string Key), DataRecord> records = [];
+    private readonly Dictionary<(string Schema, string Key), Dictionary<string, FieldValue>> authored = [];
+    private readonly Dictionary<string, List<string>> authoredKeys = [];
 
-    public SaveDatabase Database { get; } = database;
+    public DataStore(SaveDatabase database)
+    {
+        Database = database;
+        database.ReadRows("SELECT schema, key, field, value FROM records", row =>
+        {
+            // SQLite turns NaN into NULL on the way in.
+            var value = row.IsDBNull(3) ? FieldValue.Of(double.NaN)
+                : row.GetFieldType(3) == typeof(long) ? FieldValue.Of(row.GetInt64(3))
+                : row.GetFieldType(3) == typeof(double) ? FieldValue.Of(row.GetDouble(3))
+                : FieldValue.Of(row.GetString(3));
+            Record(row.GetString(0), row.GetString(1)).Load(row.GetString(2), value, overwrite: true);
+        });
+    }
 
-    /// <summary>Reads authored records: {"Schema": {"Key": {"Field": value, ...}, ...}, ...}.</summary>
+    public SaveDatabase Database { get; }
+
+    /// <summary>
+    /// Reads authored records, <c>{"Schema": {"Key": {"Field": value, ...}, ...}, ...}</c>, with numbers,
+    /// flags and texts as values. Fields the player has saved keep their saved values.
+    /// </summary>
     public void LoadAuthored(string json)
     {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
+            foreach (var schema in document.RootElement.EnumerateObject())
+            {
+                if (schema.Value.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Warning($"Authored schema {schema.Name} is not an object; skipped.");
+                    continue;
+                }
+                foreach (var record in schema.Value.EnumerateObject()) LoadAuthored(schema.Name, record);
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Authored records could not be read: {e.Message}");
+        }
     }
 
     /// <summary>The record of a schema and key; the same object for the same pair. Unknown keys start empty.</summary>
     public DataRecord Record(string schema, string key)
     {
-        if (!records.TryGetValue((schema, key), out var record))
+        if (records.TryGetValue((schema, key), out var record)) return record;
+        record = new DataRecord(schema, key);
+        if (authored.TryGetValue((schema, key), out var fields))
         {
-            record = new DataRecord(schema, key);
-            records.Add((schema, key), record);
+            foreach (var (field, value) in fields) record.Load(field, value, overwrite: false);
         }
+        records.Add((schema, key), record);
         return record;
     }
 
-    /// <summary>Every record of a schema, authored and saved, in key order.</summary>
-    public IReadOnlyList<DataRecord> All(string schema) => [];
+    /// <summary>Every record of a schema: the authored ones in authored order, then the others by key.</summary>
+    public IReadOnlyList<DataRecord> All(string schema)
+    {
+        var result = new List<DataRecord>();
+        if (authoredKeys.TryGetValue(schema, out var keys))
+        {
+            foreach (var key in keys) result.Add(Record(schema, key));
+        }
+        var others = new List<DataRecord>();
+        foreach (var ((recordSchema, key), record) in records)
+        {
+            if (recordSchema == schema && record.HasFields && !authored.ContainsKey((schema, key))) others.Add(record);
+        }
+        others.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        result.AddRange(others);
+        return result;
+    }
 
+    /// <summary>Commits the dirty fields; after a failed write they stay dirty for the next call.</summary>
     public void Save()
     {
+        var anyDirty = false;
+        foreach (var record in records.Values) anyDirty |= record.DirtyFields.Count > 0;
+        if (!anyDirty) return;
+        var committed = Database.Commit(transaction =>
+        {
+            using var upsert = SaveDatabase.Command(transaction,
+                "INSERT INTO records(schema, key, field, value) VALUES($schema, $key, $field, $value) " +
+                "ON CONFLICT(schema, key, field) DO UPDATE SET value = excluded.value");
+            var schema = upsert.Parameters.Add("$schema", SqliteType.Text);
+            var key = upsert.Parameters.Add("$key", SqliteType.Text);
+            var field = upsert.Parameters.Add("$field", SqliteType.Text);
+            var value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+            foreach (var record in records.Values)
+            {
+                schema.Value = record.Schema;
+                key.Value = record.Key;
+                foreach (var name in record.DirtyFields)
+                {
+                    field.Value = name;
+                    value.Value = record.Field(name).ToColumn();
+                    upsert.ExecuteNonQuery();
+                }
+            }
+        });
+        if (!committed) return;
+        foreach (var record in records.Values) record.DirtyFields.Clear();
+    }
+
+    private void LoadAuthored(string schema, JsonProperty record)
+    {
+        if (record.Value.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning($"Authored record {schema}/{record.Name} is not an object; skipped.");
+            return;
+        }
+        if (!authored.TryGetValue((schema, record.Name), out var fields))
+        {
+            fields = [];
+            authored.Add((schema, record.Name), fields);
+            if (!authoredKeys.TryGetValue(schema, out var keys)) authoredKeys.Add(schema, keys = []);
+            keys.Add(record.Name);
+        }
+        records.TryGetValue((schema, record.Name), out var existing);
+        foreach (var field in record.Value.EnumerateObject())
+        {
+            FieldValue? value = field.Value.ValueKind switch
+            {
+                JsonValueKind.Number => field.Value.TryGetInt64(out var whole) ? FieldValue.Of(whole) : FieldValue.Of(field.Value.GetDouble()),
+                JsonValueKind.True => FieldValue.Of(true),
+                JsonValueKind.False => FieldValue.Of(false),
+                JsonValueKind.String => FieldValue.Of(field.Value.GetString()!),
+                _ => null,
+            };
+            if (value is null)
+            {
+                Log.Warning($"Authored field {schema}/{record.Name}.{field.Name} is not a number, flag or text; skipped.");
+                continue;
+            }
+            fields[field.Name] = value.Value;
+            existing?.Load(field.Name, value.Value, overwrite: false);
+        }
     }
 }

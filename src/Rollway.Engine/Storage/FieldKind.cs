@@ -1,0 +1,9 @@
+namespace Rollway.Engine.Storage;
+
+internal enum FieldKind
+{
+    Int,
+    Float,
+    Bool,
+    Text,
+}

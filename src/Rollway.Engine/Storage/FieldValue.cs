@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Rollway.Engine.Storage;
+
+/// <summary>One field of a data record as authored or saved: a whole number, a float, a flag or a text.</summary>
+internal readonly struct FieldValue
+{
+    private readonly double number;
+    private readonly string? text;
+
+    private FieldValue(FieldKind kind, double number, string? text)
+    {
+        Kind = kind;
+        this.number = number;
+        this.text = text;
+    }
+
+    public FieldKind Kind { get; }
+
+    public static FieldValue Of(long value) => new(FieldKind.Int, value, null);
+
+    public static FieldValue Of(double value) => new(FieldKind.Float, value, null);
+
+    public static FieldValue Of(bool value) => new(FieldKind.Bool, value ? 1 : 0, null);
+
+    public static FieldValue Of(string value) => new(FieldKind.Text, 0, value);
+
+    public double AsDouble() => Kind == FieldKind.Text
+        ? double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0
+        : number;
+
+    public int AsInt()
+    {
+        var value = Math.Round(AsDouble(), MidpointRounding.AwayFromZero);
+        return double.IsNaN(value) ? 0 : (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    }
+
+    public bool AsBool() => Kind == FieldKind.Text
+        ? bool.TryParse(text, out var flag) ? flag : AsDouble() != 0
+        : number != 0;
+
+    public string AsString() => Kind switch
+    {
+        FieldKind.Text => text!,
+        FieldKind.Bool => number != 0 ? "true" : "false",
+        FieldKind.Float => ((float)number).ToString("R", CultureInfo.InvariantCulture),
+        _ => ((long)number).ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>The value as SQLite stores it: integers for numbers and flags, REAL for floats.</summary>
+    public object ToColumn() => Kind switch
+    {
+        FieldKind.Text => text!,
+        FieldKind.Float => double.IsNaN(number) ? DBNull.Value : number,
+        _ => (long)number,
+    };
+}
