@@ -1,0 +1,162 @@
+using System.Runtime.Versioning;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Storage;
+
+namespace Rollway.Engine.Tests.Storage;
+
+public sealed class SaveDatabaseTests
+{
+    [Fact]
+    public void OpenCreatesAPrivateFolderWithAWalJournal()
+    {
+        using var temp = new TempFolder();
+        var folder = Path.Combine(temp.Path, "nested", "rollway");
+
+        using (var save = SaveDatabase.Open(folder))
+        {
+            Assert.True(save.IsOnDisk);
+            Assert.Equal(Path.Combine(folder, "save.db"), save.FilePath);
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        }
+        using var raw = new RawSave(Path.Combine(folder, "save.db"));
+        Assert.Equal("wal", raw.Scalar("PRAGMA journal_mode"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("damaged page")]
+    public void ADamagedFileIsMovedAsideAndTheGameStartsFresh(string damage)
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("save.db");
+        if (damage == "garbage")
+        {
+            File.WriteAllText(file, string.Concat(Enumerable.Repeat("not a save file ", 500)));
+        }
+        else
+        {
+            WriteManyPrefs(temp.Path);
+            using (var stream = File.OpenWrite(file))
+            {
+                stream.Seek(4096, SeekOrigin.Begin);
+                stream.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+            }
+        }
+        var damagedBytes = File.ReadAllBytes(file);
+        using var log = MemoryLogSink.Attach();
+
+        using (var save = SaveDatabase.Open(temp.Path))
+        {
+            Assert.True(save.IsOnDisk);
+            var prefs = new PrefsStore(save);
+            Assert.False(prefs.HasKey("pref.0"));
+            prefs.SetInt("player.currentLevel", 4);
+            prefs.Save();
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, "save.db.corrupt-*"));
+        Assert.Matches(@"save\.db\.corrupt-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+        Assert.True(log.Contains(LogLevel.Error, aside));
+        using var reopened = SaveDatabase.Open(temp.Path);
+        Assert.Equal(4, new PrefsStore(reopened).GetInt("player.currentLevel"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeCreatedLeavesTheGameInMemoryUntilItCan()
+    {
+        using var temp = new TempFolder();
+        var blocker = temp.File("blocker");
+        File.WriteAllText(blocker, "a file where the save folder should be");
+        var folder = Path.Combine(blocker, "rollway");
+        using var log = MemoryLogSink.Attach();
+
+        using (var save = SaveDatabase.Open(folder))
+        {
+            Assert.False(save.IsOnDisk);
+            Assert.True(log.Contains(LogLevel.Error, folder));
+            var prefs = new PrefsStore(save);
+            var data = new DataStore(save);
+            prefs.SetInt("player.currentLevel", 7);
+            prefs.Save();
+            data.Record("Currency", "Gems").SetFloat("Balance", 120);
+            data.Save();
+            Assert.Equal(7, prefs.GetInt("player.currentLevel"));
+
+            File.Delete(blocker);
+            prefs.SetString("note", "written later");
+            prefs.Save();
+            data.Save();
+            Assert.True(save.IsOnDisk);
+        }
+
+        using var reopened = SaveDatabase.Open(folder);
+        var reread = new PrefsStore(reopened);
+        Assert.Equal(7, reread.GetInt("player.currentLevel"));
+        Assert.Equal("written later", reread.GetString("note"));
+        Assert.Equal(120, new DataStore(reopened).Record("Currency", "Gems").GetFloat("Balance"));
+    }
+
+    [ReadOnlyFolderFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFolderLeavesTheGameInMemoryUntilItIsWritable()
+    {
+        using var temp = new TempFolder();
+        var folder = Path.Combine(temp.Path, "rollway");
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        using var log = MemoryLogSink.Attach();
+
+        using (var save = SaveDatabase.Open(folder))
+        {
+            Assert.False(save.IsOnDisk);
+            Assert.True(log.Contains(LogLevel.Error, folder));
+            var prefs = new PrefsStore(save);
+            prefs.SetInt("player.currentLevel", 3);
+            prefs.Save();
+
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            prefs.Save();
+            Assert.True(save.IsOnDisk);
+        }
+
+        using var reopened = SaveDatabase.Open(folder);
+        Assert.Equal(3, new PrefsStore(reopened).GetInt("player.currentLevel"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedAndRetriedAtTheNextSave()
+    {
+        using var temp = new TempFolder();
+        using var log = MemoryLogSink.Attach();
+        using var save = SaveDatabase.Open(temp.Path);
+        var prefs = new PrefsStore(save);
+        using var raw = new RawSave(temp.File("save.db"));
+        raw.Execute("CREATE TRIGGER full BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+
+        prefs.SetInt("player.higScore", 900);
+        prefs.Save();
+
+        Assert.True(log.Contains(LogLevel.Error, "disk is full"));
+        Assert.Equal(900, prefs.GetInt("player.higScore"));
+        Assert.Equal(0L, raw.Scalar("SELECT COUNT(*) FROM prefs"));
+
+        raw.Execute("DROP TRIGGER full");
+        prefs.SetInt("player.currentScore", 40);
+        prefs.Save();
+
+        Assert.Equal(2L, raw.Scalar("SELECT COUNT(*) FROM prefs"));
+    }
+
+    private static void WriteManyPrefs(string folder)
+    {
+        using var save = SaveDatabase.Open(folder);
+        var prefs = new PrefsStore(save);
+        for (var i = 0; i < 400; i++) prefs.SetString($"pref.{i}", new string('x', 40));
+        prefs.Save();
+    }
+}
