@@ -67,8 +67,9 @@ public sealed class ConsoleCommands
         while (required < parameters.Length && !parameters[required].HasDefaultValue) required++;
         if (given < required || given > parameters.Length)
         {
-            var expected = required == parameters.Length ? $"{required}" : $"{required} to {parameters.Length}";
-            result = $"Expected {expected} argument{(parameters.Length == 1 ? "" : "s")}";
+            result = required == parameters.Length
+                ? $"Expected {required} argument{(required == 1 ? "" : "s")}"
+                : $"Expected {required} to {parameters.Length} arguments";
             return false;
         }
         var args = new object?[parameters.Length];

@@ -130,7 +130,6 @@ public sealed class SaveDatabase : IDisposable
                 MoveAside(path, e.Message);
                 connection = Connect(path);
             }
-            writeFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or DamagedFileException)

@@ -150,6 +150,7 @@ public sealed class SaveDatabaseTests
         prefs.Save();
 
         Assert.Equal(2L, raw.Scalar("SELECT COUNT(*) FROM prefs"));
+        Assert.True(log.Contains(LogLevel.Info, $"Saving to {save.FilePath} works again"));
     }
 
     private static void WriteManyPrefs(string folder)

@@ -1,0 +1,112 @@
+using System.Globalization;
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Engine.Tests.Diagnostics;
+
+public sealed class ConsoleCommandsTests
+{
+    public enum Mode
+    {
+        Calm,
+        Wild,
+    }
+
+    [Theory]
+    [InlineData("SetBalance 500", true, "balance 500")]
+    [InlineData("setbalance 1.5", true, "balance 1.5")]
+    [InlineData("SetBalance 1,5", false, "Cannot read '1,5' as Single")]
+    [InlineData("SetBalance", false, "Expected 1 argument")]
+    [InlineData("SetBalance 1 2", false, "Expected 1 argument")]
+    [InlineData("add 2 40", true, "42")]
+    [InlineData("add 2 abc", false, "Cannot read 'abc' as Int64")]
+    [InlineData("add 2147483648 1", false, "Cannot read '2147483648' as Int32")]
+    [InlineData("add 2", false, "Expected 2 arguments")]
+    [InlineData("Say \"hello   world\"", true, "hello   world")]
+    [InlineData("Say \"a \\\"quoted\\\" word\"", true, "a \"quoted\" word")]
+    [InlineData("Say \"\"", true, "")]
+    [InlineData("Say \"open", false, "Unterminated quote")]
+    [InlineData("Toggle true", true, "True")]
+    [InlineData("Toggle 0", true, "False")]
+    [InlineData("Toggle yes", false, "Cannot read 'yes' as Boolean")]
+    [InlineData("Pick wild", true, "Wild")]
+    [InlineData("Pick 7", false, "Cannot read '7' as Mode")]
+    [InlineData("Scale", true, "2")]
+    [InlineData("Scale 1e-3", true, "0.001")]
+    [InlineData("Scale 1 2", false, "Expected 0 to 1 arguments")]
+    [InlineData("Boom", false, "Boom failed: no luck")]
+    [InlineData("Missing 1", false, "Unknown command: Missing")]
+    [InlineData("   ", false, "No command given")]
+    [InlineData("Hidden", false, "Unknown command: Hidden")]
+    public void TypedLinesRunTheirCommands(string line, bool ok, string expected)
+    {
+        var commands = new ConsoleCommands();
+        commands.Register(new Commands());
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(ok, commands.Execute(line, out var result));
+            Assert.Equal(expected, result);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void CommandsComeAndGoWithTheirTargets()
+    {
+        var commands = new ConsoleCommands();
+        var target = new Commands();
+        var calls = 0;
+        commands.Register(target);
+        commands.Register("Ping", (int times) => calls += times);
+
+        Assert.Equal(["add", "Boom", "Pick", "Ping", "Say", "Scale", "SetBalance", "Toggle"], commands.Names);
+        Assert.True(commands.Execute("Ping 3", out _));
+        Assert.Equal(3, calls);
+
+        commands.Unregister(target);
+        Assert.Equal(["Ping"], commands.Names);
+        Assert.True(commands.Unregister("ping"));
+        Assert.Empty(commands.Names);
+    }
+
+    [Fact]
+    public void AParameterThatCannotBeTypedIsRefusedAtRegistration()
+    {
+        var commands = new ConsoleCommands();
+
+        Assert.Throws<ArgumentException>(() => commands.Register("Move", (DateTime when) => { }));
+        Assert.Throws<ArgumentException>(() => commands.Register("two words", () => { }));
+    }
+
+    private sealed class Commands
+    {
+        [ConsoleCommand]
+        public string SetBalance(float newBalance) => $"balance {newBalance.ToString(CultureInfo.InvariantCulture)}";
+
+        [ConsoleCommand("add")]
+        public long Add(int a, long b) => a + b;
+
+        [ConsoleCommand]
+        public string Say(string text) => text;
+
+        [ConsoleCommand]
+        public bool Toggle(bool on) => on;
+
+        [ConsoleCommand]
+        public Mode Pick(Mode mode) => mode;
+
+        [ConsoleCommand]
+        public double Scale(double factor = 2) => factor;
+
+        [ConsoleCommand]
+        public void Boom() => throw new InvalidOperationException("no luck");
+
+        public void Hidden()
+        {
+        }
+    }
+}

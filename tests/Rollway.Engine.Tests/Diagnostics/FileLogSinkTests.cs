@@ -1,0 +1,83 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Tests.Storage;
+
+namespace Rollway.Engine.Tests.Diagnostics;
+
+public sealed class FileLogSinkTests
+{
+    [Fact]
+    public void TheLogRollsOverKeepingAFewOldFiles()
+    {
+        using var temp = new TempFolder();
+        using (var sink = new FileLogSink(temp.Path, maxBytes: 400, keptFiles: 2))
+        {
+            for (var i = 0; i < 60; i++) sink.Write(LogLevel.Info, $"line {i:D2} ü");
+            sink.Write(LogLevel.Error, "the last line");
+        }
+
+        Assert.Equal(["player.log", "player.log.1", "player.log.2"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+        foreach (var file in Directory.GetFiles(temp.Path)) Assert.True(new FileInfo(file).Length < 400 + 64);
+        var older = File.ReadAllLines(temp.File("player.log.2"));
+        var old = File.ReadAllLines(temp.File("player.log.1"));
+        var current = File.ReadAllLines(temp.File("player.log"));
+        Assert.EndsWith("[error] the last line", current[^1]);
+        Assert.EndsWith("[info] line 59 ü", current.Length > 1 ? current[^2] : old[^1]);
+        Assert.True(string.CompareOrdinal(older[^1], old[0]) < 0);
+    }
+
+    [Fact]
+    public void ALogAlreadyPastTheLimitRollsOverAtOpen()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("player.log"), new string('x', 2000));
+
+        using (var sink = new FileLogSink(temp.Path, maxBytes: 1000))
+        {
+            sink.Write(LogLevel.Warning, "fresh");
+        }
+
+        Assert.Equal(2000, new FileInfo(temp.File("player.log.1")).Length);
+        Assert.EndsWith("[warn] fresh", File.ReadAllText(temp.File("player.log")).TrimEnd());
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeUsedLogsNothingAndDoesNotThrow()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("blocker"), "");
+        var folder = Path.Combine(temp.Path, "blocker", "logs");
+
+        using var sink = new FileLogSink(folder);
+        sink.Write(LogLevel.Error, "lost");
+
+        Assert.False(File.Exists(sink.FilePath));
+    }
+
+    [Fact]
+    public void TheConsoleSinkPrefixesWarningsAndErrorsOnTheErrorStream()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var sink = new ConsoleLogSink(output, error);
+
+        sink.Write(LogLevel.Info, "loaded");
+        sink.Write(LogLevel.Warning, "slow");
+        sink.Write(LogLevel.Error, "broken");
+
+        Assert.Equal("loaded" + Environment.NewLine, output.ToString());
+        Assert.Equal("[warn] slow" + Environment.NewLine + "[error] broken" + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
+    public void AMemorySinkCapturesUntilDisposed()
+    {
+        var marker = Guid.NewGuid().ToString("N");
+        var log = MemoryLogSink.Attach();
+        Log.Warning($"before {marker}");
+        log.Dispose();
+        Log.Warning($"after {marker}");
+
+        Assert.True(log.Contains(LogLevel.Warning, $"before {marker}"));
+        Assert.False(log.Contains($"after {marker}"));
+    }
+}
