@@ -67,6 +67,9 @@ public sealed class World : IDisposable
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>The developer console's commands; components offer their operations here.</summary>
+    public ConsoleCommands Console { get; } = new();
+
     /// <summary>The touch layer and steering axes, read in the input phase of every frame.</summary>
     public TouchInput Input { get; }
 

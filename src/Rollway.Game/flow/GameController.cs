@@ -1,4 +1,5 @@
 using System.Collections;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
@@ -50,6 +51,7 @@ public sealed class GameController : Behaviour
     public void GameplayEnded() => Revived = false;
 
     /// <summary>A developer tool: forgets every stored preference.</summary>
+    [ConsoleCommand]
     public void ResetPreferences()
     {
         World.Prefs.DeleteAll();
@@ -59,12 +61,14 @@ public sealed class GameController : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
+        World.Console.Register(this);
         IsDevelopmentBuild = false;
         StartRoutine(EnableHostKeyHandling());
     }
 
     protected override void OnDestroyed()
     {
+        World.Console.Unregister(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
