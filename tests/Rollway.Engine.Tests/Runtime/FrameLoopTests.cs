@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
@@ -93,6 +95,36 @@ public sealed class FrameLoopTests
         Assert.Equal(0.05f, world.Time.DeltaTime, 6);
     }
 
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var world = new World();
+        var fingers = new ScriptedTouchSource();
+        world.Input.Source = fingers;
+        fingers.Press(new Vector2(10, 10));
+        for (var i = 0; i < 50; i++)
+        {
+            var spinner = new GameObject("spinner", world).AddComponent<Spinner>();
+            spinner.StartRoutine(Idle());
+        }
+        for (var i = 0; i < 10; i++) world.Tick(1f / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            fingers.Move(new Vector2(10 + i, 10));
+            world.Tick(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, world.Routines.Count);
+    }
+
+    private static IEnumerator Idle()
+    {
+        while (true) yield return null;
+    }
+
     private static IEnumerator EveryFrame(List<string> log, string name, bool endOfFrame)
     {
         while (true)
@@ -100,6 +132,19 @@ public sealed class FrameLoopTests
             yield return endOfFrame ? WaitEndOfFrame.Instance : null;
             log.Add(name);
         }
+    }
+
+    private sealed class Spinner : Behaviour
+    {
+        public float Turned { get; private set; }
+
+        protected override void OnFirstUpdate() => Turned = 0f;
+
+        protected override void OnUpdate() => Turned += World.Time.DeltaTime;
+
+        protected override void OnPhysicsStep() => Transform.Rotate(Vector3.UnitY, 1f);
+
+        protected override void OnAfterUpdate() => Turned -= World.Input.TouchCount;
     }
 
     private sealed class DeltaProbe(List<float> seen) : IWorldSystem
