@@ -8,6 +8,10 @@ public sealed class Events
     private readonly Dictionary<Type, List<Action<GameEvent>>> delegates = [];
     private readonly Dictionary<Delegate, Action<GameEvent>> delegateLookup = [];
 
+    private Events()
+    {
+    }
+
 #pragma warning disable IDE1006 // the game names this accessor "instance"
     public static Events instance => _instance ??= new Events();
 #pragma warning restore IDE1006
