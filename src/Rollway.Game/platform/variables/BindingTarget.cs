@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Rollway;
@@ -37,6 +38,6 @@ public sealed class BindingTarget
     {
         if (value is null || type.IsInstanceOfType(value)) return value;
         if (type == typeof(string)) return value.ToString();
-        return Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
+        return Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
     }
 }
