@@ -49,7 +49,7 @@ public sealed class StartUpTests
         Assert.Equal(new GameStatus(2, 4, 4, 30f, 0, 0), GameStatus.Read());
     }
 
-    [Fact(Skip = "Needs the configuration holder's file read (tuning/GameCtrl.cs); enable once it is merged.")]
+    [Fact]
     public void The_main_scene_opens_only_after_the_configuration_is_read_and_GameCtrl_lives_on()
     {
         var folder = Directory.CreateTempSubdirectory("rollway-startup-");

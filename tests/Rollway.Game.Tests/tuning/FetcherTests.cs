@@ -1,0 +1,101 @@
+using Kestrel;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Tests;
+
+[Collection("World")]
+public class FetcherTests
+{
+    [Fact]
+    public void A_good_answer_delivers_its_body_once_from_the_fetcher_kept_across_loads()
+    {
+        using var server = new LoopbackServer(_ => (200, "{\"res\":{}}"));
+        using var world = new World();
+        var delivered = new List<Fetcher.Response>();
+
+        Fetcher.Fetch(server.BaseUrl + "a", delivered.Add);
+        Frames.TickUntil(world, () => delivered.Count == 1);
+        Fetcher.Fetch(server.BaseUrl + "b", delivered.Add);
+        Frames.TickUntil(world, () => delivered.Count == 2);
+        world.Tick(1f / 60f);
+
+        Assert.Equal([-1, -1], delivered.Select(r => r.errorCode));
+        Assert.Equal("{\"res\":{}}", delivered[0].message);
+        var fetcher = Assert.Single(world.FindObjectsOfType<Fetcher>());
+        Assert.Equal("Kestrel SYSTEM OBJECT Fetcher", fetcher.Name);
+        Assert.Same(world.Scenes.Persistent, fetcher.GameObject.Scene);
+        Assert.Equal(["/a", "/b"], server.Requests);
+    }
+
+    [Fact]
+    public void An_error_status_is_delivered_at_once_with_its_text_and_body()
+    {
+        using var server = new LoopbackServer(_ => (404, "missing"));
+        using var world = new World();
+        Fetcher.Response? delivered = null;
+
+        Fetcher.Fetch(server.BaseUrl + "config", r => delivered = r);
+        Frames.TickUntil(world, () => delivered is not null);
+
+        Assert.Equal(404, delivered!.errorCode);
+        Assert.Equal("HTTP/1.1 404 Not Found (missing)", delivered.message);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void Three_network_failures_deliver_a_network_error()
+    {
+        using var server = new BrokenServer();
+        using var world = new World();
+        Fetcher.Response? delivered = null;
+
+        Fetcher.Fetch(server.Url, r => delivered = r);
+        Frames.TickUntil(world, () => delivered is not null);
+
+        Assert.Equal(0, delivered!.errorCode);
+        Assert.Equal("NETWORK_ERROR", delivered.message);
+        Assert.Equal(3, server.Connections);
+    }
+
+    [Fact]
+    public void A_blocking_fetch_has_delivered_when_it_returns()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        using var world = new World();
+        using var log = new CapturedLog();
+        var delivered = new List<Fetcher.Response>();
+        var closedUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/config";
+
+        Fetcher.BlockingFetch(server.BaseUrl + "config", delivered.Add);
+        Fetcher.BlockingFetch(closedUrl, delivered.Add);
+
+        Assert.Equal([(-1, "ok"), (0, "NETWORK_ERROR")], delivered.Select(r => (r.errorCode, r.message)));
+        Assert.True(log.Has(LogLevel.Info, "URL FETCH : " + server.BaseUrl + "config"));
+        Assert.True(log.Has(LogLevel.Info, "URL FETCH : " + closedUrl));
+    }
+
+    [Fact]
+    public void The_two_requests_go_to_the_configured_server_with_their_query()
+    {
+        using var server = new LoopbackServer(_ => (200, "{}"));
+        var saved = Constants.SERVER_URL;
+        try
+        {
+            Constants.SERVER_URL = server.BaseUrl;
+            using var world = new World();
+            var delivered = 0;
+
+            Fetcher.BlockingFetch(string.Format(Constants.FIRST_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
+            Fetcher.BlockingFetch(string.Format(Constants.EVERYTIME_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
+
+            Assert.Equal(2, delivered);
+            Assert.Equal(["/qzappfirsttime?cv=V2&ai=com.rollway&di=device-1", "/qzappeverytime?cv=V2&ai=com.rollway&di=device-1"],
+                server.Requests);
+        }
+        finally
+        {
+            Constants.SERVER_URL = saved;
+        }
+    }
+}
