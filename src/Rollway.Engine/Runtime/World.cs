@@ -1,4 +1,7 @@
+using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Haptics;
+using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
 using Rollway.Engine.Tweens;
@@ -36,6 +39,8 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
+        Input = new TouchInput();
+        AddSystem(FramePhase.Input, Input);
     }
 
     /// <summary>The world that owns new objects and that class-level state belongs to.</summary>
@@ -61,6 +66,14 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>The touch layer and steering axes, read in the input phase of every frame.</summary>
+    public TouchInput Input { get; }
+
+    /// <summary>The audio manager; silent and recording until the host sets its own.</summary>
+    public IAudioManager Audio { get; set; } = new RecordingAudioManager();
+
+    public IHaptics Haptics { get; set; } = new RecordingHaptics();
 
     /// <summary>The folder of files shipped next to the executable that the game reads by path.</summary>
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Engine.Input;
+
+/// <summary>
+/// The touch layer the game reads: the fingers down this frame with their positions this frame and the last, the
+/// screen they are on, and the host's steering axes. It reads its source once per frame in the input phase.
+/// </summary>
+public sealed class TouchInput : IWorldSystem
+{
+    private readonly List<TouchPoint> read = [];
+    private readonly List<Touch> touches = [];
+    private readonly List<Touch> released = [];
+    private readonly List<Touch> previous = [];
+    private bool wasDown;
+
+    /// <summary>Where touches come from; none means no finger is ever down.</summary>
+    public ITouchSource? Source { get; set; }
+
+    public InputAxes Axes { get; } = new();
+
+    /// <summary>Screen width in pixels; the canvas's portrait reference until the host sets the window's.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>Dots per inch of the screen, for thresholds that should feel the same on dense and coarse screens.</summary>
+    public float ScreenDpi { get; set; } = 160f;
+
+    public Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
+
+    /// <summary>The number of fingers on the screen this frame.</summary>
+    public int TouchCount => touches.Count;
+
+    /// <summary>Fingers lifted since the last frame.</summary>
+    public int ReleasedCount => released.Count;
+
+    public bool IsDown => touches.Count > 0;
+
+    /// <summary>True in the frame the first finger came down on an empty screen.</summary>
+    public bool WentDown => IsDown && !wasDown;
+
+    /// <summary>True in the frame the last finger left the screen.</summary>
+    public bool WentUp => !IsDown && wasDown;
+
+    /// <summary>A finger on the screen, in the order the fingers came down.</summary>
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>A finger lifted since the last frame, in the phase <see cref="TouchPhase.Ended"/>.</summary>
+    public Touch GetReleased(int index) => released[index];
+
+    public void Run(World world)
+    {
+        Axes.BeginFrame();
+        wasDown = touches.Count > 0;
+        previous.Clear();
+        previous.AddRange(touches);
+        touches.Clear();
+        released.Clear();
+        read.Clear();
+        Source?.ReadTouches(read);
+        // Fingers that stay keep their place, so the first touch stays the first while others come and go.
+        for (var i = 0; i < previous.Count; i++)
+        {
+            var before = previous[i];
+            var index = IndexOf(read, before.FingerId);
+            if (index < 0)
+            {
+                released.Add(new Touch(before.FingerId, before.Position, before.Position, TouchPhase.Ended));
+                continue;
+            }
+            var position = read[index].Position;
+            var phase = position == before.Position ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches.Add(new Touch(before.FingerId, position, before.Position, phase));
+        }
+        for (var i = 0; i < read.Count; i++)
+        {
+            if (IndexOf(previous, read[i].FingerId) < 0) touches.Add(new Touch(read[i].FingerId, read[i].Position, read[i].Position, TouchPhase.Began));
+        }
+    }
+
+    private static int IndexOf(List<TouchPoint> points, int fingerId)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].FingerId == fingerId) return i;
+        }
+        return -1;
+    }
+
+    private static int IndexOf(List<Touch> list, int fingerId)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].FingerId == fingerId) return i;
+        }
+        return -1;
+    }
+}

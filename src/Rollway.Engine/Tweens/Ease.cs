@@ -1,0 +1,23 @@
+namespace Rollway.Engine.Tweens;
+
+/// <summary>The shape of a tween's progress over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InBack,
+    OutBack,
+    OutElastic,
+    OutBounce,
+}

@@ -1,0 +1,7 @@
+namespace Rollway.Engine.Tweens;
+
+/// <summary>A tween that blends one value from a start to an end and hands each step to a setter.</summary>
+internal sealed class ValueTween<T>(T from, T to, float duration, Func<T, T, float, T> blend, Action<T> setter) : Tween(duration)
+{
+    private protected override void Apply(float easedProgress) => setter(blend(from, to, easedProgress));
+}
