@@ -2,11 +2,16 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
-// Placeholder: the API a host (desktop, tests, benchmarks) boots the game with.
+/// <summary>How a host (desktop, tests, benchmarks) starts the game in a world.</summary>
 public static class GameBoot
 {
     /// <summary>Registers the scenes, loads the authored data, runs the launch hook and opens the splash scene.</summary>
     public static void Start(World world)
     {
+        world.Scenes.Register(SplashScene.Definition);
+        world.Scenes.Register(MainScene.Definition);
+        AuthoredData.LoadInto(world.Data);
+        Kestrel.Config.OnGameLaunch();
+        world.Scenes.LoadScene(SplashScene.BuildIndex);
     }
 }

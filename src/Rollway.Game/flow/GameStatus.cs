@@ -1,7 +1,17 @@
 namespace Rollway;
 
-// Placeholder: what a host prints about the running game.
+/// <summary>What a host prints about the running game.</summary>
 public readonly record struct GameStatus(int Level, int Score, int BestScore, float Gems, int LevelsWon, int LevelsLost)
 {
-    public static GameStatus Read() => default;
+    public static GameStatus Read()
+    {
+        if (GameController.Instance is not { } game) return default;
+        return new GameStatus(
+            game.LevelSystem?.CurrentLevel ?? 0,
+            game.ScoreKeeper?.CurrentScore ?? 0,
+            game.ScoreKeeper?.HighScore ?? 0,
+            game.GemsAccount?.Balance ?? 0f,
+            0,
+            0);
+    }
 }

@@ -1,0 +1,38 @@
+namespace Rollway;
+
+/// <summary>The authored values of the game settings asset.</summary>
+public static class GameSettingsAsset
+{
+    public static GameSettings Build() => new()
+    {
+        levelSystemSettings = new LevelSystem.Settings
+        {
+            gemRushLevelFrequency = 4,
+            obstacleLevelCompleteGemReward = 25,
+            gemRushLevelCompleteGemReward = 0,
+            // Ten levels a cycle, one colour theme each: two warm-up rides, a race, and a gem rush to
+            // cash in after every few obstacle levels, so the pace rises and falls twice per theme.
+            segmentedLevels =
+            [
+                new(LevelType.Obstacles),
+                new(LevelType.Obstacles),
+                new(LevelType.Race),
+                new(LevelType.Obstacles),
+                new(LevelType.GemRush),
+                new(LevelType.Obstacles),
+                new(LevelType.Obstacles),
+                new(LevelType.Race),
+                new(LevelType.Obstacles),
+                new(LevelType.GemRush),
+            ],
+        },
+        uiSettings = new GameSettings.UISettings
+        {
+            delayShowSettings = new DelayShowController.Settings
+            {
+                showDelay = 3f,
+                minTimeBetweenDelayedShows = 5f,
+            },
+        },
+    };
+}

@@ -1,0 +1,18 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>The first scene: it reads the configuration and hands over to the main scene.</summary>
+public static class SplashScene
+{
+    public const int BuildIndex = 0;
+
+    public static readonly SceneDefinition Definition = new("Splash", Build);
+
+    public static void Build(Scene scene)
+    {
+        var splash = new GameObject("Splash");
+        splash.AddComponent<SplashScreenController>();
+        splash.AddComponent<FrameRate>();
+    }
+}

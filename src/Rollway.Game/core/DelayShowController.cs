@@ -1,0 +1,43 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Paces delayed reveals of interface elements so that they never come in quick succession.</summary>
+public sealed class DelayShowController : Behaviour
+{
+    public const float DefaultShowDelay = 3f;
+    public const float DefaultMinTimeBetweenDelayedShows = 5f;
+
+    public float timeSinceLastDelayedShow;
+
+    public static DelayShowController? Instance { get; private set; }
+
+    public float GlobalShowDelay => CurrentSettings?.showDelay ?? DefaultShowDelay;
+
+    /// <summary>True while the last delayed reveal is too recent to make the player wait again.</summary>
+    public bool ForceShowImmediately
+    {
+        get
+        {
+            var minGap = CurrentSettings?.minTimeBetweenDelayedShows ?? DefaultMinTimeBetweenDelayedShows;
+            return World.Time.Time - timeSinceLastDelayedShow < minGap;
+        }
+    }
+
+    private static Settings? CurrentSettings => GameSettings.Instance?.UiSettings.delayShowSettings;
+
+    public void ShowDelayedTriggered(DelayShow delayShow) => timeSinceLastDelayedShow = World.Time.Time;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public sealed class Settings
+    {
+        public float showDelay = DefaultShowDelay;
+        public float minTimeBetweenDelayedShows = DefaultMinTimeBetweenDelayedShows;
+    }
+}

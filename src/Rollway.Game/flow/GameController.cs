@@ -1,0 +1,76 @@
+using System.Collections;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>The hub of the main scene: it hands out the main components and measures play time.</summary>
+public sealed class GameController : Behaviour
+{
+    // The host is only asked to take the device keys once the scene has settled.
+    private const float KeyHandlingDelaySeconds = 1f;
+
+    public ScoreKeeper? scoreKeeper;
+    public LevelSystem? levelSystem;
+    public CurrencyAccount? gemsAccount;
+    public CurrencyAccount? sessionGems;
+    public CurrencyAccount? keyAccount;
+
+    public bool Revived;
+    public float ReviveOfferElapsedTimeNormalized;
+
+    public static GameController? Instance { get; private set; }
+
+    public ScoreKeeper? ScoreKeeper => scoreKeeper;
+
+    public LevelSystem? LevelSystem => levelSystem;
+
+    public CurrencyAccount? GemsAccount => gemsAccount;
+
+    public CurrencyAccount? SessionGems => sessionGems;
+
+    public CurrencyAccount? KeyAccount => keyAccount;
+
+    public float ElapsedGamePlayTime { get; set; }
+
+    public bool IsDevelopmentBuild { get; set; } = true;
+
+    public void GamePlayBegan()
+    {
+    }
+
+    /// <summary>One frame of the gameplay loop.</summary>
+    public void GamePlayUpdate()
+    {
+        var delta = World.Time.DeltaTime;
+        ElapsedGamePlayTime += delta;
+        if (GameTimeTracker.Instance is { } tracker) tracker.SecondsSpentInCurrentLevel += delta;
+    }
+
+    public void GameplayEnded() => Revived = false;
+
+    /// <summary>A developer tool: forgets every stored preference.</summary>
+    public void ResetPreferences()
+    {
+        World.Prefs.DeleteAll();
+        World.Prefs.Save();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        IsDevelopmentBuild = false;
+        StartRoutine(EnableHostKeyHandling());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static IEnumerator EnableHostKeyHandling()
+    {
+        yield return new WaitSecondsUnscaled(KeyHandlingDelaySeconds);
+        Host.Bridge.EnableKeyHandling();
+    }
+}

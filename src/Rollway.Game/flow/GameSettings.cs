@@ -1,0 +1,17 @@
+namespace Rollway;
+
+/// <summary>The settings asset that carries the authored settings records of several subsystems.</summary>
+public sealed class GameSettings : SingletonScriptableObject<GameSettings>
+{
+    public LevelSystem.Settings levelSystemSettings = new();
+    public UISettings uiSettings = new();
+
+    public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
+
+    public UISettings UiSettings => uiSettings;
+
+    public sealed class UISettings
+    {
+        public DelayShowController.Settings delayShowSettings = new();
+    }
+}

@@ -1,0 +1,47 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Total play time and time in levels, kept in a data record.</summary>
+public sealed class GameTimeTracker : Behaviour
+{
+    public string dataKey = "GameTimeTracker";
+
+    private GameTimeTrackerData? data;
+    private float timeSinceGainFocus;
+
+    public static GameTimeTracker? Instance { get; private set; }
+
+    public float TotalGamePlayTime
+    {
+        get => Data.TotalGameTime;
+        set => Data.TotalGameTime = value;
+    }
+
+    public float SecondsSpentInCurrentLevel
+    {
+        get => Data.SecondsSpentInCurrentLevel;
+        set => Data.SecondsSpentInCurrentLevel = value;
+    }
+
+    private GameTimeTrackerData Data => data ??= new GameTimeTrackerData(dataKey);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        var now = World.Time.Time;
+        if (hasFocus)
+        {
+            timeSinceGainFocus = now;
+            return;
+        }
+        // Whole seconds only; halves go to the even neighbour.
+        TotalGamePlayTime += MathF.Round(now - timeSinceGainFocus, MidpointRounding.ToEven);
+    }
+}

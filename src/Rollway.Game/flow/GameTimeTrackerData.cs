@@ -1,0 +1,33 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Storage;
+
+namespace Rollway;
+
+/// <summary>The play-time record of the data store; every field write goes through to the store.</summary>
+public sealed class GameTimeTrackerData
+{
+    public const string Schema = "GameTimeTracker";
+
+    private readonly DataRecord record;
+
+    public GameTimeTrackerData(string key)
+    {
+        record = World.Current.Data.Record(Schema, key);
+    }
+
+    public string Key => record.Key;
+
+    /// <summary>Seconds of focused play over every run.</summary>
+    public float TotalGameTime
+    {
+        get => record.GetFloat(nameof(TotalGameTime));
+        set => record.SetFloat(nameof(TotalGameTime), value);
+    }
+
+    /// <summary>Seconds of gameplay loop, summed over all levels.</summary>
+    public float SecondsSpentInCurrentLevel
+    {
+        get => record.GetFloat(nameof(SecondsSpentInCurrentLevel));
+        set => record.SetFloat(nameof(SecondsSpentInCurrentLevel), value);
+    }
+}

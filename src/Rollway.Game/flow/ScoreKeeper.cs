@@ -1,0 +1,67 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>The score of the current run and the best score, both persisted.</summary>
+public sealed class ScoreKeeper : Behaviour
+{
+    public const string HighScoreKey = "player.higScore";
+    public const string CurrentScoreKey = "player.currentScore";
+    public const string NewBestEvent = "NewBest";
+
+    public ObservablePrefInt? highScorePref;
+    public ObservablePrefInt? currentScorePref;
+
+    private bool highScoreSet;
+
+    public static ScoreKeeper? Instance { get; private set; }
+
+    public int HighScore
+    {
+        get => highScorePref?.Value ?? 0;
+        set
+        {
+            if (highScorePref is not null) highScorePref.Value = value;
+        }
+    }
+
+    public int CurrentScore
+    {
+        get => currentScorePref?.Value ?? 0;
+        set
+        {
+            if (currentScorePref is not null) currentScorePref.Value = value;
+        }
+    }
+
+    public void ResetScore()
+    {
+        CurrentScore = 0;
+        highScoreSet = false;
+    }
+
+    /// <summary>Adds to the run's score; the first time a run passes a real best score, the screens hear of it.</summary>
+    public void AddScore(Transform? scoreInstigator, int score)
+    {
+        CurrentScore += score;
+        if (HighScore >= CurrentScore) return;
+        if (!highScoreSet)
+        {
+            if (HighScore > 0) UIGameEvents.Send(NewBestEvent);
+            highScoreSet = true;
+        }
+        HighScore = CurrentScore;
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        highScorePref = new ObservablePrefInt(HighScoreKey, 0);
+        currentScorePref = new ObservablePrefInt(CurrentScoreKey, 0);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

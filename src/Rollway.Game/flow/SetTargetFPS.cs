@@ -1,0 +1,11 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Sets the host loop's target frame rate when the scene is built.</summary>
+public sealed class SetTargetFPS : Behaviour
+{
+    public int targetFps = 60;
+
+    protected override void OnCreate() => World.TargetFrameRate = targetFps;
+}

@@ -1,0 +1,13 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Reads the game configuration, then opens the main scene in place of the splash scene.</summary>
+public sealed class SplashScreenController : Behaviour
+{
+    public const int MainSceneBuildIndex = 1;
+
+    protected override void OnFirstUpdate() => GameCtrl.inst.LoadGameConfigs(OnGameConfigsLoaded);
+
+    private void OnGameConfigsLoaded() => World.Scenes.LoadScene(MainSceneBuildIndex);
+}

@@ -1,0 +1,8 @@
+namespace Rollway;
+
+/// <summary>The publisher's native layer as the game reaches it.</summary>
+public interface IHostBridge
+{
+    /// <summary>Lets the host handle the device keys (back key and the like) from now on.</summary>
+    void EnableKeyHandling();
+}

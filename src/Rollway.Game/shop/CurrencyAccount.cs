@@ -1,0 +1,54 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// The balance of one currency on its stored record: whole numbers, a ceiling, an affordability test and a
+/// notification after every write. Until its first update it has no record, reads 0 and ignores writes.
+/// </summary>
+public class CurrencyAccount : Behaviour
+{
+    public const float DefaultMaxCurrency = 999999f;
+
+    public CurrencyData? currencyData;
+    public string currencyKey = "Gems";
+    public float maxCurrency = DefaultMaxCurrency;
+
+#pragma warning disable IDE1006 // the game names this event "balanceChanged"
+    public event Action<float>? balanceChanged;
+#pragma warning restore IDE1006
+
+    public string CurrencyKey => currencyKey;
+
+    /// <summary>Writes round to whole numbers, halves to the even neighbour; listeners hear every write.</summary>
+    public float Balance
+    {
+        get => currencyData?.Balance ?? 0f;
+        set
+        {
+            if (currencyData is null) return;
+            // Adding zero turns a negative zero into zero, so a balance never shows as "-0".
+            currencyData.Balance = MathF.Round(value, MidpointRounding.ToEven) + 0f;
+            OnBalanceChanged(currencyData.Balance);
+        }
+    }
+
+    public void InitializeCurrencyData() => currencyData = new CurrencyData(currencyKey);
+
+    public void SetBalance(float balance) => Balance = MathF.Min(balance, maxCurrency);
+
+    public void Deposit(float addAmount) => Balance = MathF.Min(MathF.Abs(addAmount) + Balance, maxCurrency);
+
+    public bool TestWithdrawal(float removeAmount) => Balance >= MathF.Round(removeAmount, MidpointRounding.ToEven);
+
+    public bool Withdraw(float removeAmount)
+    {
+        if (!TestWithdrawal(removeAmount)) return false;
+        Balance -= MathF.Abs(removeAmount);
+        return true;
+    }
+
+    public virtual void OnBalanceChanged(float newBalance) => balanceChanged?.Invoke(newBalance);
+
+    protected override void OnFirstUpdate() => InitializeCurrencyData();
+}
