@@ -14,10 +14,10 @@ public class Observable<T>
     public readonly List<ValueChangedEvent> OnValueChanged = [];
     public readonly List<ValueChanged<T>> OnValueChangedEvent = [];
 
+    /// <summary>Holds the type's default: 0, false, no object, or the earliest representable date.</summary>
     public Observable()
     {
         value = default!;
-        if (typeof(T) == typeof(DateTime)) value = (T)(object)DateTime.MinValue;
     }
 
     public Observable(T value)
@@ -35,7 +35,10 @@ public class Observable<T>
             this.value = value;
             foreach (var observer in snapshot) observer();
             if (OnValueChangedEvent.Count == 0) return;
-            foreach (var observer in OnValueChangedEvent.ToArray()) observer(this.value);
+            // Typed observers all hear the value as it stands after the argument-less ones ran, even if one of
+            // them changed it again.
+            var current = this.value;
+            foreach (var observer in OnValueChangedEvent.ToArray()) observer(current);
         }
     }
 
@@ -56,6 +59,9 @@ public class Observable<T>
     }
 
     public static implicit operator T(Observable<T> observable) => observable.value;
+
+    /// <summary>Looks up the observable that a singleton exposes as a property, from text "Type.Property".</summary>
+    public static Observable<T> Find(string? parameter) => ObservableLookup.Find<T>(parameter);
 
     public override string ToString() => value?.ToString() ?? string.Empty;
 }

@@ -1,6 +1,6 @@
 namespace Rollway;
 
-// Placeholder: the configuration record read from gameconfig.json.
+/// <summary>The switches and texts of one distribution of the app, read from gameconfig.json by field name.</summary>
 public sealed class GameConfigs
 {
     public bool iconPush;

@@ -1,15 +1,121 @@
+using System.Collections;
+using System.Text.Json;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
 
-// Placeholder: the API of the configuration holder that outlives scene changes.
+/// <summary>The one holder of the distribution's configuration file; it outlives scene changes.</summary>
 public sealed class GameCtrl : Behaviour
 {
-#pragma warning disable IDE1006 // the game names this accessor "inst"
-    public static GameCtrl inst => throw new NotImplementedException();
+    public const string gameConfigPath = "gameconfig.json";
+    private const string FileScheme = "file://";
 
+    private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
+    private static GameCtrl? _inst;
+
+    /// <summary>Whether the game runs on Android, where streaming-asset paths carry no "file://" in front.</summary>
+    public static bool IsAndroid;
+
+#pragma warning disable IDE1006 // the game names these members so
+    /// <summary>The instance; created on an object of its own, kept across scene loads, when there is none.</summary>
+    public static GameCtrl inst
+    {
+        get
+        {
+            if (_inst is { IsAlive: true }) return _inst;
+            var holder = new GameObject("GameCtrl");
+            GameObject.DontDestroyOnLoad(holder);
+            var created = holder.AddComponent<GameCtrl>();
+            // Inside a scene build the creation hook runs later; the instance is this one already.
+            _inst ??= created;
+            return _inst;
+        }
+    }
+
+    /// <summary>The configuration: a record with the defaults until a file has been read.</summary>
     public GameConfigs gameConfigs { get; set; } = new();
+
+    /// <summary>Reads a streaming asset over several frames; the callback gets the file, or nothing when it could not be read.</summary>
+    public IEnumerator loadStreamingAsset(string path, Action<StreamingAssetFile?> callback) =>
+        loadStreamingAsset(path, (byte[]? data) => callback(data is null ? null : new StreamingAssetFile(StreamingAssetUrl(path), data)));
+
+    /// <summary>Reads a streaming asset over several frames; the callback gets its bytes, or nothing when it could not be read.</summary>
+    public IEnumerator loadStreamingAsset(string path, Action<byte[]?> callback)
+    {
+        if (string.IsNullOrEmpty(path)) yield break;
+        var url = StreamingAssetUrl(path);
+        Log.Info("loading streaming asset : " + url);
+        var read = ReadAsync(url.StartsWith(FileScheme, StringComparison.Ordinal) ? url[FileScheme.Length..] : url);
+        while (!read.IsCompleted) yield return null;
+        callback(read.Result);
+        yield return WaitEndOfFrame.Instance;
+    }
 #pragma warning restore IDE1006
 
-    public void LoadGameConfigs(Action callback) => callback();
+    /// <summary>
+    /// Reads gameconfig.json into <see cref="gameConfigs"/>, then calls back. A missing or unreadable file keeps the
+    /// configuration as it was.
+    /// </summary>
+    public void LoadGameConfigs(Action callback) => StartRoutine(loadStreamingAsset(gameConfigPath, (StreamingAssetFile? file) =>
+    {
+        if (file is null) Log.Warning("get gameconfig fail");
+        else ApplyConfigText(file.Text);
+        callback();
+    }));
+
+    protected override void OnCreate()
+    {
+        if (_inst is not { IsAlive: true }) _inst = this;
+        foreach (var other in World.FindObjectsOfType<GameCtrl>(includeInactive: true))
+        {
+            if (!ReferenceEquals(other, _inst)) GameObject.DestroyImmediate(other.GameObject);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(_inst, this)) _inst = null;
+    }
+
+    private void ApplyConfigText(string text)
+    {
+        Log.Info("get gameconfig text: " + text);
+        GameConfigs? configs;
+        try
+        {
+            configs = JsonSerializer.Deserialize<GameConfigs>(text, jsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("gameconfig is not valid JSON: " + e.Message);
+            return;
+        }
+        if (configs is null)
+        {
+            Log.Warning("gameconfig is not valid JSON: " + text);
+            return;
+        }
+        configs.email ??= string.Empty;
+        gameConfigs = configs;
+    }
+
+    private string StreamingAssetUrl(string path)
+    {
+        var fullPath = World.StreamingAssetsPath + (path.StartsWith('/') ? string.Empty : "/") + path;
+        return IsAndroid ? fullPath : FileScheme + fullPath;
+    }
+
+    private static async Task<byte[]?> ReadAsync(string path)
+    {
+        try
+        {
+            return await File.ReadAllBytesAsync(path).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
 }

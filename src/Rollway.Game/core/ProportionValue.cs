@@ -1,0 +1,41 @@
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>A value with a weight for a weighted random choice; weights need not add up to anything.</summary>
+public sealed class ProportionValue<T>(double proportion, T value)
+{
+    public double Proportion { get; set; } = proportion;
+
+    public T Value { get; set; } = value;
+}
+
+/// <summary>Builds weighted values and draws one of a list by weight from the world's random source.</summary>
+public static class ProportionValue
+{
+    public static ProportionValue<T> Create<T>(double proportion, T value) => new(proportion, value);
+
+    public static double GetTotalWeight<T>(IReadOnlyList<ProportionValue<T>> collection)
+    {
+        var total = 0d;
+        for (var i = 0; i < collection.Count; i++) total += collection[i].Proportion;
+        return total;
+    }
+
+    /// <summary>
+    /// One element drawn by weight, or nothing for an empty list, all-zero weights, or a draw that reaches the total.
+    /// An element of weight 0 is never chosen.
+    /// </summary>
+    public static ProportionValue<T>? ChooseByRandom<T>(IReadOnlyList<ProportionValue<T>> collection)
+    {
+        var total = GetTotalWeight(collection);
+        var draw = (float)(World.Current.Random.Value() * total);
+        for (var i = 0; i < collection.Count; i++)
+        {
+            var element = collection[i];
+            if (element.Proportion > draw) return element;
+            draw -= (float)element.Proportion;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Rollway;
+
+public sealed class BoolVariable : SharedVariable<bool>
+{
+}

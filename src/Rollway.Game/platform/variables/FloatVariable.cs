@@ -1,0 +1,5 @@
+namespace Rollway;
+
+public sealed class FloatVariable : SharedVariable<float>
+{
+}

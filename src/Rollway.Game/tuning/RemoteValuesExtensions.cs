@@ -1,0 +1,40 @@
+namespace Rollway;
+
+/// <summary>Maps authored data to the tuning values that override it.</summary>
+public static class RemoteValuesExtensions
+{
+    // Names are matched exactly as the segment kinds are spelled: "Corners-…" and "Corner-…" are different kinds.
+    private static readonly Dictionary<string, DynamicVariable<long>> spawnChanceWeights = new(StringComparer.Ordinal)
+    {
+        ["Straight-Flat-Boost-Hazards"] = DVR.STRAIGHT_FLAT_BOOST_HAZARDS_SPAWNCHANCEWEIGHT,
+        ["Corners-Flat-Rails"] = DVR.CORNERS_FLAT_RAILS_SPAWNCHANCEWEIGHT,
+        ["Straight-Slope-Ramps-Rails"] = DVR.STRAIGHT_SLOPE_RAMPS_RAILS_SPAWNCHANCEWEIGHT,
+        ["GemRush-Corner-Flat-Gems"] = DVR.GEMRUSH_CORNER_FLAT_GEMS_SPAWNCHANCEWEIGHT,
+        ["Corner-Slope-Empty"] = DVR.CORNERS_SLOPE_EMPTY_SPAWNCHANCEWEIGHT,
+        ["Straight-Flat-Hole"] = DVR.STRAIGHT_FLAT_HOLE_SPAWNCHANCEWEIGHT,
+        ["Straight-Flat-Boost-Ramp"] = DVR.STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT,
+        ["Straight-Flat-Hazards"] = DVR.STRAIGHT_FLAT_HAZARDS_SPAWNCHANCEWEIGHT,
+        ["GemRush-Straight-Slope-Gems"] = DVR.GEMRUSH_STRAIGHT_SLOPE_GEMS_SPAWNCHANCEWEIGHT,
+        ["Straight-Flat-Rails"] = DVR.STRAIGHT_FLAT_RAILS_SPAWNCHANCEWEIGHT,
+        ["Straight-Slope-Rails"] = DVR.STRAIGHT_SLOPE_RAILS_SPAWNCHANCEWEIGHT,
+        ["Straight-Bump-Empty"] = DVR.STRAIGHT_BUMP_EMPTY_SPAWNCHANCEWEIGHT,
+        ["Straight-Jump-Empty"] = DVR.STRAIGHT_JUMP_EMPTY_SPAWNCHANCEWEIGHT,
+        ["GemRush-Straight-Loop-Gems"] = DVR.GEMRUSH_STRAIGHT_LOOP_GEMS_SPAWNCHANCEWEIGHT,
+        ["Corners-Flat-Empty"] = DVR.CORNERS_FLAT_EMPTY_SPAWNCHANCEWEIGHT,
+        ["Corner-Flat-Boost"] = DVR.CORNERS_FLAT_BOOST_SPAWNCHANCEWEIGHT,
+        ["Straight-Loop"] = DVR.STRAIGHT_LOOP_SPAWNCHANCEWEIGHT,
+        ["GemRush-Straight-Flat-Gems"] = DVR.GEMRUSH_STRAIGHT_FLAT_GEMS_SPAWNCHANCEWEIGHT,
+        ["Straight-Slope-Hazards"] = DVR.STRAIGHT_SLOPE_HAZARDS_SPAWNCHANCEWEIGHT,
+        ["Corner-Slope-Rails"] = DVR.CORNERS_SLOPE_RAILS_SPAWNCHANCEWEIGHT,
+        ["GemRush-Straight-Slope-Ramp-Gems"] = DVR.GEMRUSH_STRAIGHT_SLOPE_RAMP_GEMS_SPAWNCHANCEWEIGHT,
+    };
+
+    /// <summary>The tuned spawn weight of a segment kind, or its authored weight when no tuning value names it.</summary>
+    public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight) =>
+        spawnChanceWeights.TryGetValue(segmentName, out var variable) ? variable.RoundToInt() : authoredWeight;
+
+    /// <summary>A tuning number read as a float and rounded to the nearest integer, halves to even.</summary>
+    public static int RoundToInt(this DynamicVariable<long> variable) => RoundToInt((float)variable.value);
+
+    public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json;
+using Rollway;
+using Rollway.Engine.Diagnostics;
+
+namespace Kestrel;
+
+/// <summary>Applies a remote configuration answer to the tuning values.</summary>
+public static class JSONUtils
+{
+    private const string NoId = "000";
+
+    /// <summary>
+    /// Updates a tuning value for every member of the answer's "res" object, in text order, and returns the
+    /// answer's id ("000" when none was found). A failure is logged and stops the walk.
+    /// </summary>
+    public static string ExtractIDAndUpdateDynamicVariables(string json)
+    {
+        var id = NoId;
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The answer is not a JSON object.");
+            if (!root.TryGetProperty(Constants.RESULT_FIELD, out var result))
+            {
+                Log.Error(Format("Result field \"res\" could not be found in the JSON string. JSON string given : {0}", json));
+                return NoId;
+            }
+            foreach (var member in result.EnumerateObject())
+            {
+                if (member.Name == Constants.S_ID)
+                {
+                    id = member.Value.ValueKind == JsonValueKind.Null ? string.Empty : ReadText(member.Value);
+                    continue;
+                }
+                Apply(member.Name.ToUpperInvariant(), member.Value);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(Format("There was an error trying to parse json \"{0}\". Error was {1} ({2})", json, e.Message, e.StackTrace ?? string.Empty));
+        }
+        return id;
+    }
+
+    private static void Apply(string name, JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                DynamicVariable<string>.Update(name, value.GetString()!);
+                break;
+            case JsonValueKind.True:
+            case JsonValueKind.False:
+                DynamicVariable<bool>.Update(name, value.GetBoolean());
+                break;
+            case JsonValueKind.Number:
+                // A whole number written without a point is a 64-bit integer; anything else is a double.
+                var raw = value.GetRawText();
+                if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && value.TryGetInt64(out var whole)) DynamicVariable<long>.Update(name, whole);
+                else DynamicVariable<double>.Update(name, value.GetDouble());
+                break;
+            case JsonValueKind.Null:
+                throw new FormatException($"Member {name} has no value.");
+            default:
+                Log.Warning(Format("Cannot recognize standard type {0} : please get in touch with your publishing manager.", value.ValueKind));
+                break;
+        }
+    }
+
+    private static string ReadText(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new FormatException($"\"{Constants.S_ID}\" is not a text.");
+
+    private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}
