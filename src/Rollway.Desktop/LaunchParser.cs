@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Rollway.Desktop;
 
@@ -10,7 +11,13 @@ public sealed class LaunchParser
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the autopilot play." };
     private readonly Option<int?> levels = Count("--levels", "Stop after this many level results.", 1);
     private readonly Option<int?> frames = Count("--frames", "Stop after this many frames.", 1);
-    private readonly Option<int> seed = new("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 0 };
+    private readonly Option<int> seed = new("--seed")
+    {
+        Description = "Seed of the random source.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 0,
+        CustomParser = result => ParseInt(result, "--seed", int.MinValue, int.MaxValue) ?? 0,
+    };
     private readonly Option<int?> level = Count("--level", "Jump to this level number.", 1);
     private readonly Option<LevelRange?> inspectLevels = new("--inspect-levels")
     {
@@ -33,7 +40,7 @@ public sealed class LaunchParser
         screenshotAt.Validators.Add(result =>
         {
             var at = result.GetValue(screenshotAt);
-            var limit = result.GetResult(frames) is null ? null : result.GetValue(frames);
+            var limit = result.GetValue(frames);
             if (at is not null && limit is not null && at > limit) result.AddError("--screenshot-at must not be past the last frame (--frames).");
         });
         screenshot.Validators.Add(result =>
@@ -72,27 +79,39 @@ public sealed class LaunchParser
         if (options.InspectLevels is not null) yield return "--inspect-levels";
     }
 
-    private static Option<int?> Count(string name, string description, int minimum)
+    private static Option<int?> Count(string name, string description, int minimum) => new(name)
     {
-        var option = new Option<int?>(name) { Description = description, HelpName = "N" };
-        option.Validators.Add(result =>
-        {
-            if (result.GetValue(option) is int value && value < minimum) result.AddError($"{name} must be at least {minimum}, not {value}.");
-        });
-        return option;
-    }
+        Description = description,
+        HelpName = "N",
+        CustomParser = result => ParseInt(result, name, minimum, int.MaxValue),
+    };
 
     private static Option<int> Size(string name, int fallback)
     {
         const int smallest = 64;
         const int largest = 8192;
-        var option = new Option<int>(name) { Description = $"Window {name[2..]} in pixels (default {fallback}).", HelpName = "PIXELS", DefaultValueFactory = _ => fallback };
-        option.Validators.Add(result =>
+        return new Option<int>(name)
         {
-            var value = result.GetValue(option);
-            if (value is < smallest or > largest) result.AddError($"{name} must be between {smallest} and {largest}, not {value}.");
-        });
-        return option;
+            Description = $"Window {name[2..]} in pixels (default {fallback}).",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => fallback,
+            CustomParser = result => ParseInt(result, name, smallest, largest) ?? fallback,
+        };
+    }
+
+    // Parsing here rather than validating afterwards keeps a bad number from reaching the other checks.
+    private static int? ParseInt(ArgumentResult result, string name, int minimum, int maximum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{name} takes a whole number, not \"{text}\".");
+            return null;
+        }
+        if (value < minimum) result.AddError($"{name} must be at least {minimum}, not {value}.");
+        else if (value > maximum) result.AddError($"{name} must be at most {maximum}, not {value}.");
+        else return value;
+        return null;
     }
 
     private static LevelRange? ParseRange(ArgumentResult result)

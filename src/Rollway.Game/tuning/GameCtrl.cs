@@ -107,15 +107,17 @@ public sealed class GameCtrl : Behaviour
         return IsAndroid ? fullPath : FileScheme + fullPath;
     }
 
-    private static async Task<byte[]?> ReadAsync(string path)
+    // Read at once rather than on a worker: a headless run ticks frames far faster than a disk answers, and
+    // the frame on which the file arrives must not depend on the machine.
+    private static Task<byte[]?> ReadAsync(string path)
     {
         try
         {
-            return await File.ReadAllBytesAsync(path).ConfigureAwait(false);
+            return Task.FromResult<byte[]?>(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return null;
+            return Task.FromResult<byte[]?>(null);
         }
     }
 }
