@@ -26,9 +26,18 @@ public class LaunchParserTests
         Assert.Equal(
             new LaunchOptions
             {
-                Headless = true, Autoplay = true, Levels = 3, Frames = 500, Seed = -7, Level = 12,
-                InspectLevels = new LevelRange(2, 9), Screenshot = "shot.png", ScreenshotAt = 400, DataDir = "saves",
-                Width = 720, Height = 1280,
+                Headless = true,
+                Autoplay = true,
+                Levels = 3,
+                Frames = 500,
+                Seed = -7,
+                Level = 12,
+                InspectLevels = new LevelRange(2, 9),
+                Screenshot = "shot.png",
+                ScreenshotAt = 400,
+                DataDir = "saves",
+                Width = 720,
+                Height = 1280,
             },
             options);
     }
