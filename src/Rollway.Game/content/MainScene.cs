@@ -36,6 +36,7 @@ public static class MainScene
     /// <summary>The ground plane and the sky the renderer draws behind the level.</summary>
     public static void BuildScenery(Scene scene)
     {
+        Scenery.Build(scene);
     }
 
     private static CurrencyAccount AddAccount(GameObject parent, string name, string currencyKey)

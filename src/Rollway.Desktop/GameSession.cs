@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Storage;
+
+namespace Rollway.Desktop;
+
+/// <summary>
+/// One run of the game: the log sinks, the save file and the booted world, the frame count and what the frames
+/// cost. Disposing saves, tears the world down and takes the sinks off the log.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly ConsoleLogSink consoleSink = new();
+    private readonly FileLogSink fileSink;
+    private long simulatedTicks;
+    private bool disposed;
+
+    public GameSession(LaunchOptions options)
+    {
+        SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(options.DataDir));
+        Log.AddSink(consoleSink);
+        fileSink = new FileLogSink(SaveFolderPath);
+        Log.AddSink(fileSink);
+        Log.Info($"Rollway starting, save folder {SaveFolderPath}");
+        World = new World(options.Seed, SaveDatabase.Open(SaveFolderPath))
+        {
+            StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
+        };
+        GameBoot.Start(World);
+    }
+
+    public World World { get; }
+
+    public string SaveFolderPath { get; }
+
+    public int Frames { get; private set; }
+
+    /// <summary>Time spent out of the frames on drawing, which the summary leaves out of the simulated cost.</summary>
+    public long DrawTicks { get; set; }
+
+    public double MillisecondsPerFrame =>
+        Frames == 0 ? 0 : Math.Max(0, simulatedTicks - DrawTicks) * 1000.0 / Stopwatch.Frequency / Frames;
+
+    /// <summary>Runs one frame of <paramref name="delta"/> seconds and counts its cost.</summary>
+    public void Step(float delta)
+    {
+        var start = Stopwatch.GetTimestamp();
+        World.Tick(delta);
+        simulatedTicks += Stopwatch.GetTimestamp() - start;
+        Frames++;
+    }
+
+    /// <summary>The one line printed at exit.</summary>
+    public string Summary()
+    {
+        var status = GameStatus.Read();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame");
+    }
+
+    /// <summary>Commits what the stores hold; a failed write is logged by the stores and retried at the next save.</summary>
+    public void Save()
+    {
+        World.Prefs.Save();
+        World.Data.Save();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        try
+        {
+            World.Dispose();
+        }
+        finally
+        {
+            Log.RemoveSink(fileSink);
+            Log.RemoveSink(consoleSink);
+            fileSink.Dispose();
+        }
+    }
+}

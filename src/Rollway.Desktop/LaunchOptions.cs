@@ -1,0 +1,43 @@
+namespace Rollway.Desktop;
+
+/// <summary>What the command line asked for. A null count means "not given".</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultHeadlessFrames = 600;
+    public const int DefaultScreenshotFrames = 120;
+
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public int? Levels { get; init; }
+
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; }
+
+    public int? Level { get; init; }
+
+    public LevelRange? InspectLevels { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int? ScreenshotAt { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
+    public bool OpensWindow => !Headless || Screenshot is not null;
+
+    /// <summary>How many frames to run; null runs until the window is closed.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow ? null : DefaultHeadlessFrames);
+
+    /// <summary>The frame after whose drawing the screenshot is taken (1 is the first frame).</summary>
+    public int ScreenshotFrame => ScreenshotAt ?? FrameLimit ?? DefaultScreenshotFrames;
+}

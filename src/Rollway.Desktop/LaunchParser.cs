@@ -1,0 +1,124 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Rollway.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>, or explains what is wrong with it.</summary>
+public sealed class LaunchParser
+{
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as possible." };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the autopilot play." };
+    private readonly Option<int?> levels = Count("--levels", "Stop after this many level results.", 1);
+    private readonly Option<int?> frames = Count("--frames", "Stop after this many frames.", 1);
+    private readonly Option<int> seed = new("--seed")
+    {
+        Description = "Seed of the random source.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 0,
+        CustomParser = result => ParseInt(result, "--seed", int.MinValue, int.MaxValue) ?? 0,
+    };
+    private readonly Option<int?> level = Count("--level", "Jump to this level number.", 1);
+    private readonly Option<LevelRange?> inspectLevels = new("--inspect-levels")
+    {
+        Description = "Print how levels A to B are built (A-B).",
+        HelpName = "A-B",
+        CustomParser = ParseRange,
+    };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE (opens a window).", HelpName = "FILE" };
+    private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken (default: the last).", 1);
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the save file and the log.", HelpName = "DIR" };
+    private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
+    private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
+
+    public LaunchParser()
+    {
+        Command = new RootCommand("Rollway: ride the track on roller skates.")
+        {
+            headless, autoplay, levels, frames, seed, level, inspectLevels, screenshot, screenshotAt, dataDir, width, height,
+        };
+        screenshotAt.Validators.Add(result =>
+        {
+            var at = result.GetValue(screenshotAt);
+            var limit = result.GetValue(frames);
+            if (at is not null && limit is not null && at > limit) result.AddError("--screenshot-at must not be past the last frame (--frames).");
+        });
+        screenshot.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValue(screenshot))) result.AddError("--screenshot needs a file name.");
+        });
+    }
+
+    public RootCommand Command { get; }
+
+    public ParseResult Parse(string[] args) => Command.Parse(args);
+
+    /// <summary>The options of a parse without errors.</summary>
+    public LaunchOptions Read(ParseResult result) => new()
+    {
+        Headless = result.GetValue(headless),
+        Autoplay = result.GetValue(autoplay),
+        Levels = result.GetValue(levels),
+        Frames = result.GetValue(frames),
+        Seed = result.GetValue(seed),
+        Level = result.GetValue(level),
+        InspectLevels = result.GetValue(inspectLevels),
+        Screenshot = result.GetValue(screenshot),
+        ScreenshotAt = result.GetValue(screenshotAt),
+        DataDir = result.GetValue(dataDir),
+        Width = result.GetValue(width),
+        Height = result.GetValue(height),
+    };
+
+    /// <summary>The options given that this build reads but does not act on yet.</summary>
+    public static IEnumerable<string> NotYetActive(LaunchOptions options)
+    {
+        if (options.Autoplay) yield return "--autoplay";
+        if (options.Levels is not null) yield return "--levels";
+        if (options.Level is not null) yield return "--level";
+        if (options.InspectLevels is not null) yield return "--inspect-levels";
+    }
+
+    private static Option<int?> Count(string name, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result => ParseInt(result, name, minimum, int.MaxValue),
+    };
+
+    private static Option<int> Size(string name, int fallback)
+    {
+        const int smallest = 64;
+        const int largest = 8192;
+        return new Option<int>(name)
+        {
+            Description = $"Window {name[2..]} in pixels (default {fallback}).",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => fallback,
+            CustomParser = result => ParseInt(result, name, smallest, largest) ?? fallback,
+        };
+    }
+
+    // Parsing here rather than validating afterwards keeps a bad number from reaching the other checks.
+    private static int? ParseInt(ArgumentResult result, string name, int minimum, int maximum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{name} takes a whole number, not \"{text}\".");
+            return null;
+        }
+        if (value < minimum) result.AddError($"{name} must be at least {minimum}, not {value}.");
+        else if (value > maximum) result.AddError($"{name} must be at most {maximum}, not {value}.");
+        else return value;
+        return null;
+    }
+
+    private static LevelRange? ParseRange(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (LevelRange.TryParse(text, out var range)) return range;
+        result.AddError($"--inspect-levels takes a range of level numbers A-B with 1 <= A <= B, not \"{text}\".");
+        return null;
+    }
+}

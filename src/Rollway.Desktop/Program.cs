@@ -1,0 +1,64 @@
+using System.CommandLine;
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output) => Run(args, output, output);
+
+    /// <summary>Plays (or runs headless) as the command line says; the summary line goes to <paramref name="output"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parser = new LaunchParser();
+        var result = parser.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors) error.WriteLine($"Rollway: {problem.Message}");
+            error.WriteLine("Rollway: run with --help to see the options.");
+            return 2;
+        }
+        if (result.Action is not null)
+        {
+            // Only --help and --version carry an action of their own: they print and stop.
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+        var options = parser.Read(result);
+        foreach (var name in LaunchParser.NotYetActive(options)) output.WriteLine($"option {name} arrives with a later build");
+        return Play(options, output, error);
+    }
+
+    private static int Play(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        using var session = new GameSession(options);
+        try
+        {
+            if (options.OpensWindow)
+            {
+                using var window = new WindowLoop(session, options);
+                if (!window.Run())
+                {
+                    error.WriteLine($"Rollway: {window.Failure}");
+                    return 1;
+                }
+            }
+            else
+            {
+                HeadlessLoop.Run(session, options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames);
+            }
+            session.Save();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Rollway stopped: {e}");
+            error.WriteLine($"Rollway: stopped by an error: {e.Message}");
+            return 1;
+        }
+        var summary = session.Summary();
+        session.Dispose();
+        output.WriteLine(summary);
+        return 0;
+    }
+}

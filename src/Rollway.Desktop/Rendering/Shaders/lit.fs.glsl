@@ -1,0 +1,46 @@
+#version 330
+
+// One directional light plus ambient, a per-material blend towards an ambient colour, then fog by distance.
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec3 fragNormal;
+
+uniform sampler2D texture0;
+uniform vec4 baseColor;
+uniform vec4 surfaceAmbientColor;
+uniform float surfaceAmbientPower;
+
+uniform vec3 lightDirection;
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform vec3 viewPosition;
+
+// x: mode (0 none, 1 linear, 2 exponential squared), y: start, z: end, w: density.
+uniform vec4 fogParams;
+uniform vec3 fogColor;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 surface = texture(texture0, fragTexCoord) * baseColor * fragColor;
+    vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+    float diffuse = max(dot(normal, -lightDirection), 0.0);
+    vec3 lit = surface.rgb * (ambientColor + diffuse * lightColor);
+    lit = mix(lit, surfaceAmbientColor.rgb, clamp(surfaceAmbientPower, 0.0, 1.0));
+
+    float visibility = 1.0;
+    float distanceToEye = length(viewPosition - fragPosition);
+    if (fogParams.x > 1.5)
+    {
+        float d = fogParams.w * distanceToEye;
+        visibility = exp(-d * d);
+    }
+    else if (fogParams.x > 0.5)
+    {
+        visibility = (fogParams.z - distanceToEye) / max(fogParams.z - fogParams.y, 0.0001);
+    }
+    finalColor = vec4(mix(fogColor, lit, clamp(visibility, 0.0, 1.0)), surface.a);
+}

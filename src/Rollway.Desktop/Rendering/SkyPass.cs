@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>Fills the background with the sky gradient of the render settings, as seen from the camera.</summary>
+internal sealed class SkyPass : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int resolution;
+    private readonly int cameraRight;
+    private readonly int cameraUp;
+    private readonly int cameraForward;
+    private readonly int tanHalfFov;
+    private readonly int aspect;
+    private readonly int skyTop;
+    private readonly int skyHorizon;
+    private readonly int skyBottom;
+    private readonly int skyExponent;
+
+    public SkyPass()
+    {
+        shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("sky.vs.glsl"), ShaderSource.Read("sky.fs.glsl"));
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sky shader did not compile.");
+        resolution = Raylib.GetShaderLocation(shader, "resolution");
+        cameraRight = Raylib.GetShaderLocation(shader, "cameraRight");
+        cameraUp = Raylib.GetShaderLocation(shader, "cameraUp");
+        cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
+        tanHalfFov = Raylib.GetShaderLocation(shader, "tanHalfFov");
+        aspect = Raylib.GetShaderLocation(shader, "aspect");
+        skyTop = Raylib.GetShaderLocation(shader, "skyTop");
+        skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
+        skyBottom = Raylib.GetShaderLocation(shader, "skyBottom");
+        skyExponent = Raylib.GetShaderLocation(shader, "skyExponent");
+    }
+
+    public void Draw(Camera camera, RenderSettings settings, int width, int height)
+    {
+        var view = camera.Transform;
+        var pixels = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.SetShaderValue(shader, resolution, pixels, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, cameraRight, view.Right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraUp, view.Up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraForward, view.Forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, tanHalfFov, MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, aspect, (float)width / height, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, skyTop, RaylibValues.Rgb(settings.SkyTopColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyHorizon, RaylibValues.Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyBottom, RaylibValues.Rgb(settings.SkyBottomColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyExponent, settings.SkyExponent, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+using Rollway.Desktop.Rendering;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Desktop;
+
+/// <summary>
+/// Plays in a portrait window: frames at the game's target rate with the real frame time, each drawn by the
+/// scene renderer, until the window closes or the frame limit is reached; takes the screenshot if asked.
+/// </summary>
+public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDisposable
+{
+    public const string Title = "Rollway";
+
+    private SceneRenderer? renderer;
+    private bool windowOpen;
+
+    /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
+    public string? Failure { get; private set; }
+
+    public bool Run()
+    {
+        var world = session.World;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Failure = "could not open a window; is there a display? (without one, try xvfb-run)";
+            return false;
+        }
+        windowOpen = true;
+        Raylib.SetWindowMinSize(160, 240);
+        renderer = new SceneRenderer(world);
+        world.AddSystem(FramePhase.Render, renderer);
+        var targetFps = world.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+        var focused = world.HasFocus;
+        var limit = options.FrameLimit;
+        while (limit is null || session.Frames < limit)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            if (world.TargetFrameRate != targetFps)
+            {
+                targetFps = world.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+            // The first frame has no measured time behind it yet.
+            var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
+            Raylib.BeginDrawing();
+            session.Step(delta);
+            session.DrawTicks = renderer.DrawTicks;
+            var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
+            Raylib.EndDrawing();
+            if (!captured) return false;
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                world.SetApplicationFocus(focused);
+            }
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (renderer is not null)
+        {
+            session.World.RemoveSystem(FramePhase.Render, renderer);
+            renderer.Dispose();
+            renderer = null;
+        }
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    private bool Capture(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path))
+            {
+                Log.Info($"Screenshot written to {path}");
+                return true;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Failure = $"could not write the screenshot {path}";
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using Rollway.Engine.Storage;
+
+namespace Rollway.Desktop.Tests;
+
+[Collection("World")]
+public class HeadlessRunTests
+{
+    [Fact]
+    public void ARunPrintsOneSummaryLineAndExitsCleanly()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--frames", "60", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        var summary = Assert.Single(SummaryLines(output));
+        Assert.Matches(@"^Rollway: won 0, lost 0, level 1, score 0, best 0, gems 0, frames 60, \d+\.\d{3} ms/frame$", summary);
+        Assert.True(File.Exists(folder.File(SaveDatabase.FileName)));
+        Assert.True(File.Exists(folder.File("player.log")));
+    }
+
+    [Fact]
+    public void ASecondRunPlaysOnFromTheSavedProgress()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(0, Run("--headless", "--frames", "60", "--data-dir", folder.Path).Code);
+        using (var save = SaveDatabase.Open(folder.Path))
+        {
+            var prefs = new PrefsStore(save);
+            prefs.SetInt(LevelSystem.CurrentLevelKey, 7);
+            prefs.Save();
+        }
+        var (code, output) = Run("--headless", "--frames", "60", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("level 7,", Assert.Single(SummaryLines(output)));
+    }
+
+    [Fact]
+    public void ADamagedSaveFileIsSetAsideAndTheGameStartsFresh()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(SaveDatabase.FileName), "this is not a database, it is a shopping list");
+        var (code, output) = Run("--headless", "--frames", "60", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("level 1,", Assert.Single(SummaryLines(output)));
+        var log = File.ReadAllText(folder.File("player.log"));
+        Assert.Contains("[error] The save file", log);
+        Assert.Contains("is damaged", log);
+        Assert.Single(Directory.GetFiles(folder.Path, SaveDatabase.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void OptionsOfLaterBuildsAreAnnouncedAndTheRunGoesOn()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--frames", "5", "--autoplay", "--level", "3", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("option --autoplay arrives with a later build", output);
+        Assert.Contains("option --level arrives with a later build", output);
+        Assert.Single(SummaryLines(output));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--bogus")]
+    public void ABadOptionExitsWithAnExplanationAndRunsNothing(params string[] args)
+    {
+        var (code, output) = Run(args);
+        Assert.NotEqual(0, code);
+        Assert.StartsWith("Rollway: ", output);
+        Assert.Contains("--help", output);
+        Assert.Empty(SummaryLines(output));
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var (code, output) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot-at", output);
+        Assert.Contains("--data-dir", output);
+    }
+
+    private static (int Code, string Output) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        var code = Program.Run(args, output);
+        return (code, output.ToString());
+    }
+
+    private static List<string> SummaryLines(string output) =>
+        output.Split('\n', StringSplitOptions.TrimEntries).Where(line => line.StartsWith("Rollway: won ", StringComparison.Ordinal)).ToList();
+}

@@ -1,0 +1,97 @@
+namespace Rollway.Desktop.Tests;
+
+public class LaunchParserTests
+{
+    private readonly LaunchParser parser = new();
+
+    [Fact]
+    public void NoOptionsPlaysInADefaultWindowUntilClosed()
+    {
+        var options = Read();
+        Assert.False(options.Headless);
+        Assert.True(options.OpensWindow);
+        Assert.Null(options.FrameLimit);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Equal(0, options.Seed);
+        Assert.Null(options.DataDir);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = Read(
+            "--headless", "--autoplay", "--levels", "3", "--frames", "500", "--seed", "-7", "--level", "12",
+            "--inspect-levels", "2-9", "--screenshot", "shot.png", "--screenshot-at", "400", "--data-dir", "saves",
+            "--width", "720", "--height", "1280");
+        Assert.Equal(
+            new LaunchOptions
+            {
+                Headless = true,
+                Autoplay = true,
+                Levels = 3,
+                Frames = 500,
+                Seed = -7,
+                Level = 12,
+                InspectLevels = new LevelRange(2, 9),
+                Screenshot = "shot.png",
+                ScreenshotAt = 400,
+                DataDir = "saves",
+                Width = 720,
+                Height = 1280,
+            },
+            options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, false, 600, 600)]
+    [InlineData(new[] { "--headless", "--frames", "60" }, false, 60, 60)]
+    [InlineData(new[] { "--screenshot", "a.png" }, true, 120, 120)]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png", "--frames", "30" }, true, 30, 30)]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "90", "--screenshot-at", "10" }, true, 90, 10)]
+    public void FramesAndScreenshotFrameFollowTheMode(string[] args, bool window, int frames, int screenshotFrame)
+    {
+        var options = Read(args);
+        Assert.Equal(window, options.OpensWindow);
+        Assert.Equal(frames, options.FrameLimit);
+        Assert.Equal(screenshotFrame, options.ScreenshotFrame);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--levels", "-1")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--width", "10")]
+    [InlineData("--height", "100000")]
+    [InlineData("--inspect-levels", "9-2")]
+    [InlineData("--inspect-levels", "a-b")]
+    [InlineData("--inspect-levels", "0-3")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--frames", "30", "--screenshot-at", "31")]
+    [InlineData("--fly")]
+    [InlineData("--frames")]
+    public void BadOptionsAreErrors(params string[] args) => Assert.NotEmpty(parser.Parse(args).Errors);
+
+    [Theory]
+    [InlineData("5", 5, 5)]
+    [InlineData("1-40", 1, 40)]
+    public void LevelRangesReadOneOrTwoNumbers(string text, int from, int to)
+    {
+        Assert.True(LevelRange.TryParse(text, out var range));
+        Assert.Equal(new LevelRange(from, to), range);
+    }
+
+    [Fact]
+    public void OptionsOfLaterBuildsAreNamed()
+    {
+        var options = Read("--autoplay", "--levels", "2", "--level", "4", "--inspect-levels", "1-3", "--frames", "5");
+        Assert.Equal(["--autoplay", "--levels", "--level", "--inspect-levels"], LaunchParser.NotYetActive(options));
+    }
+
+    private LaunchOptions Read(params string[] args)
+    {
+        var result = parser.Parse(args);
+        Assert.Empty(result.Errors);
+        return parser.Read(result);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Rollway.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [XvfbFact]
+    public void TheWindowDrawsTheSceneAndWritesAScreenshot()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "30", "--screenshot", shot, "--data-dir", folder.Path);
+        Assert.True(code == 0, output);
+        Assert.Matches(@"Rollway: won 0, lost 0, level 1, .*frames 30, ", output);
+        var image = PngImage.Read(shot);
+        Assert.Equal((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(enough: 16) > 1, "The screenshot is a single colour.");
+    }
+
+    [XvfbFact]
+    public void TheWindowTakesItsSizeFromTheCommandLine()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("small.png");
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--headless", "--frames", "8", "--screenshot-at", "4", "--width", "300", "--height", "400", "--screenshot", shot, "--data-dir", folder.Path);
+        Assert.True(code == 0, output);
+        var image = PngImage.Read(shot);
+        Assert.Equal((300, 400), (image.Width, image.Height));
+    }
+}
