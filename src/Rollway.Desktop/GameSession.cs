@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
         {
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
         };
+        if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
         GameBoot.Start(World);
     }
 
@@ -50,6 +51,20 @@ public sealed class GameSession : IDisposable
         World.Tick(delta);
         simulatedTicks += Stopwatch.GetTimestamp() - start;
         Frames++;
+    }
+
+    /// <summary>Sets the level number as soon as the main scene exists, as the developer console's level jump does.</summary>
+    private void JumpToLevelOnceMainLoads(int level)
+    {
+        void onLoaded(Engine.Scenes.Scene scene)
+        {
+            if (scene.BuildIndex != MainScene.BuildIndex || GameController.Instance?.LevelSystem is not { } levels) return;
+            World.Scenes.SceneLoaded -= onLoaded;
+            levels.SetLevel(level);
+            levels.PlaceKeysInLevels();
+            Log.Info($"Jumped to level {level}");
+        }
+        World.Scenes.SceneLoaded += onLoaded;
     }
 
     /// <summary>The one line printed at exit.</summary>

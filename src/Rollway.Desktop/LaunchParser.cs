@@ -75,7 +75,6 @@ public sealed class LaunchParser
     {
         if (options.Autoplay) yield return "--autoplay";
         if (options.Levels is not null) yield return "--levels";
-        if (options.Level is not null) yield return "--level";
         if (options.InspectLevels is not null) yield return "--inspect-levels";
     }
 

@@ -51,11 +51,20 @@ public class HeadlessRunTests
     public void OptionsOfLaterBuildsAreAnnouncedAndTheRunGoesOn()
     {
         using var folder = new TempFolder();
-        var (code, output) = Run("--headless", "--frames", "5", "--autoplay", "--level", "3", "--data-dir", folder.Path);
+        var (code, output) = Run("--headless", "--frames", "5", "--autoplay", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         Assert.Contains("option --autoplay arrives with a later build", output);
-        Assert.Contains("option --level arrives with a later build", output);
         Assert.Single(SummaryLines(output));
+    }
+
+    [Fact]
+    public void ALevelJumpIsKeptForTheNextRun()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--frames", "30", "--level", "12", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("level 12,", Assert.Single(SummaryLines(output)));
+        Assert.Contains("level 12,", Assert.Single(SummaryLines(Run("--headless", "--frames", "30", "--data-dir", folder.Path).Output)));
     }
 
     [Theory]
