@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
 using Rollway.Engine.Tweens;
@@ -36,6 +37,8 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        AddSystem(FramePhase.Physics, Physics);
     }
 
     /// <summary>The world that owns new objects and that class-level state belongs to.</summary>
@@ -61,6 +64,8 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
 
     public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The folder of files shipped next to the executable that the game reads by path.</summary>
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
