@@ -2,6 +2,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Input;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
 using Rollway.Engine.Tweens;
@@ -41,6 +42,8 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Input = new TouchInput();
         AddSystem(FramePhase.Input, Input);
+        Physics = new PhysicsWorld(this);
+        AddSystem(FramePhase.Physics, Physics);
     }
 
     /// <summary>The world that owns new objects and that class-level state belongs to.</summary>
@@ -77,6 +80,9 @@ public sealed class World : IDisposable
     public IAudioManager Audio { get; set; } = new RecordingAudioManager();
 
     public IHaptics Haptics { get; set; } = new RecordingHaptics();
+
+    /// <summary>Colliders, bodies and queries; stepped in the physics phase of every fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The folder of files shipped next to the executable that the game reads by path.</summary>
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");

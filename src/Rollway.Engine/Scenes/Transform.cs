@@ -18,6 +18,9 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Counts changes that move the object in the world (its own or an ancestor's), so systems can skip what stayed put.</summary>
+    internal int Version { get; private set; }
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -209,6 +212,7 @@ public sealed class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        Version++;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
