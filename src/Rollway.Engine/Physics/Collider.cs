@@ -57,7 +57,8 @@ public abstract class Collider : Behaviour
 
     internal Transform? CachedTransform { get; set; }
 
-    internal ColliderShape Shape { get; set; }
+    // A field, not a property: the hot loops read it in place instead of copying the whole shape.
+    internal ColliderShape Shape;
 
     internal GridCells Cells { get; set; }
 

@@ -70,50 +70,65 @@ internal static class Geometry
     /// <summary>Signed distance from a local point to a box centred at the origin; the normal points out of the box.</summary>
     public static float BoxDistance(Vector3 local, Vector3 half, out Vector3 normal)
     {
-        var d = Vector3.Abs(local) - half;
-        if (d.X > 0f || d.Y > 0f || d.Z > 0f)
+        var dx = MathF.Abs(local.X) - half.X;
+        var dy = MathF.Abs(local.Y) - half.Y;
+        var dz = MathF.Abs(local.Z) - half.Z;
+        if (dx > 0f || dy > 0f || dz > 0f)
         {
-            var outside = local - Vector3.Clamp(local, -half, half);
-            var length = outside.Length();
-            normal = outside / length;
+            var ox = dx > 0f ? MathF.CopySign(dx, local.X) : 0f;
+            var oy = dy > 0f ? MathF.CopySign(dy, local.Y) : 0f;
+            var oz = dz > 0f ? MathF.CopySign(dz, local.Z) : 0f;
+            var length = MathF.Sqrt(ox * ox + oy * oy + oz * oz);
+            normal = new Vector3(ox / length, oy / length, oz / length);
             return length;
         }
-        if (d.X >= d.Y && d.X >= d.Z)
+        if (dx >= dy && dx >= dz)
         {
             normal = new Vector3(local.X < 0f ? -1f : 1f, 0f, 0f);
-            return d.X;
+            return dx;
         }
-        if (d.Y >= d.Z)
+        if (dy >= dz)
         {
             normal = new Vector3(0f, local.Y < 0f ? -1f : 1f, 0f);
-            return d.Y;
+            return dy;
         }
         normal = new Vector3(0f, 0f, local.Z < 0f ? -1f : 1f);
-        return d.Z;
+        return dz;
     }
 
     public static float BoxDistance(Vector3 local, Vector3 half)
     {
-        var d = Vector3.Abs(local) - half;
-        var outside = Vector3.Max(d, Vector3.Zero).Length();
-        return outside + MathF.Min(MathF.Max(d.X, MathF.Max(d.Y, d.Z)), 0f);
+        var dx = MathF.Abs(local.X) - half.X;
+        var dy = MathF.Abs(local.Y) - half.Y;
+        var dz = MathF.Abs(local.Z) - half.Z;
+        var ox = MathF.Max(dx, 0f);
+        var oy = MathF.Max(dy, 0f);
+        var oz = MathF.Max(dz, 0f);
+        return MathF.Sqrt(ox * ox + oy * oy + oz * oz) + MathF.Min(MathF.Max(dx, MathF.Max(dy, dz)), 0f);
     }
 
     /// <summary>
     /// The parameter along a local segment where it reaches deepest into (or nearest to) a box. The signed
-    /// distance to a convex box is convex along a line, so a golden-section search finds its minimum.
+    /// distance to a convex box is convex along a line, so a golden-section search finds its minimum; the
+    /// ends are tried first, as a capsule standing on the ground touches it with an end.
     /// </summary>
     public static float DeepestPointOnSegment(Vector3 a, Vector3 b, Vector3 half)
     {
         var d = b - a;
         if (d.LengthSquared() < Epsilon * Epsilon) return 0f;
+        var f0 = BoxDistance(a, half);
+        var f1 = BoxDistance(b, half);
+        const float probe = 1e-3f;
+        // Convexity: when the distance rises away from an end, that end is the minimum.
+        if (f0 <= f1 && BoxDistance(a + d * probe, half) >= f0) return 0f;
+        if (f1 < f0 && BoxDistance(b - d * probe, half) >= f1) return 1f;
         const float golden = 0.618034f;
         float lo = 0f, hi = 1f;
         var c = hi - golden * (hi - lo);
         var e = lo + golden * (hi - lo);
         var fc = BoxDistance(a + d * c, half);
         var fe = BoxDistance(a + d * e, half);
-        for (var i = 0; i < 28; i++)
+        for (var i = 0; i < 24; i++)
         {
             if (fc < fe)
             {
@@ -132,10 +147,7 @@ internal static class Geometry
                 fe = BoxDistance(a + d * e, half);
             }
         }
-        var best = (lo + hi) * 0.5f;
-        var fBest = BoxDistance(a + d * best, half);
-        if (BoxDistance(a, half) <= fBest) return 0f;
-        return BoxDistance(b, half) < fBest ? 1f : best;
+        return (lo + hi) * 0.5f;
     }
 
     /// <summary>Entry distance of a ray into a local box centred at the origin; false when missed or when starting inside.</summary>
@@ -146,33 +158,17 @@ internal static class Geometry
         var axis = -1;
         distance = 0f;
         normal = default;
-        for (var i = 0; i < 3; i++)
-        {
-            var o = origin[i];
-            var d = direction[i];
-            var h = half[i];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (MathF.Abs(o) > h) return false;
-                continue;
-            }
-            var inv = 1f / d;
-            var t1 = (-h - o) * inv;
-            var t2 = (h - o) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tMin)
-            {
-                tMin = t1;
-                axis = i;
-            }
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return false;
-        }
+        if (!Slab(origin.X, direction.X, -half.X, half.X, 0, ref tMin, ref tMax, ref axis)) return false;
+        if (!Slab(origin.Y, direction.Y, -half.Y, half.Y, 1, ref tMin, ref tMax, ref axis)) return false;
+        if (!Slab(origin.Z, direction.Z, -half.Z, half.Z, 2, ref tMin, ref tMax, ref axis)) return false;
         if (axis < 0 || tMin < 0f) return false;
         distance = tMin;
-        var n = Vector3.Zero;
-        n[axis] = direction[axis] > 0f ? -1f : 1f;
-        normal = n;
+        normal = axis switch
+        {
+            0 => new Vector3(direction.X > 0f ? -1f : 1f, 0f, 0f),
+            1 => new Vector3(0f, direction.Y > 0f ? -1f : 1f, 0f),
+            _ => new Vector3(0f, 0f, direction.Z > 0f ? -1f : 1f),
+        };
         return true;
     }
 
@@ -181,26 +177,12 @@ internal static class Geometry
     {
         var tMin = 0f;
         var tMax = maxDistance;
+        var axis = -1;
         var min = bounds.Min;
         var max = bounds.Max;
-        for (var i = 0; i < 3; i++)
-        {
-            var o = origin[i];
-            var d = direction[i];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[i] || o > max[i]) return false;
-                continue;
-            }
-            var inv = 1f / d;
-            var t1 = (min[i] - o) * inv;
-            var t2 = (max[i] - o) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return false;
-        }
-        return true;
+        return Slab(origin.X, direction.X, min.X, max.X, 0, ref tMin, ref tMax, ref axis)
+            && Slab(origin.Y, direction.Y, min.Y, max.Y, 1, ref tMin, ref tMax, ref axis)
+            && Slab(origin.Z, direction.Z, min.Z, max.Z, 2, ref tMin, ref tMax, ref axis);
     }
 
     /// <summary>How far a ray runs until it leaves a world box, or −1 when it never meets it.</summary>
@@ -208,26 +190,30 @@ internal static class Geometry
     {
         var tMin = 0f;
         var tMax = float.PositiveInfinity;
+        var axis = -1;
         var min = bounds.Min;
         var max = bounds.Max;
-        for (var i = 0; i < 3; i++)
+        var inside = Slab(origin.X, direction.X, min.X, max.X, 0, ref tMin, ref tMax, ref axis)
+            && Slab(origin.Y, direction.Y, min.Y, max.Y, 1, ref tMin, ref tMax, ref axis)
+            && Slab(origin.Z, direction.Z, min.Z, max.Z, 2, ref tMin, ref tMax, ref axis);
+        return inside ? tMax : -1f;
+    }
+
+    /// <summary>Narrows a ray's interval to one slab of a box; false once the interval is empty.</summary>
+    private static bool Slab(float o, float d, float min, float max, int index, ref float tMin, ref float tMax, ref int axis)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= min && o <= max;
+        var inv = 1f / d;
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tMin)
         {
-            var o = origin[i];
-            var d = direction[i];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[i] || o > max[i]) return -1f;
-                continue;
-            }
-            var inv = 1f / d;
-            var t1 = (min[i] - o) * inv;
-            var t2 = (max[i] - o) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return -1f;
+            tMin = t1;
+            axis = index;
         }
-        return tMax;
+        if (t2 < tMax) tMax = t2;
+        return tMin <= tMax;
     }
 
     public static Vector3 SafeNormalize(Vector3 v, Vector3 fallback)

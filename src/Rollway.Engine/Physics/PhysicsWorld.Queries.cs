@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
         {
             if (Test(cast, maxDistance, queryColliders[i], out var candidate)) results.Add(candidate);
         }
-        results.Sort(HitOrder.Instance);
+        SortHits(results);
         return results.Count;
     }
 
@@ -226,14 +226,22 @@ public sealed partial class PhysicsWorld
     /// <summary>A cast as given: for a sphere cast <see cref="Box"/> holds the sphere at its start.</summary>
     private readonly record struct Cast(CastKind Kind, Vector3 Origin, Vector3 Direction, float Radius, ColliderShape Box);
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    /// <summary>Nearest first, ties by registration; an insertion sort, as the list sort would allocate a comparison.</summary>
+    private static void SortHits(List<RaycastHit> hits)
     {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y)
+        for (var i = 1; i < hits.Count; i++)
         {
-            var byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider!.Id.CompareTo(y.Collider!.Id);
+            var item = hits[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item, hits[j]))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = item;
         }
     }
+
+    private static bool Before(RaycastHit a, RaycastHit b) =>
+        a.Distance < b.Distance || (a.Distance == b.Distance && a.Collider!.Id < b.Collider!.Id);
 }

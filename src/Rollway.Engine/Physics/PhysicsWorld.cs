@@ -7,8 +7,8 @@ namespace Rollway.Engine.Physics;
 /// <summary>
 /// The world's physics, run once per fixed step after the physics-step hooks: moves the bodies, pushes their
 /// solid colliders out of static and kinematic ones, then reports trigger contacts that began or ended.
-/// Colliders without a body sit in a hash grid and are refiled only when their transform changed; colliders
-/// of bodies are few and tested directly. Nothing allocates per step once the lists have grown.
+/// Colliders without a body sit in a hash grid and are refiled only when their transform reports a move;
+/// colliders of bodies are few, tested directly and resynced when their transform's version changed. Nothing allocates per step once the lists have grown.
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem
 {
@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> candidates = [];
     private readonly List<Collider> scratch = [];
     private readonly TriggerTracker triggers;
+    private readonly Action<Transform> staticMoved;
     private int nextColliderId;
     private int nextBodyId;
 
@@ -26,6 +27,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         triggers = new TriggerTracker(world);
         grid = new SpatialGrid(cellSize);
+        staticMoved = OnStaticMoved;
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -55,18 +57,10 @@ public sealed partial class PhysicsWorld : IWorldSystem
         Stepped?.Invoke();
     }
 
-    /// <summary>
-    /// Brings every collider in line with its transform. Steps do it themselves; queries only pick up new
-    /// colliders, changed shapes and bodies, so call this after moving a static collider between steps.
-    /// </summary>
+    /// <summary>Brings every collider in line with its transform; steps and queries do it themselves.</summary>
     public void SyncTransforms()
     {
         FlushPending();
-        for (var i = grid.Count - 1; i >= 0; i--)
-        {
-            var c = grid[i];
-            if (c.CachedTransform!.Version != c.SyncedVersion) Sync(c);
-        }
         SyncMoving();
     }
 
@@ -179,6 +173,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         if (c.Body is null)
         {
             grid.Insert(c);
+            c.CachedTransform!.WorldChanged += staticMoved;
             return;
         }
         InsertById(moving, c);
@@ -192,10 +187,21 @@ public sealed partial class PhysicsWorld : IWorldSystem
         if (c.Body is null)
         {
             grid.Remove(c);
+            c.CachedTransform!.WorldChanged -= staticMoved;
             return;
         }
         moving.Remove(c);
         c.Body.AttachedColliders.Remove(c);
+    }
+
+    /// <summary>A static collider's object moved (or was re-parented): refile its colliders before the next query or step.</summary>
+    private void OnStaticMoved(Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Registered: true, Placed: true, Body: null } c) MarkForSync(c);
+        }
     }
 
     private static void InsertById(List<Collider> list, Collider c)

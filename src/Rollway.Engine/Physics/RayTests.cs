@@ -106,36 +106,27 @@ internal static class RayTests
     private static bool RoundedBox(Vector3 origin, Vector3 direction, Vector3 half, float radius, out float distance)
     {
         if (!Geometry.RaySlab(origin, direction, half + new Vector3(radius), out distance, out _)) return false;
-        var entry = origin + direction * distance;
-        var outsideAxes = 0;
-        for (var i = 0; i < 3; i++)
-        {
-            if (MathF.Abs(entry[i]) > half[i]) outsideAxes++;
-        }
+        var entry = Vector3.Abs(origin + direction * distance);
+        var outsideAxes = (entry.X > half.X ? 1 : 0) + (entry.Y > half.Y ? 1 : 0) + (entry.Z > half.Z ? 1 : 0);
         if (outsideAxes <= 1) return true;
         var best = float.PositiveInfinity;
-        for (var i = 0; i < 3; i++)
+        Closer(Geometry.RaySlab(origin, direction, half + new Vector3(radius, 0f, 0f), out var t, out _), t, ref best);
+        Closer(Geometry.RaySlab(origin, direction, half + new Vector3(0f, radius, 0f), out t, out _), t, ref best);
+        Closer(Geometry.RaySlab(origin, direction, half + new Vector3(0f, 0f, radius), out t, out _), t, ref best);
+        for (var corner = 0; corner < 4; corner++)
         {
-            var grown = half;
-            grown[i] += radius;
-            if (Geometry.RaySlab(origin, direction, grown, out var t, out _) && t < best) best = t;
-        }
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var j = (axis + 1) % 3;
-            var k = (axis + 2) % 3;
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var p0 = Vector3.Zero;
-                p0[j] = (corner & 1) == 0 ? -half[j] : half[j];
-                p0[k] = (corner & 2) == 0 ? -half[k] : half[k];
-                var p1 = p0;
-                p0[axis] = -half[axis];
-                p1[axis] = half[axis];
-                if (Capsule(origin, direction, p0, p1, radius, out var t) && t < best) best = t;
-            }
+            var a = (corner & 1) == 0 ? -1f : 1f;
+            var b = (corner & 2) == 0 ? -1f : 1f;
+            Closer(Capsule(origin, direction, new Vector3(-half.X, a * half.Y, b * half.Z), new Vector3(half.X, a * half.Y, b * half.Z), radius, out t), t, ref best);
+            Closer(Capsule(origin, direction, new Vector3(a * half.X, -half.Y, b * half.Z), new Vector3(a * half.X, half.Y, b * half.Z), radius, out t), t, ref best);
+            Closer(Capsule(origin, direction, new Vector3(a * half.X, b * half.Y, -half.Z), new Vector3(a * half.X, b * half.Y, half.Z), radius, out t), t, ref best);
         }
         distance = best;
         return !float.IsPositiveInfinity(best);
+    }
+
+    private static void Closer(bool hit, float distance, ref float best)
+    {
+        if (hit && distance < best) best = distance;
     }
 }

@@ -39,9 +39,12 @@ internal sealed class TriggerTracker(World world)
             if (!pairKeys.Contains(found[i].Key)) enters.Add(found[i]);
         }
         pairs.Clear();
-        pairs.AddRange(found);
         pairKeys.Clear();
-        pairKeys.UnionWith(foundKeys);
+        for (var i = 0; i < found.Count; i++)
+        {
+            pairs.Add(found[i]);
+            pairKeys.Add(found[i].Key);
+        }
         found.Clear();
         foundKeys.Clear();
         Dispatch();
@@ -50,14 +53,19 @@ internal sealed class TriggerTracker(World world)
     /// <summary>A collider left the world: its contacts end now (or when the delivery under way is done).</summary>
     public void Forget(Collider collider)
     {
-        for (var i = pairs.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
-            if (!pair.Involves(collider)) continue;
-            pairs.RemoveAt(i);
+            if (!pair.Involves(collider))
+            {
+                pairs[kept++] = pair;
+                continue;
+            }
             pairKeys.Remove(pair.Key);
             if (!world.IsDisposed) exits.Add(pair);
         }
+        pairs.RemoveRange(kept, pairs.Count - kept);
         if (!dispatching) Dispatch();
     }
 

@@ -21,6 +21,9 @@ public sealed class Transform : Component
     /// <summary>Counts changes that move the object in the world (its own or an ancestor's), so systems can skip what stayed put.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Raised when the object starts to stand elsewhere in the world, once until its pose is read again.</summary>
+    internal event Action<Transform>? WorldChanged;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -213,6 +216,7 @@ public sealed class Transform : Component
         if (dirty) return;
         dirty = true;
         Version++;
+        WorldChanged?.Invoke(this);
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
