@@ -8,6 +8,7 @@ public static class GameBoot
     /// <summary>Registers the scenes, loads the authored data, runs the launch hook and opens the splash scene.</summary>
     public static void Start(World world)
     {
+        GameLayers.Register();
         world.Scenes.Register(SplashScene.Definition);
         world.Scenes.Register(MainScene.Definition);
         AuthoredData.LoadInto(world.Data);
