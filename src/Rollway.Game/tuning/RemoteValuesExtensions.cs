@@ -61,7 +61,8 @@ public static class RemoteValuesExtensions
             level = 0;
             return false;
         }
-        level = RoundToInt((float)(variable.value + 1));
+        // Added in floating point so that the largest tuning value means never rather than wrapping round.
+        level = RoundToInt((float)((double)variable.value + 1d));
         return true;
     }
 

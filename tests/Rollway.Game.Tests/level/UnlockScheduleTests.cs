@@ -20,17 +20,20 @@ public sealed class UnlockScheduleTests
         Assert.Equal(level, Unlock(category, authoredLevel: 99).UnlockedAtLevel);
     }
 
-    [Fact]
-    public void The_unlock_level_follows_a_change_of_the_tuning_value_at_the_next_read()
+    [Theory]
+    [InlineData(6L, 7)]
+    [InlineData(-5L, -4)]
+    [InlineData(long.MaxValue, int.MaxValue)]
+    public void The_unlock_level_follows_a_change_of_the_tuning_value_at_the_next_read(long tuned, int level)
     {
         using var world = NewWorld();
         var rails = Unlock(UnlockAsset.RAILS);
         var saved = DVR.OBSTACLES_RAILS_UNLOCK_LEVEL.value;
         try
         {
-            DynamicVariable<long>.Update("I_OBSTACLES_RAILS_UNLOCK_LEVEL", 6);
+            DynamicVariable<long>.Update("I_OBSTACLES_RAILS_UNLOCK_LEVEL", tuned);
 
-            Assert.Equal(7, rails.UnlockedAtLevel);
+            Assert.Equal(level, rails.UnlockedAtLevel);
         }
         finally
         {
