@@ -56,6 +56,7 @@ public sealed class SegmentIterator : Behaviour
                 kindIndex = kind;
                 segmentIndex = segment;
                 ShowCurrent();
+                if (shown is null) continue;
                 yield return new WaitSeconds(SettleSeconds);
                 Capture(folderPath + "/" + kinds[kind].Name + "/" + ShownName + ".jpg");
                 yield return new WaitSeconds(BetweenShotsSeconds);
