@@ -6,6 +6,7 @@ public static class Resources
     private static readonly (string Folder, Type Type, Func<object> Build)[] assets =
     [
         ("Settings/", typeof(GameSettings), GameSettingsAsset.Build),
+        ("Settings/", typeof(UnlockableSegmentsDb), SegmentDatabase.Build),
     ];
 
     public static List<T> LoadAll<T>(string folder) where T : class

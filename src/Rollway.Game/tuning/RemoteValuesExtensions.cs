@@ -29,9 +29,41 @@ public static class RemoteValuesExtensions
         ["GemRush-Straight-Slope-Ramp-Gems"] = DVR.GEMRUSH_STRAIGHT_SLOPE_RAMP_GEMS_SPAWNCHANCEWEIGHT,
     };
 
+    // The unlock categories whose level a tuning value gives, by their exact key.
+    private static readonly Dictionary<string, DynamicVariable<long>> unlockLevels = new(StringComparer.Ordinal)
+    {
+        [UnlockAsset.RAILS] = DVR.OBSTACLES_RAILS_UNLOCK_LEVEL,
+        [UnlockAsset.SLOPES] = DVR.OBSTACLES_SLOPES_UNLOCK_LEVEL,
+        [UnlockAsset.RAMPS] = DVR.OBSTACLES_RAMPS_UNLOCK_LEVEL,
+        [UnlockAsset.LOOPS] = DVR.OBSTACLES_LOOPS_UNLOCK_LEVEL,
+        [UnlockAsset.JUMPS] = DVR.OBSTACLES_JUMPS_UNLOCK_LEVEL,
+        [UnlockAsset.BUMPS] = DVR.OBSTACLES_BUMP_UNLOCK_LEVEL,
+        [UnlockAsset.CORNERS] = DVR.OBSTACLES_CORNERS_UNLOCK_LEVEL,
+        [UnlockAsset.BOOSTS] = DVR.OBSTACLES_BOOSTS_UNLOCK_LEVEL,
+    };
+
+    /// <summary>The tuned spawn weight of a segment kind, or its authored weight when no tuning value names it.</summary>
+    public static int RemoteSpawnChanceWeight(UnlockableSegmentAsset segmentAsset) =>
+        (int)RemoteSpawnChanceWeight(segmentAsset.Name, segmentAsset.SpawnChanceWeight);
+
     /// <summary>The tuned spawn weight of a segment kind, or its authored weight when no tuning value names it.</summary>
     public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight) =>
         spawnChanceWeights.TryGetValue(segmentName, out var variable) ? variable.RoundToInt() : authoredWeight;
+
+    /// <summary>
+    /// The level from which an unlock category is available: its tuning value is the number of levels played
+    /// before it, so 0 unlocks at level 1. False for a name that is not a tuned category.
+    /// </summary>
+    public static bool TryGetRemoteUnlockLevel(string categoryName, out int level)
+    {
+        if (!unlockLevels.TryGetValue(categoryName, out var variable))
+        {
+            level = 0;
+            return false;
+        }
+        level = RoundToInt((float)(variable.value + 1));
+        return true;
+    }
 
     /// <summary>A tuning number read as a float and rounded to the nearest integer, halves to even.</summary>
     public static int RoundToInt(this DynamicVariable<long> variable) => RoundToInt((float)variable.value);

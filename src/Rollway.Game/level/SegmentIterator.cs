@@ -1,0 +1,98 @@
+using System.Collections;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>A developer preview: shows the authored segments one at a time and can screenshot every one of them.</summary>
+public sealed class SegmentIterator : Behaviour
+{
+    private const int CloneSuffixLength = 7;
+    private const float SettleSeconds = 0.1f;
+    private const float BetweenShotsSeconds = 0.5f;
+
+    public string folderPath = "Screenshots/Segments";
+    public StringVariable? label;
+
+    private int kindIndex;
+    private int segmentIndex;
+    private GameObject? shown;
+
+    public string ShownName { get; private set; } = string.Empty;
+
+    public GameObject? Shown => shown;
+
+    private static IReadOnlyList<UnlockableSegmentAsset> Kinds =>
+        UnlockableSegmentsDb.Instance?.Segments ?? [];
+
+    /// <summary>The next segment of the kind, else the first of the next kind that has any, wrapping round.</summary>
+    public void Next()
+    {
+        segmentIndex++;
+        SettleOnSegment();
+        ShowCurrent();
+    }
+
+    public void Previous()
+    {
+    }
+
+    public void ScreenshotAll() => StartRoutine(ScreenshotEverySegment());
+
+    protected override void OnCreate()
+    {
+        SettleOnSegment();
+        ShowCurrent();
+    }
+
+    private IEnumerator ScreenshotEverySegment()
+    {
+        var kinds = Kinds;
+        for (var kind = 0; kind < kinds.Count; kind++)
+        {
+            for (var segment = 0; segment < kinds[kind].SegmentRepresentations.Count; segment++)
+            {
+                kindIndex = kind;
+                segmentIndex = segment;
+                ShowCurrent();
+                yield return new WaitSeconds(SettleSeconds);
+                Capture(folderPath + "/" + kinds[kind].Name + "/" + ShownName + ".jpg");
+                yield return new WaitSeconds(BetweenShotsSeconds);
+            }
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        if (ScreenCapture.Instance is { } capture) capture.Capture(path);
+        else Log.Info("No screen capture installed, skipped " + path);
+    }
+
+    // Kinds without segments are stepped over; when no kind has any, the position stays empty.
+    private void SettleOnSegment()
+    {
+        var kinds = Kinds;
+        for (var tried = 0; tried <= kinds.Count; tried++)
+        {
+            if (kindIndex < kinds.Count && segmentIndex < kinds[kindIndex].SegmentRepresentations.Count) return;
+            kindIndex = kinds.Count == 0 ? 0 : (kindIndex + 1) % kinds.Count;
+            segmentIndex = 0;
+        }
+    }
+
+    private void ShowCurrent()
+    {
+        if (shown is not null) GameObject.Destroy(shown);
+        shown = null;
+        ShownName = string.Empty;
+        var kinds = Kinds;
+        if (kindIndex < kinds.Count && segmentIndex < kinds[kindIndex].SegmentRepresentations.Count
+            && kinds[kindIndex].SegmentRepresentations[segmentIndex].SegmentRepresentation is { } template)
+        {
+            shown = template.Instantiate(Transform);
+            ShownName = shown.Name.Length > CloneSuffixLength ? shown.Name[..^CloneSuffixLength] : shown.Name;
+        }
+        if (label is not null) label.Value = ShownName;
+    }
+}

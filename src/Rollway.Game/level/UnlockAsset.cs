@@ -1,0 +1,59 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>An unlockable feature of the track (rails, slopes, …) and the level from which it is available.</summary>
+public sealed class UnlockAsset
+{
+    public const string RAILS = "RAILS";
+    public const string SLOPES = "SLOPES";
+    public const string RAMPS = "RAMPS";
+    public const string LOOPS = "LOOPS";
+    public const string JUMPS = "JUMPS";
+    public const string BUMPS = "BUMPS";
+    public const string CORNERS = "CORNERS";
+    public const string BOOSTS = "BOOSTS";
+
+    public string name = string.Empty;
+    public Prefab? unlockedObject3DPreviewTemplate;
+    public string unlockedObjectName = string.Empty;
+
+    /// <summary>The term of the display name in the localisation table.</summary>
+    public string localizedName = string.Empty;
+
+    // The localisation table comes with the interface; until then the English text stands in for every language.
+    public string localizedNameEnglish = string.Empty;
+
+    /// <summary>Only used when <see cref="unlockedObjectName"/> is not one of the tuned categories.</summary>
+    public int unlockedAtLevel;
+
+    public string Name => name;
+
+    public Prefab? UnlockedObject3DPreviewTemplate
+    {
+        get => unlockedObject3DPreviewTemplate;
+        set => unlockedObject3DPreviewTemplate = value;
+    }
+
+    public string UnlockedObjectName
+    {
+        get => unlockedObjectName;
+        set => unlockedObjectName = value;
+    }
+
+    public string LocalizedName => localizedNameEnglish;
+
+    /// <summary>Read from the category's tuning value on every read, so a tuning change takes effect at once.</summary>
+    public int UnlockedAtLevel
+    {
+        get
+        {
+            if (RemoteValuesExtensions.TryGetRemoteUnlockLevel(unlockedObjectName, out var level)) return level;
+            Log.Error("No remote value found! setting default unlock value");
+            return unlockedAtLevel;
+        }
+    }
+
+    public override string ToString() => name;
+}

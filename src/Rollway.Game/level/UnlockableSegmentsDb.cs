@@ -1,0 +1,9 @@
+namespace Rollway;
+
+/// <summary>The authored list of every segment kind, in authored order.</summary>
+public sealed class UnlockableSegmentsDb : SingletonScriptableObject<UnlockableSegmentsDb>
+{
+    public List<UnlockableSegmentAsset> segments = [];
+
+    public IReadOnlyList<UnlockableSegmentAsset> Segments => segments;
+}

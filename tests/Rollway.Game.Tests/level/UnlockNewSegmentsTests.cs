@@ -1,0 +1,75 @@
+using Rollway.Engine.Runtime;
+using static Rollway.Tests.UnlockFixtures;
+
+namespace Rollway.Tests;
+
+[Collection("World")]
+public sealed class UnlockNewSegmentsTests
+{
+    private static UnlockableSegment KindOf(params LevelSegmentAsset[] segments)
+    {
+        var asset = Kind("Kind", LevelType.Obstacles);
+        asset.segmentRepresentations = [.. segments];
+        return new UnlockableSegment(asset);
+    }
+
+    private static void WithNewSegments(bool enabled, Action check)
+    {
+        var saved = DVR.OBSTACLES_ENABLE_NEW.value;
+        try
+        {
+            DVR.OBSTACLES_ENABLE_NEW.value = enabled;
+            check();
+        }
+        finally
+        {
+            DVR.OBSTACLES_ENABLE_NEW.value = saved;
+        }
+    }
+
+    [Fact]
+    public void A_kind_made_only_of_new_segments_is_enabled_while_new_segments_are_switched_on()
+    {
+        var onlyNew = KindOf(Segment("New", isNew: true));
+
+        Assert.False(onlyNew.IsEnabled());
+        WithNewSegments(true, () => Assert.True(onlyNew.IsEnabled()));
+        Assert.False(onlyNew.IsEnabled());
+    }
+
+    [Fact]
+    public void A_switched_off_or_empty_kind_is_disabled_whatever_the_tuning()
+    {
+        var switchedOff = KindOf(Segment("Old"));
+        switchedOff.Asset.isEnabled = false;
+        var empty = KindOf();
+
+        Assert.True(KindOf(Segment("Old"), Segment("New", isNew: true)).IsEnabled());
+        Assert.False(switchedOff.IsEnabled());
+        Assert.False(empty.IsEnabled());
+        WithNewSegments(true, () => Assert.False(switchedOff.IsEnabled()));
+    }
+
+    [Theory]
+    [InlineData(false, 0.6f, "Old-C")]
+    [InlineData(false, 0.4f, "Old-A")]
+    [InlineData(true, 0.6f, "New-B")]
+    [InlineData(true, 0.1f, "Old-A")]
+    [InlineData(true, 0.9f, "Old-C")]
+    public void New_segments_are_drawn_by_weight_only_while_switched_on(bool enableNew, float draw, string expected)
+    {
+        using var world = new World { Random = new ScriptedRandom(draw) };
+        var kind = KindOf(Segment("Old-A"), Segment("New-B", weight: 3f, isNew: true), Segment("Old-C"));
+
+        WithNewSegments(enableNew, () => Assert.Equal(expected, kind.PickRandomSegment()?.Name));
+    }
+
+    [Fact]
+    public void A_kind_without_weight_in_its_segments_draws_nothing()
+    {
+        using var world = new World { Random = new ScriptedRandom(0f) };
+
+        Assert.Null(KindOf(Segment("Flat", weight: 0f)).PickRandomSegment());
+        Assert.Null(KindOf(Segment("New", isNew: true)).PickRandomSegment());
+    }
+}
