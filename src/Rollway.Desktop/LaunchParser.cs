@@ -75,7 +75,6 @@ public sealed class LaunchParser
     {
         if (options.Autoplay) yield return "--autoplay";
         if (options.Levels is not null) yield return "--levels";
-        if (options.InspectLevels is not null) yield return "--inspect-levels";
     }
 
     private static Option<int?> Count(string name, string description, int minimum) => new(name)

@@ -35,7 +35,11 @@ public static class Program
         using var session = new GameSession(options);
         try
         {
-            if (options.OpensWindow)
+            if (options.InspectLevels is { } range)
+            {
+                LevelInspection.Run(session, range, output);
+            }
+            else if (options.OpensWindow)
             {
                 using var window = new WindowLoop(session, options);
                 if (!window.Run())

@@ -67,6 +67,20 @@ public class HeadlessRunTests
         Assert.Contains("level 12,", Assert.Single(SummaryLines(Run("--headless", "--frames", "30", "--data-dir", folder.Path).Output)));
     }
 
+    [Fact]
+    public void InspectingLevelsPrintsOneLinePerLevelAndKeepsTheSavedLevel()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--inspect-levels", "2-4", "--seed", "7", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        var lines = output.Split('\n').Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["level 2:", "level 3:", "level 4:"], lines.Select(l => l[..(l.IndexOf(':') + 1)]));
+        Assert.Contains("level 3: Race,", lines[1]);
+        Assert.Contains("level 1,", Assert.Single(SummaryLines(output)));
+        Assert.Equal(lines, Run("--headless", "--inspect-levels", "2-4", "--seed", "7", "--data-dir", folder.Path).Output
+            .Split('\n').Where(l => l.StartsWith("level ", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--bogus")]

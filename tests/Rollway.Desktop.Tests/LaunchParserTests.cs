@@ -85,7 +85,7 @@ public class LaunchParserTests
     public void OptionsOfLaterBuildsAreNamed()
     {
         var options = Read("--autoplay", "--levels", "2", "--level", "4", "--inspect-levels", "1-3", "--frames", "5");
-        Assert.Equal(["--autoplay", "--levels", "--inspect-levels"], LaunchParser.NotYetActive(options));
+        Assert.Equal(["--autoplay", "--levels"], LaunchParser.NotYetActive(options));
     }
 
     private LaunchOptions Read(params string[] args)

@@ -30,6 +30,10 @@ public static class MainScene
 
         new GameObject("UI").AddComponent<DelayShowController>();
 
+        controller.levelLoader = LevelScene.Build();
+        controller.levelPath = controller.levelLoader.levelPath;
+        game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
+
         BuildScenery(scene);
     }
 

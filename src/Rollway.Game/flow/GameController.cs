@@ -2,6 +2,7 @@ using System.Collections;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
 
 namespace Rollway;
 
@@ -16,6 +17,8 @@ public sealed class GameController : Behaviour
     public CurrencyAccount? gemsAccount;
     public CurrencyAccount? sessionGems;
     public CurrencyAccount? keyAccount;
+    public SplinePathComponent? levelPath;
+    public LevelLoader? levelLoader;
 
     public bool Revived;
     public float ReviveOfferElapsedTimeNormalized;
@@ -31,6 +34,27 @@ public sealed class GameController : Behaviour
     public CurrencyAccount? SessionGems => sessionGems;
 
     public CurrencyAccount? KeyAccount => keyAccount;
+
+    public SplinePath? LevelPath => levelPath?.Path;
+
+    public LevelLoader? LevelLoader => levelLoader;
+
+    public LevelType LoadedLevelType
+    {
+        get => levelLoader?.CurrentLevelType ?? default;
+        set { }
+    }
+
+    /// <summary>The share of the level's gems collected so far; 0 while the level holds no gems.</summary>
+    public float GemsCollectedNormalized
+    {
+        get
+        {
+            if (sessionGems is null || levelLoader is null || levelLoader.GemsInCurrentLevel <= 0) return 0f;
+            return sessionGems.Balance / levelLoader.GemsInCurrentLevel;
+        }
+        set { }
+    }
 
     public float ElapsedGamePlayTime { get; set; }
 

@@ -1,0 +1,27 @@
+namespace Rollway.Desktop;
+
+/// <summary>Prints how a range of levels is built, one line per level, from the real loader and the session's seed.</summary>
+public static class LevelInspection
+{
+    private const int MaxStartUpFrames = 600;
+
+    public static void Run(GameSession session, LevelRange range, TextWriter output)
+    {
+        for (var i = 0; i < MaxStartUpFrames && GameController.Instance is null; i++) session.Step(HeadlessLoop.FrameDelta);
+        if (GameController.Instance is null) throw new InvalidOperationException("The main scene did not load.");
+        // The inspector builds every level itself, so the scene's own first build must not start.
+        foreach (var hook in session.World.FindObjectsOfType<BuildLevelAtStart>()) hook.Enabled = false;
+        var levels = GameController.Instance.LevelSystem!;
+        var playersLevel = levels.CurrentLevel;
+        var inspector = new LevelInspector(session.World);
+        try
+        {
+            for (var level = range.From; level <= range.To; level++) output.WriteLine(inspector.Inspect(level));
+        }
+        finally
+        {
+            // Inspecting is a look, not play: the player's saved level stays where it was.
+            levels.SetLevel(playersLevel);
+        }
+    }
+}

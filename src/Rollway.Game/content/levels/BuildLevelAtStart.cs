@@ -1,0 +1,17 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Builds the level of the current level number once the main scene runs, until the flow graph takes this over.</summary>
+public sealed class BuildLevelAtStart : Behaviour
+{
+    public LevelLoader? loader;
+
+    protected override void OnFirstUpdate()
+    {
+        var levels = GameController.Instance?.LevelSystem;
+        if (loader is null || levels?.CurrentLevelSettings is not { } settings) return;
+        loader.CurrentLevel = levels.CurrentLevel;
+        loader.LoadLevel(settings, 0, null);
+    }
+}

@@ -1,0 +1,80 @@
+using Rollway.Engine.LevelKit;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
+
+namespace Rollway;
+
+/// <summary>
+/// The level machinery of the main scene, wired as the scene editor would: the segment manager, one generator
+/// per kind of level, the level path with its merge, and the loader that drives them.
+/// </summary>
+public static class LevelScene
+{
+    // Race levels draw from a fixed list, so it holds only kinds that every race slot of the cycle has unlocked.
+    private static readonly string[] raceKinds =
+    [
+        UnlockableSegmentNames.StraightFlatHazards,
+        UnlockableSegmentNames.StraightFlatHole,
+        UnlockableSegmentNames.StraightFlatRails,
+        UnlockableSegmentNames.StraightBumpEmpty,
+        UnlockableSegmentNames.StraightJumpEmpty,
+    ];
+
+    private const int RaceSegments = 6;
+    private const int TutorialSegments = 4;
+
+    public static LevelLoader Build()
+    {
+        new GameObject("UnlockableSegmentManager").AddComponent<UnlockableSegmentManager>();
+
+        var root = new GameObject("Level");
+        var pathObject = Child(root, "LevelPath");
+        var levelPath = pathObject.AddComponent<SplinePathComponent>();
+        pathObject.AddComponent<SplineMerge>().result = levelPath;
+
+        var loaderObject = Child(root, "LevelLoader");
+        var loader = loaderObject.AddComponent<LevelLoader>();
+        loader.levelPath = levelPath;
+        loader.keyTemplate = CollectableTemplates.Key;
+        loader.obstaclesLevelGenerator = Generator(root, "ObstaclesLevelGenerator", Master(LevelType.Obstacles));
+        loader.gemRushLevelGenerator = Generator(root, "GemRushLevelGenerator", Master(LevelType.GemRush));
+        loader.raceLevelGenerator = Generator(root, "RaceLevelGenerator", new RandomSequence
+        {
+            spawnCount = RaceSegments,
+            preventRepeating = true,
+            segments = TemplatesOf(raceKinds),
+        });
+        loader.tutorialLevels = Generator(root, "TutorialLevelGenerator", new TutorialSequence
+        {
+            spawnCount = TutorialSegments,
+            hazardSegments = TemplatesOf([UnlockableSegmentNames.StraightFlatHazards]),
+            railSegments = TemplatesOf([UnlockableSegmentNames.StraightFlatRails]),
+        });
+        return loader;
+    }
+
+    private static MasterSequence Master(LevelType levelType) => new() { fallbackSegment = SegmentTemplates.Fallback(levelType) };
+
+    private static LevelGenerator Generator(GameObject root, string name, SegmentSequence sequence)
+    {
+        var generator = Child(root, name).AddComponent<LevelGenerator>();
+        generator.Sequences.Add(new FixedSequence(SegmentTemplates.Start));
+        generator.Sequences.Add(sequence);
+        generator.Sequences.Add(new FixedSequence(SegmentTemplates.Finish));
+        return generator;
+    }
+
+    private static Prefab[] TemplatesOf(IEnumerable<string> kinds)
+    {
+        var templates = new List<Prefab>();
+        foreach (var kind in kinds) templates.AddRange(SegmentTemplates.OfKind(kind));
+        return templates.Count > 0 ? [.. templates] : [SegmentTemplates.Fallback(LevelType.Obstacles)];
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
+    }
+}

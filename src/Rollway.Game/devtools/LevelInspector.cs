@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>
+/// Builds levels one after another with the real loader and describes each: its kind, drawn length, the
+/// segment kinds in track order, the gems placed, whether it holds a key and the theme it gets.
+/// </summary>
+public sealed class LevelInspector
+{
+    // A level is built in a few dozen frames; far more than that means a generator never became ready.
+    private const int MaxFramesPerLevel = 5000;
+    private const float FrameDelta = 1f / 60f;
+
+    private readonly World world;
+    private readonly Dictionary<string, string> kindOfTemplate = [];
+
+    public LevelInspector(World world)
+    {
+        this.world = world;
+        if (UnlockableSegmentsDb.Instance is { } db)
+        {
+            foreach (var kind in db.Segments)
+            {
+                foreach (var representation in kind.SegmentRepresentations)
+                {
+                    if (representation.SegmentRepresentation is { } template) kindOfTemplate[template.Name] = kind.Name;
+                }
+            }
+        }
+    }
+
+    /// <summary>Builds level <paramref name="level"/> and returns its one-line description.</summary>
+    public string Inspect(int level)
+    {
+        var game = GameController.Instance ?? throw new InvalidOperationException("The main scene is not loaded.");
+        var levels = game.LevelSystem ?? throw new InvalidOperationException("The main scene has no level system.");
+        var loader = game.LevelLoader ?? throw new InvalidOperationException("The main scene has no level loader.");
+
+        levels.SetLevel(level);
+        levels.PlaceKeysInLevels();
+        var settings = levels.CurrentLevelSettings ?? throw new InvalidOperationException("The level cycle is empty.");
+        var built = false;
+        loader.CurrentLevel = level;
+        loader.LoadLevel(settings, 0, () => built = true);
+        for (var frame = 0; !built; frame++)
+        {
+            if (frame >= MaxFramesPerLevel) throw new InvalidOperationException($"Level {level} was not built in {MaxFramesPerLevel} frames.");
+            world.Tick(FrameDelta);
+        }
+        return Describe(level, settings, loader, levels);
+    }
+
+    private string Describe(int level, SegmentedLevelSettings settings, LevelLoader loader, LevelSystem levels)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"level {level}: {loader.CurrentLevelType}, {loader.levelPath?.Path.Length ?? 0:0} m, ");
+        var segments = loader.ActiveGenerator?.Segments;
+        for (var i = 0; segments is not null && i < segments.Count; i++)
+        {
+            if (i > 0) text.Append(' ');
+            text.Append(KindOf(segments[i].Name));
+        }
+        text.Append(CultureInfo.InvariantCulture, $"; gems {loader.GemsInCurrentLevel}; {(settings.SpawnKey ? "key" : "no key")}");
+        text.Append(CultureInfo.InvariantCulture, $"; theme {ThemeIndex(levels)}");
+        return text.ToString();
+    }
+
+    private string KindOf(string segmentName)
+    {
+        const string cloneSuffix = "(Clone)";
+        var template = segmentName.EndsWith(cloneSuffix, StringComparison.Ordinal) ? segmentName[..^cloneSuffix.Length] : segmentName;
+        return kindOfTemplate.TryGetValue(template, out var kind) ? kind : template;
+    }
+
+    private static int ThemeIndex(LevelSystem levels) => levels.SegmentedLevelIterations;
+}
