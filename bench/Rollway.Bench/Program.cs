@@ -5,6 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         PhysicsBench.Run(args);
+        LevelBuildBench.Run();
         return 0;
     }
 }
