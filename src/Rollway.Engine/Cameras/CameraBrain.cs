@@ -6,8 +6,8 @@ namespace Rollway.Engine.Cameras;
 
 /// <summary>
 /// Sits on the object of the output <see cref="Camera"/> and, in the camera phase of every frame (after the
-/// after-frame hooks), works out every competing virtual camera, shows the enabled one of highest priority (on a
-/// tie the latest enabled or given its priority) and blends to it when it changes. It moves its own transform and
+/// after-frame hooks, once the virtual cameras have worked out their views), shows the enabled virtual camera of
+/// highest priority (on a tie the latest enabled or given its priority) and blends to it when it changes. It moves its own transform and
 /// sets the output camera's field of view.
 /// </summary>
 public sealed class CameraBrain : Behaviour, IWorldSystem
@@ -41,7 +41,7 @@ public sealed class CameraBrain : Behaviour, IWorldSystem
     void IWorldSystem.Run(World world)
     {
         var deltaTime = world.Time.DeltaTime;
-        var best = UpdateCameras(deltaTime, world.Time.FrameCount);
+        var best = PickLiveCamera();
         if (blend is not null)
         {
             blend.Advance(deltaTime);
@@ -71,7 +71,7 @@ public sealed class CameraBrain : Behaviour, IWorldSystem
         ActiveVirtualCamera = null;
     }
 
-    private VirtualCameraBase? UpdateCameras(float deltaTime, int frame)
+    private VirtualCameraBase? PickLiveCamera()
     {
         VirtualCameraBase? best = null;
         var cameras = registry!.Cameras;
@@ -79,7 +79,6 @@ public sealed class CameraBrain : Behaviour, IWorldSystem
         {
             var camera = cameras[i];
             if (camera.ParentMixer is not null) continue;
-            camera.UpdateState(deltaTime, frame);
             if (best is null
                 || camera.Priority > best.Priority
                 || (camera.Priority == best.Priority && camera.ActivationOrder > best.ActivationOrder))
