@@ -5,7 +5,8 @@ namespace Rollway.Engine.Cameras;
 
 /// <summary>
 /// Places a virtual camera at a fixed offset from its follow target, in the frame the binding mode gives, with
-/// damping per axis of that frame. Without a target the camera holds where it last was.
+/// damping per axis of that frame. Without a target the camera holds where it last was. A body remembers where its
+/// camera was, so each camera needs its own.
 /// </summary>
 public sealed class FollowOffsetBody
 {

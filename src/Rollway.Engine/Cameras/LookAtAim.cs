@@ -3,7 +3,10 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Cameras;
 
-/// <summary>Turns a virtual camera towards its look-at target, with damping. Without a target it holds its last aim.</summary>
+/// <summary>
+/// Turns a virtual camera towards its look-at target, with damping. Without a target it holds its last aim. An aim
+/// remembers where its camera looked, so each camera needs its own.
+/// </summary>
 public sealed class LookAtAim
 {
     private Quaternion lastRotation = Quaternion.Identity;
