@@ -9,12 +9,12 @@ public static class GameLayers
     public const int Ground = 8;
     public const int Ramp = 9;
     public const int Rail = 10;
-    public const int Character = 11;
-    public const int Skate = 12;
     public const int Collectable = 13;
     public const int Obstacle = 14;
     public const int Pad = 15;
     public const int KillVolume = 16;
+    public const int Character = 18;
+    public const int Ragdoll = 19;
     public const int SpeedBoost = 21;
 
     /// <summary>What the skates' ground sensors stand on: track, rails, ramps and speed-boost pads.</summary>
@@ -26,12 +26,12 @@ public static class GameLayers
         Layers.Define(Ground, "Ground");
         Layers.Define(Ramp, "Ramp");
         Layers.Define(Rail, "Rail");
-        Layers.Define(Character, "Character");
-        Layers.Define(Skate, "Skate");
         Layers.Define(Collectable, "Collectable");
         Layers.Define(Obstacle, "Obstacle");
         Layers.Define(Pad, "Pad");
         Layers.Define(KillVolume, "KillVolume");
+        Layers.Define(Character, "Character");
+        Layers.Define(Ragdoll, "Ragdoll");
         Layers.Define(SpeedBoost, "SpeedBoost");
     }
 }
