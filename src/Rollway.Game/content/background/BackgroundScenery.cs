@@ -6,7 +6,7 @@ namespace Rollway;
 
 /// <summary>
 /// The scenery around the track: a universe of towers and one of pyramids, both following the camera along the
-/// ground, and the water plane. The track runs from the origin along −Z, so a lane of <see cref="CorridorHalfWidth"/>
+/// ground, and the water plane. The track runs from the origin along −Z, so a lane of <see cref="TrackClearance"/>
 /// on either side of x = 0 stays free and the buildings stand beside it, never on it.
 /// </summary>
 public static class BackgroundScenery
@@ -14,7 +14,8 @@ public static class BackgroundScenery
     /// <summary>The ground lies this far below the track, under the water (which the theme puts 20 below the track's lowest point).</summary>
     public const float GroundHeight = -24f;
 
-    public const float CorridorHalfWidth = 17f;
+    /// <summary>How far from x = 0 the nearest wall of a building stays.</summary>
+    public const float TrackClearance = 15f;
 
     /// <summary>Builds the scenery around where <paramref name="camera"/> starts, so the first window is centred on the view.</summary>
     public static BackgroundManager Build(Transform camera)
@@ -30,20 +31,20 @@ public static class BackgroundScenery
 
     private static Universe TallCubes(Vector3 start)
     {
-        var universe = Window("Tall Buildings Universe", start, cell: 16f, columns: 8, rows: 14);
+        var universe = Window("Tall Buildings Universe", start, cell: 16f, columns: 8, rows: 14, widestFootprint: 12f);
         universe.maxOffset = new Vector3(3f, 0f, 4f);
         universe.objectTypes =
         [
             new() { name = "Thin", transform = SceneryBuildings.Tower("Thin Tower", new(4f, 6f), new(26f, 46f)), chance = 0.22f },
             new() { name = "Tall", transform = SceneryBuildings.Tower("Tall Tower", new(7f, 10f), new(38f, 62f)), chance = 0.18f },
-            new() { name = "Wide", transform = SceneryBuildings.Tower("Wide Block", new(10f, 13f), new(14f, 26f)), chance = 0.2f },
+            new() { name = "Wide", transform = SceneryBuildings.Tower("Wide Block", new(10f, 12f), new(14f, 26f)), chance = 0.2f },
         ];
         return universe;
     }
 
     private static Universe Pyramids(Vector3 start)
     {
-        var universe = Window("Pyramid Universe", start, cell: 20f, columns: 8, rows: 12);
+        var universe = Window("Pyramid Universe", start, cell: 20f, columns: 8, rows: 12, widestFootprint: 19f);
         universe.maxOffset = new Vector3(3f, 0f, 5f);
         universe.objectTypes =
         [
@@ -57,7 +58,7 @@ public static class BackgroundScenery
     /// One layer of cells on the ground, <paramref name="columns"/> across and <paramref name="rows"/> deep, reaching
     /// mostly ahead of the camera, sliding along the ground only.
     /// </summary>
-    private static Universe Window(string name, Vector3 start, float cell, int columns, int rows)
+    private static Universe Window(string name, Vector3 start, float cell, int columns, int rows, float widestFootprint)
     {
         var go = new GameObject(name);
         go.Transform.Position = start;
@@ -69,7 +70,8 @@ public static class BackgroundScenery
         universe.originOffset = new Vector3(0f, GroundHeight, -(rows * 0.5f - 1.5f) * cell);
         universe.endlessAlongY = false;
         universe.useCorridorX = true;
-        universe.corridorHalfWidth = CorridorHalfWidth;
+        // The corridor bounds a building's centre, so it reaches half the widest building past the clearance.
+        universe.corridorHalfWidth = TrackClearance + widestFootprint * 0.5f;
         return universe;
     }
 
