@@ -66,8 +66,8 @@ public static class BackgroundScenery
         var universe = go.AddComponent<Universe>();
         universe.spawnDistance = new Vector3(cell, 1f, cell);
         universe.gridSize = new Vector3(columns, 1f, rows);
-        // The window's centre sits most of its depth ahead of the camera, which looks along −Z.
-        universe.originOffset = new Vector3(0f, GroundHeight, -(rows * 0.5f - 1.5f) * cell);
+        // The camera looks along −Z and sees nothing beside itself, so the window's nearest row is level with it.
+        universe.originOffset = new Vector3(0f, GroundHeight, -(rows * 0.5f - 0.5f) * cell);
         universe.endlessAlongY = false;
         universe.useCorridorX = true;
         // The corridor bounds a building's centre, so it reaches half the widest building past the clearance.

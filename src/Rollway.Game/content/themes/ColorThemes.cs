@@ -15,15 +15,15 @@ public static class ColorThemes
         themes =
         [
             // Clear morning over a harbour of white towers.
-            Theme(sky: "#5C99F0", fog: "#D9E6F7", ground: "#8CBD94", buildings: "#ECEAF6", water: "#4A9ED9", BuildingType.TallCubes, hasWater: true),
+            Theme(sky: "#5C99F0", fog: "#D9E6F7", ground: "#8CBD94", buildings: "#ECEAF6", water: "#3A88C4", BuildingType.TallCubes, hasWater: true),
             // Desert dusk among sandstone pyramids.
             Theme(sky: "#F2804D", fog: "#FFDDA8", ground: "#EDC282", buildings: "#E8A464", water: "#4A9ED9", BuildingType.Pyramids, hasWater: false),
             // Violet night city on dark water.
             Theme(sky: "#1A1F5C", fog: "#6B4D9E", ground: "#332E5C", buildings: "#8C73D9", water: "#334080", BuildingType.TallCubes, hasWater: true),
             // Mint pyramids in a lagoon.
-            Theme(sky: "#40BFC7", fog: "#CCF5EB", ground: "#99D9B3", buildings: "#73CCB8", water: "#40B3CC", BuildingType.Pyramids, hasWater: true),
+            Theme(sky: "#40BFC7", fog: "#CCF5EB", ground: "#99D9B3", buildings: "#73CCB8", water: "#339CB8", BuildingType.Pyramids, hasWater: true),
             // Candy towers on pink ground.
-            Theme(sky: "#F28CBF", fog: "#FFD9E6", ground: "#FACCD9", buildings: "#CC99F2", water: "#4A9ED9", BuildingType.TallCubes, hasWater: false),
+            Theme(sky: "#F28CBF", fog: "#FFD9E6", ground: "#EFA3BE", buildings: "#CC99F2", water: "#4A9ED9", BuildingType.TallCubes, hasWater: false),
             // Open sea with nothing on the horizon.
             Theme(sky: "#3373D9", fog: "#BFE0FA", ground: "#99CCE6", buildings: "#ECEAF6", water: "#1F73BF", BuildingType.None, hasWater: true),
         ],
