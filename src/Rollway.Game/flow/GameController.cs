@@ -14,11 +14,13 @@ public sealed class GameController : Behaviour
 
     public ScoreKeeper? scoreKeeper;
     public LevelSystem? levelSystem;
+    public ThemeController? themeController;
     public CurrencyAccount? gemsAccount;
     public CurrencyAccount? sessionGems;
     public CurrencyAccount? keyAccount;
     public SplinePathComponent? levelPath;
     public LevelLoader? levelLoader;
+    public BackgroundManager? backgroundManager;
 
     public bool Revived;
     public float ReviveOfferElapsedTimeNormalized;
@@ -28,6 +30,8 @@ public sealed class GameController : Behaviour
     public ScoreKeeper? ScoreKeeper => scoreKeeper;
 
     public LevelSystem? LevelSystem => levelSystem;
+
+    public ThemeController? ThemeController => themeController;
 
     public CurrencyAccount? GemsAccount => gemsAccount;
 
@@ -55,6 +59,7 @@ public sealed class GameController : Behaviour
         }
         set { }
     }
+    public BackgroundManager? BackgroundManager => backgroundManager;
 
     public float ElapsedGamePlayTime { get; set; }
 
