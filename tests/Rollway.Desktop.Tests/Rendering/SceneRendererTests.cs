@@ -10,7 +10,7 @@ namespace Rollway.Desktop.Tests.Rendering;
 public class SceneRendererTests(ITestOutputHelper output)
 {
     private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 120;
+    private const int MeasuredFrames = 240;
 
     [XvfbFact]
     public void ATrackSceneDrawsInAHandfulOfCallsAndAllocatesNothingPerFrame()
@@ -23,7 +23,7 @@ public class SceneRendererTests(ITestOutputHelper output)
         Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
         var shot = Path.Combine(AppContext.BaseDirectory, "scene-renderer.png");
         long allocated;
-        double seconds;
+        var frameTicks = new long[MeasuredFrames];
         int drawCalls, visible;
         bool instancing;
         try
@@ -32,9 +32,12 @@ public class SceneRendererTests(ITestOutputHelper output)
             world.AddSystem(FramePhase.Render, renderer);
             for (var i = 0; i < WarmUpFrames; i++) Frame(world);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < MeasuredFrames; i++) Frame(world);
-            seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Frame(world);
+                frameTicks[i] = Stopwatch.GetTimestamp() - start;
+            }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.BeginDrawing();
             world.Tick(1f / 60f);
@@ -51,7 +54,9 @@ public class SceneRendererTests(ITestOutputHelper output)
             Raylib.CloseWindow();
         }
 
-        output.WriteLine($"{MeasuredFrames / seconds:0} frames per second, {drawCalls} draw calls, {visible} objects in view, instancing {instancing}; screenshot {shot}");
+        Array.Sort(frameTicks);
+        var median = (double)frameTicks[MeasuredFrames / 2] / Stopwatch.Frequency;
+        output.WriteLine($"{1.0 / median:0} frames per second (median frame), {drawCalls} draw calls, {visible} objects in view, instancing {instancing}; screenshot {shot}");
         Assert.Equal(0, allocated);
         Assert.True(visible > TrackScene.Buildings / 4, $"Only {visible} objects were in view.");
         if (instancing) Assert.InRange(drawCalls, 6, 12);
