@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Rendering;
-using EngineColor = Rollway.Engine.Runtime.Color;
 using EngineCamera = Rollway.Engine.Rendering.Camera;
+using EngineColor = Rollway.Engine.Runtime.Color;
 using EngineMaterial = Rollway.Engine.Rendering.Material;
 
 namespace Rollway.Desktop.Rendering;
