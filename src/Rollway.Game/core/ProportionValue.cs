@@ -3,7 +3,7 @@ using Rollway.Engine.Runtime;
 namespace Rollway;
 
 /// <summary>A value with a weight for a weighted random choice; weights need not add up to anything.</summary>
-public sealed class ProportionValue<T>(double proportion, T value)
+public class ProportionValue<T>(double proportion, T value)
 {
     public double Proportion { get; set; } = proportion;
 

@@ -5,10 +5,13 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
 {
     public LevelSystem.Settings levelSystemSettings = new();
     public UISettings uiSettings = new();
+    public MasterSequence.Settings masterSequenceSettings = new();
 
     public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
 
     public UISettings UiSettings => uiSettings;
+
+    public MasterSequence.Settings MasterSequenceSettings => masterSequenceSettings;
 
     public sealed class UISettings
     {

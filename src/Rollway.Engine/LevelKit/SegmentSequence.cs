@@ -1,0 +1,36 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Engine.LevelKit;
+
+/// <summary>
+/// Hands a generator one segment template after another. The generator initialises every sequence when it
+/// starts, then asks each in turn until it reports <see cref="IsDone"/>; a sequence sets the flag when the
+/// template it is returning is its last.
+/// </summary>
+public abstract class SegmentSequence
+{
+    /// <summary>The generator using the sequence; set before <see cref="Initialize"/>.</summary>
+    public LevelGenerator? Generator { get; internal set; }
+
+    public bool IsDone { get; protected set; }
+
+    /// <summary>Diagnostic lines of the sequence; nothing prints them unless someone listens.</summary>
+    public event Action<string>? Logged;
+
+    /// <summary>Resets the per-level state; overrides call the base first.</summary>
+    public virtual void Initialize()
+    {
+        IsDone = false;
+    }
+
+    public abstract Prefab Next();
+
+    /// <summary>Every template the sequence can return.</summary>
+    public virtual Prefab[] GetAllSegments() => [];
+
+    /// <summary>The random source of the generator's world, or of the current world when used alone.</summary>
+    protected IRandomSource Random => Generator is { IsAlive: true } generator ? generator.World.Random : World.Current.Random;
+
+    protected void LogMessage(string message) => Logged?.Invoke(message);
+}

@@ -1,0 +1,27 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>A gem or key on the track that the character picks up.</summary>
+public sealed class Collectable : Behaviour
+{
+    public SceneEvent onCollected = new();
+    public string onCollectedSfx = string.Empty;
+    public CollectableType collectableType;
+
+    private bool isCollected;
+
+    public CollectableType CollectableType => collectableType;
+
+    public bool IsCollected => isCollected;
+
+    public void OnCollected()
+    {
+        // Whoever credits the pickup calls this once; a second call must not replay the effect and the sound.
+        if (isCollected) return;
+        isCollected = true;
+        onCollected.Invoke();
+        if (onCollectedSfx.Length > 0) World.Audio.Play(onCollectedSfx);
+    }
+}

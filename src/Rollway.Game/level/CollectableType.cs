@@ -1,0 +1,7 @@
+namespace Rollway;
+
+public enum CollectableType
+{
+    Gem = 0,
+    Key = 1,
+}

@@ -1,0 +1,29 @@
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway;
+
+/// <summary>How many segments a level gets, as weighted chances.</summary>
+public sealed class LevelLengthSettings
+{
+    public ProportionValueInt[] levelLengthWeightedChance =
+    [
+        new(30, 4),
+        new(30, 5),
+        new(20, 6),
+        new(10, 7),
+        new(10, 8),
+    ];
+
+    /// <summary>One length drawn by weight. A draw that misses falls back to the last weighted entry; a table without weight to the starting table.</summary>
+    public int DrawLength()
+    {
+        var drawn = ProportionValue.ChooseByRandom<int>(levelLengthWeightedChance);
+        if (drawn is not null) return drawn.Value;
+        for (var i = levelLengthWeightedChance.Length - 1; i >= 0; i--)
+        {
+            if (levelLengthWeightedChance[i].Proportion > 0) return levelLengthWeightedChance[i].Value;
+        }
+        Log.Warning("Level length table has no weight; using the starting table.");
+        return new LevelLengthSettings().DrawLength();
+    }
+}

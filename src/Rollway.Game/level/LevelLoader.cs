@@ -1,0 +1,132 @@
+using System.Collections;
+using Rollway.Engine.LevelKit;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
+
+namespace Rollway;
+
+/// <summary>
+/// Builds the level of the current level number: clears the last one, lets the generator of the level's type
+/// lay its segments, joins their paths into the level path, counts the gems, places the key and applies the
+/// theme of the current cycle.
+/// </summary>
+public sealed class LevelLoader : Behaviour
+{
+    private const string DebugSuffix = " (DEBUG)";
+    private const string ObjectName = "LevelLoader";
+
+    // Read once: a later change of the tuning value does not move an existing loader to other levels.
+    public bool tutorialLevelsEnabled = DVR.LEVELS_ENABLE_TUTORIAL;
+    public LevelGenerator? obstaclesLevelGenerator;
+    public LevelGenerator? tutorialLevels;
+    public LevelGenerator? gemRushLevelGenerator;
+    public LevelGenerator? raceLevelGenerator;
+    public SplinePathComponent? levelPath;
+    public ILevelTheme? themeController;
+    public Prefab? keyTemplate;
+    public bool testLevel;
+    public SegmentedLevelSettings? testLevelSettings;
+    public int testLevelIndex;
+
+    private readonly List<SplinePath> segmentPaths = [];
+    private LevelGenerator? activeGenerator;
+
+    public int CurrentLevel { get; set; }
+
+    public LevelType CurrentLevelType { get; private set; }
+
+    /// <summary>The generator of the level in the scene; none before the first load.</summary>
+    public LevelGenerator? ActiveGenerator => activeGenerator;
+
+    public int GemsInCurrentLevel { get; private set; }
+
+    public float LevelGenProgress => activeGenerator?.Progress ?? 0f;
+
+    /// <summary>Starts building a level over the next frames; <paramref name="callback"/> is called once it is complete.</summary>
+    public void LoadLevel(SegmentedLevelSettings levelSettings, int levelIndex, Action? callback)
+    {
+        if (testLevel && testLevelSettings is not null)
+        {
+            levelSettings = testLevelSettings;
+            levelIndex = testLevelIndex;
+        }
+        StartRoutine(LoadLevelIE(levelSettings, levelIndex, callback));
+    }
+
+    public LevelGenerator? GetLevelGenerator(LevelType levelType) => levelType switch
+    {
+        LevelType.GemRush => gemRushLevelGenerator,
+        LevelType.Obstacles => tutorialLevelsEnabled ? tutorialLevels : obstaclesLevelGenerator,
+        LevelType.Race => raceLevelGenerator,
+        _ => throw new ArgumentOutOfRangeException(nameof(levelType), levelType, "Not a level type."),
+    };
+
+    /// <summary>An authoring hook: the object's name shows when the test level is switched on.</summary>
+    public void TestLevelValueChanged(bool isTestLevel) => Name = ObjectName + (isTestLevel ? DebugSuffix : string.Empty);
+
+    private IEnumerator LoadLevelIE(SegmentedLevelSettings levelSettings, int levelIndex, Action? callback)
+    {
+        if (activeGenerator is { } previous)
+        {
+            previous.Clear();
+            while (previous.Segments.Count > 0 && previous.EnteredSegmentIndex != -1) yield return null;
+        }
+
+        CurrentLevelType = levelSettings.LevelType;
+        var generator = GetLevelGenerator(CurrentLevelType)
+            ?? throw new InvalidOperationException($"{Name}: no level generator is set for {CurrentLevelType} levels.");
+        activeGenerator = generator;
+        LevelGenerator.Current = generator;
+        generator.StartIndex = levelIndex;
+        generator.StartGeneration();
+        while (!generator.IsReady) yield return null;
+
+        MergePaths(generator);
+        GemsInCurrentLevel = CountGems(generator);
+        if (levelSettings.SpawnKey) PlaceKey(generator);
+        ApplyTheme();
+        callback?.Invoke();
+    }
+
+    private void MergePaths(LevelGenerator generator)
+    {
+        segmentPaths.Clear();
+        var segments = generator.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var path = segments[i].GetComponentInChildren<LevelSegmentCore>()?.SegmentPath;
+            if (path is not null) segmentPaths.Add(path);
+        }
+        levelPath?.GetComponent<SplineMerge>()?.MergeSplines(segmentPaths);
+    }
+
+    /// <summary>The gems the builders of this level placed; a level still being cleared elsewhere does not count.</summary>
+    private static int CountGems(LevelGenerator generator)
+    {
+        var gems = 0;
+        var segments = generator.Segments;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var builders = segments[i].Builders;
+            for (var j = 0; j < builders.Count; j++)
+            {
+                if (builders[j] is GemsBuilder gemsBuilder) gems += gemsBuilder.GemsSpawned;
+            }
+        }
+        return gems;
+    }
+
+    private void PlaceKey(LevelGenerator generator)
+    {
+        if (keyTemplate is null || generator.Segments.Count == 0) return;
+        var last = generator.Segments[^1];
+        var start = last.Evaluate(0.0);
+        keyTemplate.Instantiate(start.Position, start.Rotation, last.Transform);
+    }
+
+    private void ApplyTheme()
+    {
+        if (themeController is null || themeController.CurrentThemeIsPermanent) return;
+        themeController.ApplyTheme(GameController.Instance?.LevelSystem?.SegmentedLevelIterations ?? 0);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Rollway;
+
+/// <summary>A weighted whole number, as the length tables author them.</summary>
+public sealed class ProportionValueInt(double proportion, int value) : ProportionValue<int>(proportion, value);

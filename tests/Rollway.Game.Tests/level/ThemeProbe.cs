@@ -1,0 +1,10 @@
+namespace Rollway.Tests;
+
+public sealed class ThemeProbe : ILevelTheme
+{
+    public bool CurrentThemeIsPermanent { get; set; }
+
+    public List<int> Applied { get; } = [];
+
+    public void ApplyTheme(int themeIndex) => Applied.Add(themeIndex);
+}
