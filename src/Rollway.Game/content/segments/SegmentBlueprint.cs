@@ -74,7 +74,12 @@ public sealed class SegmentBlueprint
             hint.endPercent = spec.Hint.End;
             hint.minSpread = spec.MinSpread;
             hint.maxSpread = spec.MaxSpread;
-            foreach (var hazard in spec.Hazards) AddBox(region.GameObject, hazard);
+            var toRegion = Quaternion.Inverse(spec.Region.Rotation);
+            foreach (var hazard in spec.Hazards)
+            {
+                var local = hazard with { Center = Vector3.Transform(hazard.Center - spec.Region.Center, toRegion), Rotation = toRegion * hazard.Rotation };
+                AddBox(region.GameObject, local);
+            }
         }
 
         foreach (var pad in Pads)
