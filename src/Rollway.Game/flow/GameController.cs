@@ -13,9 +13,11 @@ public sealed class GameController : Behaviour
 
     public ScoreKeeper? scoreKeeper;
     public LevelSystem? levelSystem;
+    public ThemeController? themeController;
     public CurrencyAccount? gemsAccount;
     public CurrencyAccount? sessionGems;
     public CurrencyAccount? keyAccount;
+    public BackgroundManager? backgroundManager;
 
     public bool Revived;
     public float ReviveOfferElapsedTimeNormalized;
@@ -26,11 +28,15 @@ public sealed class GameController : Behaviour
 
     public LevelSystem? LevelSystem => levelSystem;
 
+    public ThemeController? ThemeController => themeController;
+
     public CurrencyAccount? GemsAccount => gemsAccount;
 
     public CurrencyAccount? SessionGems => sessionGems;
 
     public CurrencyAccount? KeyAccount => keyAccount;
+
+    public BackgroundManager? BackgroundManager => backgroundManager;
 
     public float ElapsedGamePlayTime { get; set; }
 
