@@ -167,6 +167,7 @@ public sealed class SegmentTemplateTests
         Assert.True(region.IsTrigger);
         Assert.False(region.CompareTag(SegmentBlueprint.HazardTag));
         Assert.Equal(GameLayers.Obstacle, region.GameObject.Layer);
+        Assert.NotNull(region.GameObject.GetComponent<ObstacleCore>());
         var killVolume = root.Transform.Find("Colliders/KillVolume")!.GameObject.GetComponent<BoxCollider>()!;
         Assert.True(region.Bounds.Min.Y < killVolume.Bounds.Max.Y);
         Assert.Equal(GameLayers.KillVolume, killVolume.GameObject.Layer);
