@@ -1,0 +1,21 @@
+using System.Numerics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>Meshes that segments repeat as separate objects, built once and shared.</summary>
+public static class SegmentMeshes
+{
+    public static readonly Vector3 PadSize = new(4.4f, 0.1f, 3f);
+
+    private static readonly Lazy<Mesh> pad = new(() =>
+    {
+        var mesh = new Mesh("Pad");
+        mesh.SetData(MeshBuilder.Box(PadSize, Color.White));
+        return mesh;
+    });
+
+    /// <summary>A speed-boost pad; it keeps its own renderer so that lighting it up touches that pad alone.</summary>
+    public static Mesh Pad => pad.Value;
+}

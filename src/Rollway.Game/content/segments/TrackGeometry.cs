@@ -1,0 +1,76 @@
+using System.Numerics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>
+/// Collects the static geometry of a segment in its local space, per material, and merges it into one mesh
+/// per material: a whole segment draws in a handful of calls however many pieces it has.
+/// </summary>
+public sealed class TrackGeometry
+{
+    private readonly List<(TrackMaterial Material, List<MeshPart> Parts)> batches = [];
+
+    /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>, turned by <paramref name="rotation"/>.</summary>
+    public void Box(TrackMaterial material, Vector3 center, Quaternion rotation, Vector3 size) =>
+        Add(material, MeshBuilder.Box(size, Color.White), Placement(center, rotation));
+
+    /// <summary>A wedge standing on the frame: rising along the frame's forward to <paramref name="height"/> over <paramref name="length"/>.</summary>
+    public void Wedge(TrackMaterial material, CourseFrame foot, float width, float length, float height) =>
+        Add(material, MeshBuilder.Ramp(width, length, height, Color.White), Placement(foot.Position, foot.Rotation));
+
+    /// <summary>A slab laid along the frames from <paramref name="x0"/> to <paramref name="x1"/> across, its top on the frames, <paramref name="depth"/> thick.</summary>
+    public void Slab(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x0, float x1, float depth)
+    {
+        if (along.Count < 2) return;
+        Add(material, MeshBuilder.Sweep(Ribbon(along), [new(x1, 0f), new(x0, 0f), new(x0, -depth), new(x1, -depth)], closed: true, smooth: false, Color.White), Matrix4x4.Identity);
+    }
+
+    /// <summary>A round bar along the frames, <paramref name="x"/> to the right and <paramref name="y"/> up from them.</summary>
+    public void Tube(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x, float y, float radius, int sides = 8)
+    {
+        if (along.Count < 2) return;
+        var circle = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / sides);
+            circle[i] = new Vector2(x, y) + radius * new Vector2(cos, sin);
+        }
+        Add(material, MeshBuilder.Sweep(Ribbon(along), circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity);
+    }
+
+    /// <summary>The merged meshes, one per material in the order the materials were first used.</summary>
+    public List<(TrackMaterial Material, Mesh Mesh)> Build(string name)
+    {
+        var meshes = new List<(TrackMaterial, Mesh)>(batches.Count);
+        foreach (var (material, parts) in batches)
+        {
+            var mesh = new Mesh($"{name}/{material}");
+            mesh.SetData(MeshBuilder.Combine(parts));
+            meshes.Add((material, mesh));
+        }
+        return meshes;
+    }
+
+    public static Matrix4x4 Placement(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    private static RibbonFrame[] Ribbon(IReadOnlyList<CourseFrame> along)
+    {
+        var frames = new RibbonFrame[along.Count];
+        for (var i = 0; i < frames.Length; i++) frames[i] = new RibbonFrame(along[i].Position, along[i].Right, along[i].Up);
+        return frames;
+    }
+
+    private void Add(TrackMaterial material, MeshData data, Matrix4x4 placement)
+    {
+        foreach (var (m, parts) in batches)
+        {
+            if (m != material) continue;
+            parts.Add(new MeshPart(data, placement));
+            return;
+        }
+        batches.Add((material, [new MeshPart(data, placement)]));
+    }
+}
