@@ -35,6 +35,7 @@ public static class MainScene
         game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
 
         BuildScenery(scene);
+        CameraRigScene.Build(controller);
     }
 
     /// <summary>The ground plane and the sky the renderer draws behind the level.</summary>

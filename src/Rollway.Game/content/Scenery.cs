@@ -1,11 +1,12 @@
 using System.Numerics;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
 
-/// <summary>The main scene's stage: the camera behind and above the track's start, the sun, the ground, the sky and the fog.</summary>
+/// <summary>The main scene's stage: the camera the rig's brain drives, the sun, the ground, the sky and the fog.</summary>
 public static class Scenery
 {
     public static readonly Color SkyTop = new(0.36f, 0.60f, 0.94f);
@@ -22,6 +23,8 @@ public static class Scenery
         view.FieldOfView = 60f;
         view.NearClipPlane = 0.3f;
         view.FarClipPlane = 400f;
+        // The live virtual camera places this one every frame; the pose above is only the first frame's.
+        camera.AddComponent<CameraBrain>();
 
         var sun = new GameObject("Directional Light");
         sun.Transform.Forward = new Vector3(0.35f, -0.8f, -0.45f);
