@@ -1,21 +1,27 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
 using EngineCamera = Rollway.Engine.Rendering.Camera;
 
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's scene into the window in the frame's render phase: the sky, then every enabled mesh
-/// renderer lit by the scene's light, as the main camera sees it. It only reads the scene.
+/// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the sky,
+/// the opaque meshes (repeated mesh and material pairs instanced), the see-through meshes from back to front,
+/// then particles, lines and trails. It only reads the scene.
 /// </summary>
 public sealed class SceneRenderer : IWorldSystem, IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = LitShader.Single();
+    private readonly LitShader? litInstanced = LitShader.Instanced();
     private readonly SkyPass sky = new();
+    private readonly MeshPass meshPass = new();
+    private readonly EffectPass effects = new();
 
     public SceneRenderer(World world)
     {
@@ -25,26 +31,38 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     /// <summary>Time spent drawing, summed over every frame so far, in stopwatch ticks.</summary>
     public long DrawTicks { get; private set; }
 
-    /// <summary>Meshes drawn in the last frame; each is one draw call.</summary>
+    /// <summary>Time the last frame's drawing took on the CPU side, in stopwatch ticks.</summary>
+    public long LastDrawTicks { get; private set; }
+
+    /// <summary>Draw calls of the last frame: the sky, each mesh group or single mesh, each effect material.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh renderers inside the camera's view in the last frame.</summary>
+    public int VisibleObjects => meshPass.VisibleObjects;
+
+    /// <summary>Whether repeated meshes are drawn instanced; false where the driver could not build the instancing shader.</summary>
+    public bool Instancing => litInstanced is not null;
 
     public void Run(World world)
     {
         var start = Stopwatch.GetTimestamp();
-        Draw(RenderRegistry.Of(world));
+        Draw(RenderRegistry.Of(world), world.Time.Time);
         meshes.EndFrame();
-        DrawTicks += Stopwatch.GetTimestamp() - start;
+        LastDrawTicks = Stopwatch.GetTimestamp() - start;
+        DrawTicks += LastDrawTicks;
     }
 
     public void Dispose()
     {
+        effects.Dispose();
         sky.Dispose();
+        litInstanced?.Dispose();
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }
 
-    private void Draw(RenderRegistry registry)
+    private void Draw(RenderRegistry registry, float now)
     {
         DrawCalls = 0;
         var camera = registry.MainCamera;
@@ -59,6 +77,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         {
             Raylib.ClearBackground(RaylibValues.Bytes(settings.SkyHorizonColor));
             sky.Draw(camera, settings, width, height);
+            DrawCalls++;
         }
         else
         {
@@ -70,17 +89,18 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         lit.BeginFrame(registry.MainLight, settings, view.Position);
-        var renderers = registry.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var material = renderer.SharedMaterial;
-            if (renderer.Mesh is not { } mesh || material is null) continue;
-            if (!meshes.TryGet(mesh, out var uploaded)) continue;
-            Texture2D? texture = material.MainTexture is { } t && textures.TryGet(t, out var loaded) ? loaded : null;
-            lit.Draw(uploaded, material, texture, renderer.Transform.LocalToWorldMatrix);
-            DrawCalls++;
-        }
+        litInstanced?.BeginFrame(registry.MainLight, settings, view.Position);
+        var frustum = Frustum.FromViewProjection(ViewProjection(camera, (float)width / Math.Max(1, height)));
+        DrawCalls += meshPass.Draw(registry, frustum, view.Position, lit, litInstanced, meshes, textures);
+        DrawCalls += effects.Draw(registry, now, camera, lit, textures);
         Raylib.EndMode3D();
+    }
+
+    private static Matrix4x4 ViewProjection(EngineCamera camera, float aspect)
+    {
+        var eye = camera.Transform;
+        var view = Matrix4x4.CreateLookAt(eye.Position, eye.Position + eye.Forward, eye.Up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * Rotations.Deg2Rad, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        return view * projection;
     }
 }

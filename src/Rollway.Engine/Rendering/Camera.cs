@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
@@ -23,6 +24,22 @@ public sealed class Camera : Behaviour
 
     /// <summary>Among enabled cameras the one of highest depth draws.</summary>
     public float Depth { get; set; }
+
+    /// <summary>Width over height of the view; portrait, like the phone, until the window says otherwise.</summary>
+    public float Aspect { get; set; } = 9f / 16f;
+
+    /// <summary>
+    /// Where a world point falls in the view: x and y from 0 (left, bottom) to 1 (right, top), z the distance in
+    /// front of the camera along its forward (negative behind it).
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 point)
+    {
+        var view = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var depth = -view.Z;
+        var halfHeight = depth * MathF.Tan(FieldOfView * Rotations.Deg2Rad * 0.5f);
+        var halfWidth = halfHeight * Aspect;
+        return new Vector3(0.5f + 0.5f * view.X / halfWidth, 0.5f + 0.5f * view.Y / halfHeight, depth);
+    }
 
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 

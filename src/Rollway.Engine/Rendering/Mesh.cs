@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Rollway.Engine.Rendering;
 
 /// <summary>
@@ -28,6 +30,11 @@ public sealed class Mesh
 
     public MeshData Data { get; private set; } = new();
 
+    /// <summary>The centre of a sphere around every vertex, in the mesh's own space (for culling).</summary>
+    public Vector3 BoundsCenter { get; private set; }
+
+    public float BoundsRadius { get; private set; }
+
     /// <summary>Moves on with every change of the data; starts at 0 for a mesh that has none yet.</summary>
     public int Version { get; private set; }
 
@@ -45,6 +52,17 @@ public sealed class Mesh
         if (Primitive is not null && Version > 0) throw new InvalidOperationException($"The shared {Name} primitive cannot be changed.");
         data.Validate();
         Data = data;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in data.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        BoundsCenter = data.VertexCount > 0 ? (min + max) * 0.5f : Vector3.Zero;
+        var radius = 0f;
+        foreach (var p in data.Positions) radius = MathF.Max(radius, Vector3.DistanceSquared(p, BoundsCenter));
+        BoundsRadius = MathF.Sqrt(radius);
         Version++;
     }
 }

@@ -20,7 +20,7 @@ internal static class PrimitiveMeshes
 
     private static MeshData Cube()
     {
-        var builder = new Builder();
+        var builder = new MeshDataBuilder();
         Span<Vector3> faces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in faces)
         {
@@ -38,7 +38,7 @@ internal static class PrimitiveMeshes
 
     private static MeshData Plane()
     {
-        var builder = new Builder();
+        var builder = new MeshDataBuilder();
         builder.Add(new Vector3(-5, 0, -5), Vector3.UnitY, new Vector2(0, 0));
         builder.Add(new Vector3(-5, 0, 5), Vector3.UnitY, new Vector2(0, 1));
         builder.Add(new Vector3(5, 0, 5), Vector3.UnitY, new Vector2(1, 1));
@@ -49,7 +49,7 @@ internal static class PrimitiveMeshes
 
     private static MeshData Cylinder()
     {
-        var builder = new Builder();
+        var builder = new MeshDataBuilder();
         const float radius = 0.5f;
         const float half = 1f;
         for (var j = 0; j <= Segments; j++)
@@ -70,7 +70,7 @@ internal static class PrimitiveMeshes
         return builder.ToData();
     }
 
-    private static void Cap(Builder builder, float radius, float y, Vector3 normal)
+    private static void Cap(MeshDataBuilder builder, float radius, float y, Vector3 normal)
     {
         var centre = builder.Count;
         builder.Add(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
@@ -85,7 +85,7 @@ internal static class PrimitiveMeshes
     /// <summary>A sphere, or with a <paramref name="stretch"/> a capsule: the two hemispheres pulled apart along Y.</summary>
     private static MeshData Rounded(float radius, float stretch)
     {
-        var builder = new Builder();
+        var builder = new MeshDataBuilder();
         var rows = 0;
         for (var i = 0; i <= Rings; i++)
         {
@@ -115,56 +115,5 @@ internal static class PrimitiveMeshes
             }
         }
         return builder.ToData();
-    }
-
-    private sealed class Builder
-    {
-        private readonly List<Vector3> positions = [];
-        private readonly List<Vector3> normals = [];
-        private readonly List<Vector2> uvs = [];
-        private readonly List<int> indices = [];
-
-        public int Count => positions.Count;
-
-        public void Add(Vector3 position, Vector3 normal, Vector2 uv)
-        {
-            positions.Add(position);
-            normals.Add(normal);
-            uvs.Add(uv);
-        }
-
-        public void Quad(int a, int b, int c, int d)
-        {
-            Triangle(a, b, c);
-            Triangle(a, c, d);
-        }
-
-        /// <summary>Adds a triangle wound so that its front faces the way its vertex normals point.</summary>
-        public void Triangle(int a, int b, int c)
-        {
-            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            // Triangles that collapse at a pole carry no area and are left out.
-            if (face.LengthSquared() < 1e-12f) return;
-            var facing = Vector3.Dot(face, normals[a] + normals[b] + normals[c]);
-            indices.Add(a);
-            if (facing >= 0f)
-            {
-                indices.Add(b);
-                indices.Add(c);
-            }
-            else
-            {
-                indices.Add(c);
-                indices.Add(b);
-            }
-        }
-
-        public MeshData ToData() => new()
-        {
-            Positions = [.. positions],
-            Normals = [.. normals],
-            Uvs = [.. uvs],
-            Indices = [.. indices],
-        };
     }
 }

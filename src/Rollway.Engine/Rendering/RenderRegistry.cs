@@ -14,12 +14,21 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> meshRenderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<DirectionalLight> lights = [];
+    private readonly List<ParticleSystemRenderer> particleRenderers = [];
+    private readonly List<LineRenderer> lineRenderers = [];
+    private readonly List<TrailRenderer> trailRenderers = [];
 
     private RenderRegistry()
     {
     }
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    public IReadOnlyList<ParticleSystemRenderer> ParticleRenderers => particleRenderers;
+
+    public IReadOnlyList<LineRenderer> LineRenderers => lineRenderers;
+
+    public IReadOnlyList<TrailRenderer> TrailRenderers => trailRenderers;
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -49,6 +58,18 @@ public sealed class RenderRegistry
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+
+    internal void Add(ParticleSystemRenderer renderer) => particleRenderers.Add(renderer);
+
+    internal void Remove(ParticleSystemRenderer renderer) => particleRenderers.Remove(renderer);
+
+    internal void Add(LineRenderer renderer) => lineRenderers.Add(renderer);
+
+    internal void Remove(LineRenderer renderer) => lineRenderers.Remove(renderer);
+
+    internal void Add(TrailRenderer renderer) => trailRenderers.Add(renderer);
+
+    internal void Remove(TrailRenderer renderer) => trailRenderers.Remove(renderer);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 

@@ -30,18 +30,23 @@ public static class MainScene
 
         new GameObject("UI").AddComponent<DelayShowController>();
 
+        BuildScenery(scene, controller);
+
         controller.levelLoader = LevelScene.Build();
         controller.levelPath = controller.levelLoader.levelPath;
+        controller.levelLoader.themeController = controller.themeController;
+        if (controller.themeController is { } themes) themes.levelPath = controller.levelPath;
         game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
 
-        BuildScenery(scene);
         CameraRigScene.Build(controller);
     }
 
-    /// <summary>The ground plane and the sky the renderer draws behind the level.</summary>
-    public static void BuildScenery(Scene scene)
+    /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>
+    public static void BuildScenery(Scene scene, GameController controller)
     {
-        Scenery.Build(scene);
+        var camera = Scenery.Build(scene);
+        controller.backgroundManager = BackgroundScenery.Build(camera);
+        controller.themeController = ThemeScene.Build(controller.backgroundManager);
     }
 
     private static CurrencyAccount AddAccount(GameObject parent, string name, string currencyKey)

@@ -6,15 +6,18 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway;
 
-/// <summary>The main scene's stage: the camera the rig's brain drives, the sun, the ground, the sky and the fog.</summary>
+/// <summary>
+/// The main scene's stage: the camera the rig's brain drives, the sun, the ground, the sky and the fog.
+/// The colours here hold until the first theme is applied; the theme's bindings then own the sky, fog and ground.
+/// </summary>
 public static class Scenery
 {
     public static readonly Color SkyTop = new(0.36f, 0.60f, 0.94f);
     public static readonly Color Horizon = new(0.85f, 0.90f, 0.97f);
     public static readonly Color Ground = new(0.55f, 0.74f, 0.58f);
 
-    /// <summary>Builds the stage into <paramref name="scene"/>, the scene being built, and sets the world's sky and fog.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the stage into <paramref name="scene"/>, the scene being built, sets the world's sky and fog, and returns the camera.</summary>
+    public static Transform Build(Scene scene)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 6f, 8f);
@@ -32,13 +35,17 @@ public static class Scenery
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 0.9f;
 
-        // The track runs along −Z, so the ground reaches far ahead and only a little behind the camera.
+        // The track rides high above the ground, below the theme's water level, where the buildings stand; the
+        // plane travels with the camera, so it never ends whichever way the track turns.
         var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.05f, -230f);
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 50f);
+        ground.Transform.Position = new Vector3(0f, BackgroundScenery.GroundHeight, camera.Transform.Position.Z);
+        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
+        ground.AddComponent<CameraFollower>();
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.GetPrimitive(PrimitiveType.Plane);
-        renderer.SharedMaterial = new Material("Ground") { Color = Ground };
+        var groundMaterial = ThemeMaterials.Current.Ground;
+        groundMaterial.Color = Ground;
+        renderer.SharedMaterial = groundMaterial;
 
         var settings = RenderSettings.Current;
         settings.SkyTopColor = SkyTop;
@@ -51,5 +58,6 @@ public static class Scenery
         settings.FogColor = Horizon;
         settings.FogStart = 35f;
         settings.FogEnd = 240f;
+        return camera.Transform;
     }
 }

@@ -75,5 +75,6 @@ public sealed class LevelInspector
         return kindOfTemplate.TryGetValue(template, out var kind) ? kind : template;
     }
 
-    private static int ThemeIndex(LevelSystem levels) => levels.SegmentedLevelIterations;
+    private static int ThemeIndex(LevelSystem levels) =>
+        GameController.Instance?.ThemeController is { } themes ? themes.ThemeIndexHandler(levels.SegmentedLevelIterations) : 0;
 }

@@ -16,11 +16,13 @@ public sealed class GameController : Behaviour
     public VirtualCameraBase? heroFollowCamera;
     public ScoreKeeper? scoreKeeper;
     public LevelSystem? levelSystem;
+    public ThemeController? themeController;
     public CurrencyAccount? gemsAccount;
     public CurrencyAccount? sessionGems;
     public CurrencyAccount? keyAccount;
     public SplinePathComponent? levelPath;
     public LevelLoader? levelLoader;
+    public BackgroundManager? backgroundManager;
 
     public bool Revived;
     public float ReviveOfferElapsedTimeNormalized;
@@ -32,6 +34,8 @@ public sealed class GameController : Behaviour
     public ScoreKeeper? ScoreKeeper => scoreKeeper;
 
     public LevelSystem? LevelSystem => levelSystem;
+
+    public ThemeController? ThemeController => themeController;
 
     public CurrencyAccount? GemsAccount => gemsAccount;
 
@@ -59,6 +63,7 @@ public sealed class GameController : Behaviour
         }
         set { }
     }
+    public BackgroundManager? BackgroundManager => backgroundManager;
 
     public float ElapsedGamePlayTime { get; set; }
 

@@ -1,6 +1,7 @@
 #version 330
 
 // One directional light plus ambient, a per-material blend towards an ambient colour, then fog by distance.
+// Effects (particles, lines, trails) skip the light: their colours are what they show.
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -11,6 +12,7 @@ uniform sampler2D texture0;
 uniform vec4 baseColor;
 uniform vec4 surfaceAmbientColor;
 uniform float surfaceAmbientPower;
+uniform float unlit;
 
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
@@ -26,10 +28,14 @@ out vec4 finalColor;
 void main()
 {
     vec4 surface = texture(texture0, fragTexCoord) * baseColor * fragColor;
-    vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
-    float diffuse = max(dot(normal, -lightDirection), 0.0);
-    vec3 lit = surface.rgb * (ambientColor + diffuse * lightColor);
-    lit = mix(lit, surfaceAmbientColor.rgb, clamp(surfaceAmbientPower, 0.0, 1.0));
+    vec3 lit = surface.rgb;
+    if (unlit < 0.5)
+    {
+        vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+        float diffuse = max(dot(normal, -lightDirection), 0.0);
+        lit = surface.rgb * (ambientColor + diffuse * lightColor);
+        lit = mix(lit, surfaceAmbientColor.rgb, clamp(surfaceAmbientPower, 0.0, 1.0));
+    }
 
     float visibility = 1.0;
     float distanceToEye = length(viewPosition - fragPosition);

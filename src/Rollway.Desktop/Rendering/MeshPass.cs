@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+using EngineMaterial = Rollway.Engine.Rendering.Material;
+using EngineMesh = Rollway.Engine.Rendering.Mesh;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers the camera sees: opaque ones grouped by mesh and material, each group in one
+/// instanced call (or one plain call when it holds a single placement); then the see-through ones (material
+/// alpha below 1) one by one from the farthest to the nearest, without writing depth.
+/// </summary>
+internal sealed unsafe class MeshPass
+{
+    private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = [];
+    private readonly List<MeshBatch> active = [];
+    private readonly List<(EngineMesh, EngineMaterial)> idle = [];
+    private Transparent[] transparent = new Transparent[16];
+    private int transparentCount;
+    private int frame;
+
+    /// <summary>Objects drawn in the last frame, culled ones left out.</summary>
+    public int VisibleObjects { get; private set; }
+
+    /// <summary>Draws and returns the number of draw calls made.</summary>
+    public int Draw(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader? instanced, MeshCache meshes, TextureCache textures)
+    {
+        frame++;
+        Collect(registry, frustum, eye);
+        var calls = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var batch = active[i];
+            if (!meshes.TryGet(batch.Mesh, out var uploaded)) continue;
+            var texture = TextureOf(batch.Material, textures);
+            if (batch.Count > 1 && instanced is not null)
+            {
+                fixed (Matrix4x4* transforms = batch.Transforms) instanced.DrawInstanced(uploaded, batch.Material, texture, transforms, batch.Count);
+                calls++;
+                continue;
+            }
+            for (var j = 0; j < batch.Count; j++)
+            {
+                single.Draw(uploaded, batch.Material, texture, batch.Transforms[j]);
+                calls++;
+            }
+        }
+        if (transparentCount > 0)
+        {
+            Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparentCount; i++)
+            {
+                ref var item = ref transparent[i];
+                if (!meshes.TryGet(item.Mesh, out var uploaded)) continue;
+                single.Draw(uploaded, item.Material, TextureOf(item.Material, textures), item.Transform);
+                calls++;
+            }
+            Rlgl.EnableDepthMask();
+            Array.Clear(transparent, 0, transparentCount);
+        }
+        Prune();
+        return calls;
+    }
+
+    private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
+        material.MainTexture is { } t && textures.TryGet(t, out var loaded) ? loaded : null;
+
+    private void Collect(RenderRegistry registry, in Frustum frustum, Vector3 eye)
+    {
+        for (var i = 0; i < active.Count; i++) active[i].Clear();
+        active.Clear();
+        transparentCount = 0;
+        VisibleObjects = 0;
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material) continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            var centre = Vector3.Transform(mesh.BoundsCenter, localToWorld);
+            if (!frustum.Sees(centre, mesh.BoundsRadius * LargestScale(localToWorld))) continue;
+            VisibleObjects++;
+            if (material.Color.A < 1f)
+            {
+                if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
+                transparent[transparentCount++] = new Transparent(mesh, material, RaylibValues.ToRaylib(localToWorld), Vector3.DistanceSquared(centre, eye));
+                continue;
+            }
+            if (!batches.TryGetValue((mesh, material), out var batch))
+            {
+                batch = new MeshBatch(mesh, material);
+                batches.Add((mesh, material), batch);
+            }
+            if (batch.Count == 0) active.Add(batch);
+            batch.Add(localToWorld);
+            batch.LastFrame = frame;
+        }
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>Now and then forgets the groups of meshes and materials no longer drawn (a level gone by).</summary>
+    private void Prune()
+    {
+        if (frame % MeshCache.IdleFrames != 0) return;
+        foreach (var (key, batch) in batches)
+        {
+            if (frame - batch.LastFrame > MeshCache.IdleFrames) idle.Add(key);
+        }
+        foreach (var key in idle) batches.Remove(key);
+        idle.Clear();
+    }
+
+    private readonly record struct Transparent(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Transform, float DistanceSquared);
+
+    private sealed class FarthestFirst : IComparer<Transparent>
+    {
+        public static readonly FarthestFirst Instance = new();
+
+        public int Compare(Transparent a, Transparent b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Rollway.Engine.Rendering;
+
+namespace Rollway;
+
+/// <summary>Meshes that segments repeat as separate objects, built once and shared.</summary>
+public static class SegmentMeshes
+{
+    public static readonly Vector3 PadSize = new(4.4f, 0.1f, 3f);
+
+    private static readonly Lazy<Mesh> pad = new(() =>
+    {
+        var geometry = new TrackGeometry();
+        geometry.Box(TrackPalette.Pad, Vector3.Zero, Quaternion.Identity, PadSize);
+        return geometry.Build("Pad")[0].Mesh;
+    });
+
+    /// <summary>A speed-boost pad; it keeps its own renderer so that lighting it up touches that pad alone.</summary>
+    public static Mesh Pad => pad.Value;
+}

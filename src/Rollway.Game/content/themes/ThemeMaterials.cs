@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>
+/// The shared materials of the main scene, one set per world: the theme's bindings colour the scenery ones
+/// (ground, buildings, water, hazards), and the level's segments draw with all of them, so repeated objects
+/// share a material and draw together.
+/// </summary>
+public sealed class ThemeMaterials
+{
+    private static readonly ConditionalWeakTable<World, ThemeMaterials> sets = new();
+
+    private ThemeMaterials()
+    {
+    }
+
+    /// <summary>The materials of the current world.</summary>
+    public static ThemeMaterials Current => Of(World.Current);
+
+    public Material Ground { get; } = new("Ground") { Color = new Color(0.55f, 0.74f, 0.58f) };
+
+    public Material Track { get; } = new("Track") { Color = new Color(0.96f, 0.96f, 0.98f) };
+
+    public Material Building { get; } = new("Building") { Color = new Color(0.90f, 0.90f, 0.95f) };
+
+    public Material Water { get; } = new("Water") { Color = new Color(0.30f, 0.62f, 0.85f) };
+
+    public Material Hazard { get; } = new("Hazard") { Color = ColorThemes.HazardColor };
+
+    public Material Rail { get; } = new("Rail") { Color = new Color(0.75f, 0.78f, 0.84f) };
+
+    public Material Pad { get; } = new("Pad") { Color = new Color(0.20f, 0.85f, 0.45f) };
+
+    public Material Gem { get; } = new("Gem") { Color = new Color(0.30f, 0.85f, 1f) };
+
+    public Material Key { get; } = new("Key") { Color = new Color(1f, 0.80f, 0.20f) };
+
+    public static ThemeMaterials Of(World world) => sets.GetValue(world, static _ => new ThemeMaterials());
+}

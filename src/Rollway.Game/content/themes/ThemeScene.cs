@@ -1,0 +1,50 @@
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>Wires the theme controller into the main scene: its themes, the background it rebuilds, and the bindings that carry its colours to the sky, fog and shared materials.</summary>
+public static class ThemeScene
+{
+    public static ThemeController Build(BackgroundManager background)
+    {
+        var go = new GameObject("ThemeController");
+        var controller = go.AddComponent<ThemeController>();
+        controller.currentThemePreset = ColorThemes.Preset();
+        controller.feverModeColorTheme = ColorThemes.FeverMode();
+        controller.greenScreenTheme = ColorThemes.GreenScreen();
+        controller.currentColorTheme.HazardColor = ColorThemes.HazardColor;
+        controller.backgroundManager = background;
+
+        var materials = ThemeMaterials.Current;
+        Bind(go, controller, ThemeColorField.SkyboxTint, Surroundings(go, RenderSettingsColor.SkyTop));
+        Bind(go, controller, ThemeColorField.FogColor, Surroundings(go, RenderSettingsColor.Fog | RenderSettingsColor.SkyHorizon | RenderSettingsColor.SkyBottom));
+        Bind(go, controller, ThemeColorField.GroundTint, Shared(go, materials.Ground));
+        Bind(go, controller, ThemeColorField.BuildingTint, Shared(go, materials.Building));
+        Bind(go, controller, ThemeColorField.WaterTint, Shared(go, materials.Water));
+        Bind(go, controller, ThemeColorField.HazardColor, Shared(go, materials.Hazard));
+        return controller;
+    }
+
+    private static RenderSettingsColorSetter Surroundings(GameObject go, RenderSettingsColor targets)
+    {
+        var setter = go.AddComponent<RenderSettingsColorSetter>();
+        setter.targets = targets;
+        return setter;
+    }
+
+    private static MaterialColorPropertySetter Shared(GameObject go, Material material)
+    {
+        var setter = go.AddComponent<MaterialColorPropertySetter>();
+        setter.material = material;
+        return setter;
+    }
+
+    private static void Bind(GameObject go, ThemeController controller, ThemeColorField field, IColorSetter target)
+    {
+        var binding = go.AddComponent<ThemeColorBinding>();
+        binding.themeController = controller;
+        binding.field = field;
+        binding.target = target;
+    }
+}

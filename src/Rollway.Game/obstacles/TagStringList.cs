@@ -1,0 +1,7 @@
+namespace Rollway;
+
+/// <summary>The tags a sensor accepts; an entry passes every tag it contains.</summary>
+public sealed class TagStringList
+{
+    public string[] TagList = [];
+}

@@ -1,0 +1,16 @@
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>The colours of one theme and the background it grows.</summary>
+public sealed class ColorTheme
+{
+    public Color SkyboxTint;
+    public Color BuildingTint;
+    public Color GroundTint;
+    public Color HazardColor;
+    public Color FogColor;
+    public Color WaterTint;
+    public BuildingType BuildingType;
+    public bool Water;
+}

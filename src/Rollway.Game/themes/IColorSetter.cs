@@ -1,0 +1,9 @@
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>A setter component whose colour a binding can write.</summary>
+public interface IColorSetter
+{
+    Color Color { get; set; }
+}
