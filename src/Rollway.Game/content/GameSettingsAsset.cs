@@ -26,6 +26,16 @@ public static class GameSettingsAsset
                 new(LevelType.GemRush),
             ],
         },
+        heroSettings = new GameSettings.HeroSettings
+        {
+            characterCore = new CharacterCore.Settings { boostSettings = new SpeedBoost.Settings() },
+            characterMotor = new CharacterMotor.Settings
+            {
+                speedIncreaseFactor = 10f,
+                speedDecreaseFactor = 7.5f,
+                slopeBonusMultiplier = 0.65f,
+            },
+        },
         uiSettings = new GameSettings.UISettings
         {
             delayShowSettings = new DelayShowController.Settings

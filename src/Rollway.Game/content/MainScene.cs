@@ -37,6 +37,8 @@ public static class MainScene
         controller.levelLoader.themeController = controller.themeController;
         if (controller.themeController is { } themes) themes.levelPath = controller.levelPath;
         game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
+
+        CameraRigScene.Build(controller);
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
@@ -6,7 +7,7 @@ using Rollway.Engine.Scenes;
 namespace Rollway;
 
 /// <summary>
-/// The main scene's stage: the camera behind and above the track's start, the sun, the ground, the sky and the fog.
+/// The main scene's stage: the camera the rig's brain drives, the sun, the ground, the sky and the fog.
 /// The colours here hold until the first theme is applied; the theme's bindings then own the sky, fog and ground.
 /// </summary>
 public static class Scenery
@@ -25,6 +26,8 @@ public static class Scenery
         view.FieldOfView = 60f;
         view.NearClipPlane = 0.3f;
         view.FarClipPlane = 400f;
+        // The live virtual camera places this one every frame; the pose above is only the first frame's.
+        camera.AddComponent<CameraBrain>();
 
         var sun = new GameObject("Directional Light");
         sun.Transform.Forward = new Vector3(0.35f, -0.8f, -0.45f);

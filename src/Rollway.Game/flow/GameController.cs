@@ -1,4 +1,5 @@
 using System.Collections;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
@@ -12,6 +13,7 @@ public sealed class GameController : Behaviour
     // The host is only asked to take the device keys once the scene has settled.
     private const float KeyHandlingDelaySeconds = 1f;
 
+    public VirtualCameraBase? heroFollowCamera;
     public ScoreKeeper? scoreKeeper;
     public LevelSystem? levelSystem;
     public ThemeController? themeController;
@@ -26,6 +28,8 @@ public sealed class GameController : Behaviour
     public float ReviveOfferElapsedTimeNormalized;
 
     public static GameController? Instance { get; private set; }
+
+    public VirtualCameraBase? HeroFollowCamera => heroFollowCamera;
 
     public ScoreKeeper? ScoreKeeper => scoreKeeper;
 

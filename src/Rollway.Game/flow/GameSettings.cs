@@ -6,12 +6,20 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public LevelSystem.Settings levelSystemSettings = new();
     public UISettings uiSettings = new();
     public MasterSequence.Settings masterSequenceSettings = new();
+    public HeroSettings heroSettings = new();
 
     public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
 
     public UISettings UiSettings => uiSettings;
 
     public MasterSequence.Settings MasterSequenceSettings => masterSequenceSettings;
+
+    /// <summary>The settings records of the player's character.</summary>
+    public sealed class HeroSettings
+    {
+        public CharacterCore.Settings characterCore = new();
+        public CharacterMotor.Settings characterMotor = new();
+    }
 
     public sealed class UISettings
     {

@@ -1,0 +1,302 @@
+using System.Numerics;
+using Rollway.Engine.Haptics;
+using Rollway.Engine.LevelKit;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
+
+namespace Rollway;
+
+/// <summary>
+/// The root of the player's character and its face towards the game: it senses the finish, hazards, pads, obstacles
+/// and pickups, offers the life-cycle operations the character's state graph calls, and resets and revives it.
+/// </summary>
+public sealed class CharacterCore : Behaviour
+{
+    public const string LevelCompleteTag = "LevelComplete";
+    public const string HazardTag = "Hazard";
+
+    private const float SlopeAngle = 3f;
+    private const float LegReachOffset = 3f;
+    private const int RevivePasses = 3;
+
+    public RollerSkateCore? rightRollerSkate;
+    public RollerSkateCore? leftRollerSkate;
+    public SkatesController? controller;
+    public ProjectedPlayer? projectedPlayer;
+    public HeroCameraController? cameraController;
+    public CharacterMotor? motor;
+    public CharacterPathFollower? characterPathFollower;
+    public LoopRider? loopRider;
+    public bool wasOnSlope;
+    public SpeedBoost? speedBoost;
+    public LevelSegment? segmentBeforeDeath;
+
+    private readonly TriggerContacts contacts = new();
+    private readonly Action endReached;
+    private PathFollower? subscribedFollower;
+
+    public CharacterCore()
+    {
+        endReached = OnEndReached;
+    }
+
+    public event Action? ReachedEndOfLevelTrigger;
+
+    public event Action? ReachedEndOfSpline;
+
+    public event Action? HitHazard;
+
+    public event Action? EnterPropulsionPad;
+
+    public event Action? ExitPropulsionPad;
+
+    public bool IsDead { get; set; }
+
+    public bool IsOnSpeedBoost { get; private set; }
+
+    public PathFollower? PathFollower => motor?.PathFollower;
+
+    public CharacterMotor? Motor => motor;
+
+    public RollerSkateCore? RightRollerSkate => rightRollerSkate;
+
+    public RollerSkateCore? LeftRollerSkate => leftRollerSkate;
+
+    public SkatesController? Controller => controller;
+
+    public float GroundAngle => motor?.GroundAngle ?? 0f;
+
+    public bool IsOnSlope => GroundAngle > SlopeAngle;
+
+#pragma warning disable IDE1006 // the game keeps this property's name
+    /// <summary>A new array each time: left skate, then right skate.</summary>
+    public RollerSkateCore?[] rollerSkates => [leftRollerSkate, rightRollerSkate];
+#pragma warning restore IDE1006
+
+    public void OnGroundedStateBegan()
+    {
+        AttachToSpline();
+        SetTrialEmissionEnabled(true);
+    }
+
+    public void OnGroundedUpdate() => HandleSpeedBoosts();
+
+    public void OnGroundedStateEnded()
+    {
+        SetTrialEmissionEnabled(false);
+        wasOnSlope = false;
+    }
+
+    public void OnAirborneStateBegan()
+    {
+        DetachFromSpline();
+        SetTrialEmissionEnabled(false);
+    }
+
+    public void OnAirborneStateUpdate()
+    {
+    }
+
+    public void OnAirborneStateEnded()
+    {
+    }
+
+    public void OnLanded()
+    {
+    }
+
+    public void OnDeadStateBegan()
+    {
+        if (projectedPlayer is not null) segmentBeforeDeath = projectedPlayer.CurrentSegment;
+        World.Haptics.Pulse(HapticType.HeavyImpact);
+        if (motor is not null)
+        {
+            motor.SetMotorEnabled(false);
+            motor.ResetSpeedValues();
+            // The look's ragdoll carries the fall; the body itself must not slide on along the track without its motor.
+            if (motor.Body is { } body) body.Velocity = Vector3.Zero;
+        }
+        SetTrialEmissionEnabled(false);
+        cameraController?.SetFollowTarget(null);
+    }
+
+    public void OnDeadStateUpdate()
+    {
+    }
+
+    public void OnDeadStateEnded()
+    {
+    }
+
+    public void AttachToSpline()
+    {
+        if (motor?.Body is { } body) body.Velocity = body.Velocity with { Y = 0f };
+        if (characterPathFollower is not null)
+        {
+            characterPathFollower.AttachToSpline();
+            return;
+        }
+        if (PathFollower is { } follower)
+        {
+            follower.Attached = true;
+            follower.ApplyPosition = true;
+            follower.ApplyRotation = true;
+        }
+    }
+
+    public void DetachFromSpline()
+    {
+        if (characterPathFollower is not null) characterPathFollower.DetachFromSpline();
+        else if (PathFollower is { } follower) follower.Attached = false;
+    }
+
+    public void HandleSpeedBoosts()
+    {
+        if (IsOnSpeedBoost && motor is not null && speedBoost is not null) motor.AddSpeedBoost(speedBoost);
+    }
+
+    public void SetMotorEnabled(bool enabled) => motor?.SetMotorEnabled(enabled);
+
+    public void EnableController() => controller?.SetEnabled(true);
+
+    public void DisableController() => controller?.SetEnabled(false);
+
+    public void SetTrialEmissionEnabled(bool emit)
+    {
+        leftRollerSkate?.SetTrialEmission(emit);
+        rightRollerSkate?.SetTrialEmission(emit);
+    }
+
+    /// <summary>Puts the character, still and closed-skated, on the path at a percent; the owner releases it later.</summary>
+    public void ResetCharacter(double splinePercent)
+    {
+        loopRider?.StopRide();
+        motor?.Freeze(true);
+        DetachSkatesFromCharacter();
+        DisableController();
+        motor?.ClearSpeedBoosts();
+        controller?.ResetPosition();
+        SetTrialEmissionEnabled(false);
+        if (motor?.Body is { } body) body.Velocity = Vector3.Zero;
+        if (PathFollower is { Path: { PointCount: > 0 } path } follower)
+        {
+            var sample = path.Evaluate(splinePercent);
+            Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
+            follower.Percent = splinePercent;
+        }
+    }
+
+    /// <summary>Puts the character back at the start of the segment it died in.</summary>
+    public void Revive()
+    {
+        if (projectedPlayer is null) return;
+        var generator = segmentBeforeDeath?.Generator ?? LevelGenerator.Current;
+        var path = PathFollower?.Path;
+        if (generator is null || path is null || path.PointCount == 0) return;
+        var segmentIndex = segmentBeforeDeath?.Index ?? generator.EnteredSegmentIndex;
+        var start = generator.Evaluate(generator.LocalToGlobalPercent(segmentIndex, 0.0)).Position;
+        var passes = path.ProjectionSubdivisions;
+        path.ProjectionSubdivisions = RevivePasses;
+        var percent = path.Project(start, out _, 0.0, 1.0);
+        path.ProjectionSubdivisions = passes;
+        ResetCharacter(percent);
+    }
+
+    public void ReviveCharacter() => DetachSkatesFromCharacter();
+
+    /// <summary>Gives each skate, left then right, a fresh copy of a skate look.</summary>
+    public void SetSkatesRepresentation(Prefab template)
+    {
+        if (leftRollerSkate is not null) SetSkateLook(leftRollerSkate, template);
+        if (rightRollerSkate is not null) SetSkateLook(rightRollerSkate, template);
+    }
+
+    public void DetachSkatesFromCharacter()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var skate = i == 0 ? leftRollerSkate : rightRollerSkate;
+            if (skate is null) continue;
+            skate.ResetRepresentationHolder();
+            skate.SetDepthMaskEnabled(true);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        speedBoost = new SpeedBoost(GameSettings.Instance?.heroSettings.characterCore.boostSettings ?? new SpeedBoost.Settings());
+        characterPathFollower ??= GetComponent<CharacterPathFollower>();
+        loopRider ??= GetComponent<LoopRider>();
+        subscribedFollower = PathFollower;
+        if (subscribedFollower is not null) subscribedFollower.EndReached += endReached;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (subscribedFollower is not null) subscribedFollower.EndReached -= endReached;
+        subscribedFollower = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsDead) return;
+        var groundAngle = GroundAngle;
+        cameraController?.SetGroundAngle(groundAngle);
+        var maxSpeed = motor?.MaxSpeed ?? 0f;
+        var speedBlend = maxSpeed > 0f ? Math.Clamp((motor?.CurrentSpeed ?? 0f) / maxSpeed, 0f, 1f) : 0f;
+        cameraController?.SetSpeedBlendTarget(speedBlend);
+        IsOnSpeedBoost = (leftRollerSkate?.IsOnSpeedBoost ?? false) || (rightRollerSkate?.IsOnSpeedBoost ?? false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!contacts.Begin(other) || IsDead) return;
+        var go = other.GameObject;
+        if (go.GetComponent<PropulsionPad>() is { } pad)
+        {
+            EnterPropulsionPad?.Invoke();
+            DetachFromSpline();
+            motor?.SetMotorEnabled(false);
+            World.Haptics.Pulse(HapticType.MediumImpact);
+            pad.HandleTrigger(GameObject, new Bounds(Transform.Position, Vector3.One));
+        }
+        if (go.CompareTag(LevelCompleteTag))
+        {
+            ReachedEndOfLevelTrigger?.Invoke();
+        }
+        if (go.CompareTag(HazardTag)) HitHazard?.Invoke();
+        if (go.GetComponent<Collectable>() is { IsCollected: false } collectable)
+        {
+            var account = collectable.CollectableType == CollectableType.Key ? GameController.Instance?.KeyAccount : GameController.Instance?.SessionGems;
+            account?.Deposit(1f);
+            World.Haptics.Pulse(HapticType.MediumImpact);
+            collectable.OnCollected();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!contacts.End(other) || IsDead) return;
+        var go = other.GameObject;
+        if (go.GetComponent<PropulsionPad>() is not null) ExitPropulsionPad?.Invoke();
+        if (go.GetComponent<ObstacleCore>() is { IsCompleted: false } obstacle)
+        {
+            obstacle.OnCompleted();
+            World.Haptics.Pulse(HapticType.LightImpact);
+        }
+    }
+
+    private static void SetSkateLook(RollerSkateCore skate, Prefab template)
+    {
+        var look = template.Instantiate().GetComponent<RollerSkateRepresentation>();
+        if (look is not null) skate.SetRepresentation(look);
+    }
+
+    private void OnEndReached() => ReachedEndOfSpline?.Invoke();
+
+    public sealed class Settings
+    {
+        public SpeedBoost.Settings boostSettings = new();
+    }
+}
