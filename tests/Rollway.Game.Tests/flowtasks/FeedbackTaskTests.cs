@@ -119,6 +119,27 @@ public sealed class FeedbackTaskTests
         Assert.Equal("Waiting", scene.State);
     }
 
+    [Fact]
+    public void A_finger_that_came_down_on_the_interface_does_not_count_as_a_touch_of_play()
+    {
+        using var scene = new FlowScene();
+        var touches = new ScriptedTouchSource();
+        scene.World.Input.Source = touches;
+        scene.World.Input.Claimer = new TopHalfInterface();
+        var graph = new StateMachineGraph("Flow");
+        graph.AddState("Waiting").When(new TouchInputDown(), "Playing");
+        graph.AddState("Playing");
+        scene.Run(graph);
+
+        touches.Press(new Vector2(100, 100), fingerId: 0);
+        scene.Frames(3);
+        Assert.Equal("Waiting", scene.State);
+
+        touches.Press(new Vector2(100, 1500), fingerId: 1);
+        scene.Frames(1);
+        Assert.Equal("Playing", scene.State);
+    }
+
     [Theory]
     [InlineData(200, false)]
     [InlineData(201, true)]
@@ -139,5 +160,10 @@ public sealed class FeedbackTaskTests
         Assert.Equal(noted ? ["Reached level cap of 200. Will not send any more level progression analytic events"] : [], notes);
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("level cap", StringComparison.Ordinal));
         Assert.Equal(before, scene.HostBridge.Calls.Count);
+    }
+
+    private sealed class TopHalfInterface : IPointerClaimer
+    {
+        public bool ClaimsPointer(Vector2 screenPosition) => screenPosition.Y < 960;
     }
 }

@@ -1,5 +1,6 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
@@ -178,5 +179,42 @@ public sealed class TextFormatterTests
         world.Tick(WorldSteps.Frame);
 
         Assert.InRange(formatter.VisibleValue, 500, 600);
+    }
+
+    [Fact]
+    public void A_localised_format_comes_from_the_current_language_and_an_unknown_term_shows_as_itself()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var localization = Localization.Of(world);
+        localization.Load(new Dictionary<string, string> { ["ui.level"] = "Level {0}" });
+        localization.Load(new Dictionary<string, string> { ["ui.level"] = "Niveau {0}" }, "French");
+        var formatter = Formatter<TextFormatterInt, int>("ignored {0}");
+        formatter.useLocalizedString = true;
+        formatter.localizedStringKey = "ui.level";
+
+        formatter.Value = 4;
+        Assert.Equal("Level 4", label.Text);
+        localization.CurrentLanguage = "French";
+        formatter.Refresh();
+        Assert.Equal("Niveau 4", label.Text);
+        formatter.localizedStringKey = "ui.missing";
+        formatter.Refresh();
+
+        Assert.Equal("ui.missing", label.Text);
+    }
+
+    [Fact]
+    public void The_text_component_writes_into_the_interface_label_on_its_object()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var go = new GameObject("Gems");
+        var uiLabel = go.AddComponent<UILabel>();
+        var formatter = go.AddComponent<TextFormatterDouble>();
+        formatter.TextComponent = go.AddComponent<TextComponent>();
+        formatter.Format = "x{0}";
+
+        formatter.Value = 12345;
+
+        Assert.Equal("x12.3k", uiLabel.Text);
     }
 }
