@@ -5,7 +5,10 @@ public sealed class SimulatedHost : IHostBridge
 {
     private readonly List<string> calls = [];
 
+    /// <summary>Every call in order: the operation's name, followed by its argument in brackets when it has one.</summary>
     public IReadOnlyList<string> Calls => calls;
+
+    public bool QuitRequested { get; private set; }
 
     public int CountOf(string call)
     {
@@ -18,4 +21,12 @@ public sealed class SimulatedHost : IHostBridge
     }
 
     public void EnableKeyHandling() => calls.Add(nameof(EnableKeyHandling));
+
+    public void ReportLevelStart(string levelName) => calls.Add($"{nameof(ReportLevelStart)}({levelName})");
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        calls.Add(nameof(Quit));
+    }
 }

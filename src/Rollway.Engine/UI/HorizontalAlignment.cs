@@ -1,0 +1,8 @@
+namespace Rollway.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

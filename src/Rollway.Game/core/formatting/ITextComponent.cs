@@ -1,0 +1,7 @@
+namespace Rollway;
+
+/// <summary>Somewhere a formatter can put its text: a label of the interface or a text in the scene.</summary>
+public interface ITextComponent
+{
+    void SetText(string text);
+}

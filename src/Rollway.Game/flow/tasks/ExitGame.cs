@@ -1,0 +1,19 @@
+using Rollway;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Graphs;
+
+namespace Trundle;
+
+/// <summary>Leaves the game from the exit dialog, saving first.</summary>
+public sealed class ExitGame : ActionTask
+{
+    public const string QuitMessage = "退出游戏";
+
+    protected override void OnBegin()
+    {
+        Log.Info(QuitMessage);
+        GameDataManager.Instance?.SaveNow();
+        Host.Bridge.Quit();
+        Finish();
+    }
+}

@@ -1,0 +1,9 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>A node kept for development builds; the shipped game shows no panel.</summary>
+public sealed class ShowDevelopmentBuildPanel : ActionTask
+{
+    protected override void OnBegin() => Finish();
+}

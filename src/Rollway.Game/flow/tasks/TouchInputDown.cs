@@ -1,0 +1,9 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>True while at least one finger touches the screen.</summary>
+public sealed class TouchInputDown : ConditionTask
+{
+    protected override bool Evaluate() => World.Input.TouchCount > 0;
+}
