@@ -184,6 +184,7 @@ public sealed class CharacterCore : Behaviour
             var sample = path.Evaluate(splinePercent);
             Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
             follower.Percent = splinePercent;
+            if (follower.Attached) characterPathFollower?.CompleteRotationBlend();
         }
     }
 
