@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -14,6 +15,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     public const string Title = "Rollway";
 
     private SceneRenderer? renderer;
+    private DesktopInput? input;
     private bool windowOpen;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
@@ -34,6 +36,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         Raylib.SetWindowMinSize(160, 240);
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
+        input = new DesktopInput(world.Input);
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
@@ -48,6 +51,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             }
             // The first frame has no measured time behind it yet.
             var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
+            input.Poll();
             Raylib.BeginDrawing();
             session.Step(delta);
             session.DrawTicks = renderer.DrawTicks;
@@ -66,6 +70,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     public void Dispose()
     {
+        if (input is not null && ReferenceEquals(session.World.Input.Source, input.Mouse)) session.World.Input.Source = null;
+        input = null;
         if (renderer is not null)
         {
             session.World.RemoveSystem(FramePhase.Render, renderer);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
@@ -67,6 +68,7 @@ public sealed class ThemeSceneTests
     {
         using var world = OpenMain(1);
         var camera = Camera.Main!.Transform;
+        camera.GetComponent<CameraBrain>()!.Enabled = false;
         var start = camera.Position;
 
         for (var metres = 0; metres < 400; metres += 2)
