@@ -25,14 +25,14 @@ public static class CharacterScene
     public static CharacterCore Build(GameController controller)
     {
         var hero = controller.HeroFollowCamera?.GetComponent<HeroCameraController>();
-        var core = BuildCharacter(controller.LevelPath, hero);
+        var core = BuildCharacter(controller.LevelPath, hero, CharacterLooks.Default);
         controller.playerCharacter = core;
         core.GameObject.AddComponent<CharacterStartHook>().levelBuilder = controller.GetComponent<BuildLevelAtStart>();
         return core;
     }
 
-    /// <summary>The character alone, on <paramref name="levelPath"/>, with an optional follow camera: what a test rides.</summary>
-    public static CharacterCore BuildCharacter(SplinePath? levelPath, HeroCameraController? camera = null)
+    /// <summary>The character alone, on <paramref name="levelPath"/>, with an optional follow camera and look: what a test rides.</summary>
+    public static CharacterCore BuildCharacter(SplinePath? levelPath, HeroCameraController? camera = null, Prefab? look = null)
     {
         var root = new GameObject(CharacterName) { Layer = GameLayers.Character };
         var body = root.AddComponent<Rigidbody>();
@@ -63,6 +63,7 @@ public static class CharacterScene
         motor.skatingLoopSfx = SkatingLoopSfx;
         motor.body = body;
         controller.motor = motor;
+        root.AddComponent<CharacterPlayerInput>().controller = controller;
 
         var pathFollower = root.AddComponent<CharacterPathFollower>();
         pathFollower.pathFollower = follower;
@@ -75,6 +76,9 @@ public static class CharacterScene
         core.cameraController = camera;
         core.motor = motor;
         core.characterPathFollower = pathFollower;
+        core.characterRepresentationHolder = Child(root, "LookHolder").Transform;
+        core.representationTemplate = look;
+        core.spawnRepresentationOnStart = look is not null;
 
         var rider = root.AddComponent<LoopRider>();
         rider.core = core;
