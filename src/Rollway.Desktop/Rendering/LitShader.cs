@@ -18,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int surfaceAmbientColor;
     private readonly int surfaceAmbientPower;
     private readonly int unlit;
+    private readonly int textured;
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambientColor;
@@ -34,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         surfaceAmbientColor = Raylib.GetShaderLocation(shader, "surfaceAmbientColor");
         surfaceAmbientPower = Raylib.GetShaderLocation(shader, "surfaceAmbientPower");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
+        textured = Raylib.GetShaderLocation(shader, "textured");
         lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
@@ -111,6 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, surfaceAmbientColor, RaylibValues.Rgba(surface.GetColor(MaterialProperty.AmbientColor)), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, surfaceAmbientPower, surface.GetFloat(MaterialProperty.AmbientPower), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, unlit, unlitSurface ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, textured, texture is null ? 0f : 1f, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
     }
 }

@@ -23,8 +23,8 @@ internal sealed unsafe class MeshPass
     /// <summary>Objects drawn in the last frame, culled ones left out.</summary>
     public int VisibleObjects { get; private set; }
 
-    /// <summary>Draws and returns the number of draw calls made.</summary>
-    public int Draw(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader? instanced, MeshCache meshes, TextureCache textures)
+    /// <summary>Gathers what the camera sees, draws the opaque part and returns the number of draw calls made.</summary>
+    public int DrawOpaque(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader? instanced, MeshCache meshes, TextureCache textures)
     {
         frame++;
         Collect(registry, frustum, eye);
@@ -46,6 +46,13 @@ internal sealed unsafe class MeshPass
                 calls++;
             }
         }
+        return calls;
+    }
+
+    /// <summary>Draws the see-through meshes gathered by <see cref="DrawOpaque"/> and returns the number of draw calls made.</summary>
+    public int DrawTransparent(LitShader single, MeshCache meshes, TextureCache textures)
+    {
+        var calls = 0;
         if (transparentCount > 0)
         {
             Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);

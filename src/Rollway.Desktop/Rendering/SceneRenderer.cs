@@ -9,9 +9,9 @@ using EngineCamera = Rollway.Engine.Rendering.Camera;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the sky,
-/// the opaque meshes (repeated mesh and material pairs instanced), the see-through meshes from back to front,
-/// then particles, lines and trails. It only reads the scene.
+/// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the opaque
+/// meshes (repeated mesh and material pairs instanced), the sky where they left the screen empty, the
+/// see-through meshes from back to front, then particles, lines and trails. It only reads the scene.
 /// </summary>
 public sealed class SceneRenderer : IWorldSystem, IDisposable
 {
@@ -73,16 +73,8 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
             return;
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (camera.ClearFlags == CameraClearFlags.Sky)
-        {
-            Raylib.ClearBackground(RaylibValues.Bytes(settings.SkyHorizonColor));
-            sky.Draw(camera, settings, width, height);
-            DrawCalls++;
-        }
-        else
-        {
-            Raylib.ClearBackground(RaylibValues.Bytes(camera.BackgroundColor));
-        }
+        var drawSky = camera.ClearFlags == CameraClearFlags.Sky;
+        Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
 
         var eye = camera.Transform;
         var view = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -91,7 +83,15 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         lit.BeginFrame(registry.MainLight, settings, view.Position);
         litInstanced?.BeginFrame(registry.MainLight, settings, view.Position);
         var frustum = Frustum.FromViewProjection(ViewProjection(camera, (float)width / Math.Max(1, height)));
-        DrawCalls += meshPass.Draw(registry, frustum, view.Position, lit, litInstanced, meshes, textures);
+        DrawCalls += meshPass.DrawOpaque(registry, frustum, view.Position, lit, litInstanced, meshes, textures);
+        if (drawSky)
+        {
+            Raylib.EndMode3D();
+            sky.Draw(camera, settings, width, height);
+            DrawCalls++;
+            Raylib.BeginMode3D(view);
+        }
+        DrawCalls += meshPass.DrawTransparent(lit, meshes, textures);
         DrawCalls += effects.Draw(registry, now, camera, lit, textures);
         Raylib.EndMode3D();
     }

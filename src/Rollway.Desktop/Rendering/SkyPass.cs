@@ -5,7 +5,10 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Desktop.Rendering;
 
-/// <summary>Fills the background with the sky gradient of the render settings, as seen from the camera.</summary>
+/// <summary>
+/// Fills the background with the sky gradient of the render settings, as seen from the camera. It is drawn
+/// after the opaque scene, at the far depth, so only the pixels nothing covers pay for its shading.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader shader;
@@ -50,9 +53,12 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(shader, skyHorizon, RaylibValues.Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, skyBottom, RaylibValues.Rgb(settings.SkyBottomColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, skyExponent, settings.SkyExponent, ShaderUniformDataType.Float);
+        Rlgl.EnableDepthTest();
         Raylib.BeginShaderMode(shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

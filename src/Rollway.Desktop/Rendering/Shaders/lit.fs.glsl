@@ -13,6 +13,7 @@ uniform vec4 baseColor;
 uniform vec4 surfaceAmbientColor;
 uniform float surfaceAmbientPower;
 uniform float unlit;
+uniform float textured;
 
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
@@ -27,7 +28,9 @@ out vec4 finalColor;
 
 void main()
 {
-    vec4 surface = texture(texture0, fragTexCoord) * baseColor * fragColor;
+    // Most surfaces have no texture; the software renderer pays for every sample, so those skip it.
+    vec4 surface = baseColor * fragColor;
+    if (textured > 0.5) surface *= texture(texture0, fragTexCoord);
     vec3 lit = surface.rgb;
     if (unlit < 0.5)
     {

@@ -21,6 +21,10 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+    // The cofactor matrix turns normals as the inverse transpose does, up to a scale the normalising removes.
+    vec3 x = instanceTransform[0].xyz;
+    vec3 y = instanceTransform[1].xyz;
+    vec3 z = instanceTransform[2].xyz;
+    fragNormal = normalize(mat3(cross(y, z), cross(z, x), cross(x, y)) * vertexNormal);
     gl_Position = mvp * world;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -16,15 +17,15 @@ public static class CollectableTemplates
     private static readonly Lazy<Mesh> gemMesh = new(BuildGemMesh);
     private static readonly Lazy<Mesh> keyMesh = new(BuildKeyMesh);
 
-    public static readonly Prefab Gem = new("Gem", go => Build(go, CollectableType.Gem, GemSfx, GemRadius, gemMesh.Value, TrackPalette.Gem, 0.6f));
+    public static readonly Prefab Gem = new("Gem", go => Build(go, CollectableType.Gem, GemSfx, GemRadius, gemMesh.Value, static m => m.Gem, 0.6f));
 
-    public static readonly Prefab Key = new("Key", go => Build(go, CollectableType.Key, KeySfx, KeyRadius, keyMesh.Value, TrackPalette.Key, 1.1f));
+    public static readonly Prefab Key = new("Key", go => Build(go, CollectableType.Key, KeySfx, KeyRadius, keyMesh.Value, static m => m.Key, 1.1f));
 
     public static Mesh GemMesh => gemMesh.Value;
 
     public static Mesh KeyMesh => keyMesh.Value;
 
-    private static void Build(GameObject go, CollectableType type, string sfx, float radius, Mesh mesh, Material material, float hover)
+    private static void Build(GameObject go, CollectableType type, string sfx, float radius, Mesh mesh, Func<ThemeMaterials, Material> material, float hover)
     {
         go.Layer = GameLayers.Collectable;
         var trigger = go.AddComponent<SphereCollider>();
@@ -37,7 +38,7 @@ public static class CollectableTemplates
         look.Transform.LocalPosition = new Vector3(0f, hover, 0f);
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
+        renderer.SharedMaterial = material(ThemeMaterials.Of(go.World));
         look.AddComponent<Spin>();
 
         var collectable = go.AddComponent<Collectable>();
@@ -47,42 +48,44 @@ public static class CollectableTemplates
         collectable.onCollected.AddListener(() => look.SetActive(false));
     }
 
-    // An octahedron stretched upright, every face flat so it glints as it turns.
+    // Two pyramids base to base: an upright octahedron, every face flat so it glints as it turns.
     private static Mesh BuildGemMesh()
     {
-        const float half = 0.22f;
-        const float tall = 0.32f;
-        var top = new Vector3(0f, tall, 0f);
-        var bottom = new Vector3(0f, -tall, 0f);
-        Vector3[] ring = [new(half, 0f, 0f), new(0f, 0f, -half), new(-half, 0f, 0f), new(0f, 0f, half)];
-        var geometry = new TrackGeometry();
-        for (var i = 0; i < ring.Length; i++)
-        {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Length];
-            geometry.Quad(TrackPalette.Gem, a, b, top, top);
-            geometry.Quad(TrackPalette.Gem, b, a, bottom, bottom);
-        }
-        return geometry.Build("Gem")[0].Mesh;
+        var half = MeshBuilder.Pyramid(new Vector3(0.44f, 0.32f, 0.44f), Color.White);
+        var turn = Matrix4x4.CreateRotationY(MathF.PI / 4f);
+        return Merged("Gem", [new MeshPart(half, turn), new MeshPart(half, Matrix4x4.CreateScale(1f, -1f, 1f) * turn)]);
     }
 
     // A key standing up: a ring for the bow, a shaft and two teeth.
     private static Mesh BuildKeyMesh()
     {
-        var geometry = new TrackGeometry();
-        var ring = new List<Vector3>();
-        var ups = new List<Vector3>();
         const int steps = 16;
+        var ring = new RibbonFrame[steps + 1];
         for (var i = 0; i <= steps; i++)
         {
-            var angle = 2f * MathF.PI * i / steps;
-            ring.Add(new Vector3(MathF.Cos(angle) * 0.22f, 0.35f + MathF.Sin(angle) * 0.22f, 0f));
-            ups.Add(Vector3.UnitZ);
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / steps);
+            var tangent = new Vector3(-sin, cos, 0f);
+            ring[i] = new RibbonFrame(new Vector3(cos * 0.22f, 0.35f + sin * 0.22f, 0f), Vector3.Cross(tangent, Vector3.UnitZ), Vector3.UnitZ);
         }
-        geometry.Tube(TrackPalette.Key, ring, ups, 0.06f);
-        geometry.Box(TrackPalette.Key, new Vector3(0f, -0.15f, 0f), Quaternion.Identity, new Vector3(0.1f, 0.6f, 0.1f));
-        geometry.Box(TrackPalette.Key, new Vector3(0.1f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.16f, 0.08f, 0.1f));
-        geometry.Box(TrackPalette.Key, new Vector3(0.08f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.12f, 0.07f, 0.1f));
-        return geometry.Build("Key")[0].Mesh;
+        var circle = new Vector2[8];
+        for (var i = 0; i < circle.Length; i++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / circle.Length);
+            circle[i] = new Vector2(cos, sin) * 0.06f;
+        }
+        return Merged("Key",
+        [
+            new MeshPart(MeshBuilder.Sweep(ring, circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity),
+            new MeshPart(MeshBuilder.Box(new Vector3(0.1f, 0.6f, 0.1f), new Vector3(0f, -0.15f, 0f), Color.White), Matrix4x4.Identity),
+            new MeshPart(MeshBuilder.Box(new Vector3(0.16f, 0.08f, 0.1f), new Vector3(0.1f, -0.35f, 0f), Color.White), Matrix4x4.Identity),
+            new MeshPart(MeshBuilder.Box(new Vector3(0.12f, 0.07f, 0.1f), new Vector3(0.08f, -0.2f, 0f), Color.White), Matrix4x4.Identity),
+        ]);
+    }
+
+    private static Mesh Merged(string name, MeshPart[] parts)
+    {
+        var mesh = new Mesh(name);
+        mesh.SetData(MeshBuilder.Combine(parts));
+        return mesh;
     }
 }

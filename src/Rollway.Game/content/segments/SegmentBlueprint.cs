@@ -26,7 +26,7 @@ public sealed class SegmentBlueprint
 
     public required Quaternion ExitRotation { get; init; }
 
-    public List<(Material Material, Mesh Mesh)> Meshes { get; } = [];
+    public List<(TrackMaterial Material, Mesh Mesh)> Meshes { get; } = [];
 
     public List<BoxSpec> Boxes { get; } = [];
 
@@ -57,9 +57,9 @@ public sealed class SegmentBlueprint
         var track = Child(root, "Track");
         foreach (var (material, mesh) in Meshes)
         {
-            var renderer = Child(track, material.Name).AddComponent<MeshRenderer>();
+            var renderer = Child(track, material.ToString()).AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
-            renderer.SharedMaterial = material;
+            renderer.SharedMaterial = material.Resolve(root.World);
         }
 
         var colliders = Child(root, "Colliders");
@@ -69,12 +69,18 @@ public sealed class SegmentBlueprint
         {
             var spec = Obstacles[i];
             var region = AddBox(root, spec.Region with { Name = $"Obstacle-{i}" });
+            region.GameObject.AddComponent<ObstacleCore>();
             var hint = region.GameObject.AddComponent<SpreadHint>();
             hint.startPercent = spec.Hint.Start;
             hint.endPercent = spec.Hint.End;
             hint.minSpread = spec.MinSpread;
             hint.maxSpread = spec.MaxSpread;
-            foreach (var hazard in spec.Hazards) AddBox(region.GameObject, hazard);
+            var toRegion = Quaternion.Inverse(spec.Region.Rotation);
+            foreach (var hazard in spec.Hazards)
+            {
+                var local = hazard with { Center = Vector3.Transform(hazard.Center - spec.Region.Center, toRegion), Rotation = toRegion * hazard.Rotation };
+                AddBox(region.GameObject, local);
+            }
         }
 
         foreach (var pad in Pads)
@@ -82,7 +88,7 @@ public sealed class SegmentBlueprint
             var collider = AddBox(root, pad);
             var renderer = collider.GameObject.AddComponent<MeshRenderer>();
             renderer.Mesh = SegmentMeshes.Pad;
-            renderer.SharedMaterial = TrackPalette.Pad;
+            renderer.SharedMaterial = TrackMaterial.Pad.Resolve(root.World);
         }
 
         for (var i = 0; i < GemBuilders.Count; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 using static Rollway.SegmentBlueprint;
@@ -108,13 +107,13 @@ internal sealed class SegmentLayout
             {
                 case GroundKind.Full:
                     Ground(blueprint, from, to, -GroundHalfWidth, GroundHalfWidth);
-                    geometry.Slab(TrackPalette.Track, Frames(from, to), -TrackHalfWidth, TrackHalfWidth, GroundThickness);
+                    geometry.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, TrackHalfWidth, GroundThickness);
                     break;
                 case GroundKind.Edges:
                     Ground(blueprint, from, to, -GroundHalfWidth, -HoleHalfWidth);
                     Ground(blueprint, from, to, HoleHalfWidth, GroundHalfWidth);
-                    geometry.Slab(TrackPalette.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
-                    geometry.Slab(TrackPalette.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
+                    geometry.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
+                    geometry.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
                     KillVolume(blueprint, from, to);
                     Obstacle(blueprint, from, to, SpreadOverHole, []);
                     break;
@@ -168,23 +167,16 @@ internal sealed class SegmentLayout
         {
             var x = side * RailX;
             StripBoxes(blueprint, "Rail", GameLayers.Rail, from, to, x - RailHalfWidth, x + RailHalfWidth, RailThickness);
-            var centres = new List<Vector3>(frames.Count);
-            var ups = new List<Vector3>(frames.Count);
-            foreach (var f in frames)
-            {
-                centres.Add(f.Offset(x, -RailRadius));
-                ups.Add(f.Up);
-            }
-            geometry.Tube(TrackPalette.Rail, centres, ups, RailRadius);
+            geometry.Tube(TrackMaterial.Rail, frames, x, -RailRadius, RailRadius);
         }
         // Posts and sleepers under the rails: they carry nothing, the rails alone are ground.
         for (var d = from + 1.5f; d < to - 0.5f; d += 5f)
         {
             var f = course.At(d);
-            geometry.Box(TrackPalette.Rail, f.Offset(0f, -1.1f), f.Rotation, new Vector3(2f * RailX + 0.3f, 0.2f, 0.25f));
+            geometry.Box(TrackMaterial.Rail, f.Offset(0f, -1.1f), f.Rotation, new Vector3(2f * RailX + 0.3f, 0.2f, 0.25f));
             for (var side = -1; side <= 1; side += 2)
             {
-                geometry.Box(TrackPalette.Rail, f.Offset(side * RailX, -1.1f), f.Rotation, new Vector3(0.16f, 1.8f, 0.16f));
+                geometry.Box(TrackMaterial.Rail, f.Offset(side * RailX, -1.1f), f.Rotation, new Vector3(0.16f, 1.8f, 0.16f));
             }
         }
     }
@@ -326,7 +318,7 @@ internal sealed class SegmentLayout
     {
         hazards.Add(new BoxSpec("Hazard", GameLayers.Obstacle, f.Offset(x, trigger.Y * 0.5f), f.Rotation, trigger, Trigger: true, Tag: HazardTag));
         var lookX = x + MathF.Sign(x) * (look.X - trigger.X) * 0.5f;
-        geometry.Box(TrackPalette.Hazard, f.Offset(lookX, look.Y * 0.5f), f.Rotation, look);
+        geometry.Box(TrackMaterial.Hazard, f.Offset(lookX, look.Y * 0.5f), f.Rotation, look);
     }
 
     private void LayPads(SegmentBlueprint blueprint)
@@ -351,11 +343,7 @@ internal sealed class SegmentLayout
             var toe = ramp.At + Toe(ramp);
             RampBox(blueprint, "RampToe", GameLayers.Ground, ramp, ramp.At, toe);
             RampBox(blueprint, "Ramp", GameLayers.Ramp, ramp, toe, ramp.Lip);
-            var frames = Frames(ramp.At, ramp.Lip);
-            var lifts = new List<float>(frames.Count);
-            foreach (var f in frames) lifts.Add(ramp.LiftAt(f.Distance));
-            lifts[^1] = ramp.Height;
-            geometry.Slab(TrackPalette.Ramp, frames, -TrackHalfWidth, TrackHalfWidth, 0f, lifts);
+            geometry.Wedge(TrackMaterial.Rail, course.At(ramp.At), 2f * TrackHalfWidth, ramp.Length, ramp.Height);
             blueprint.Flights.Add(new PercentRange(PercentAt(ramp.Lip), PercentAt(ramp.Landing)));
         }
     }
@@ -398,14 +386,14 @@ internal sealed class SegmentLayout
             blueprint.Boxes.Add(new BoxSpec(LevelCompleteName, GameLayers.Default, f.Offset(0f, 2f), f.Rotation, new Vector3(7f, 4f, 1f), Trigger: true, Tag: LevelCompleteName));
             for (var side = -1; side <= 1; side += 2)
             {
-                geometry.Box(TrackPalette.Pad, f.Offset(side * 3.3f, 2.4f), f.Rotation, new Vector3(0.5f, 4.8f, 0.5f));
+                geometry.Box(TrackMaterial.Pad, f.Offset(side * 3.3f, 2.4f), f.Rotation, new Vector3(0.5f, 4.8f, 0.5f));
             }
-            geometry.Box(TrackPalette.Pad, f.Offset(0f, 4.9f), f.Rotation, new Vector3(7.4f, 0.8f, 0.6f));
-            Stripe(f, TrackPalette.Pad);
+            geometry.Box(TrackMaterial.Pad, f.Offset(0f, 4.9f), f.Rotation, new Vector3(7.4f, 0.8f, 0.6f));
+            Stripe(f, TrackMaterial.Pad);
         }
-        foreach (var at in kit.StartLines) Stripe(course.At(at), TrackPalette.Pad);
+        foreach (var at in kit.StartLines) Stripe(course.At(at), TrackMaterial.Pad);
     }
 
-    private void Stripe(CourseFrame f, Material material) =>
+    private void Stripe(CourseFrame f, TrackMaterial material) =>
         geometry.Box(material, f.Offset(0f, 0.005f), f.Rotation, new Vector3(2f * TrackHalfWidth, 0.01f, 0.6f));
 }

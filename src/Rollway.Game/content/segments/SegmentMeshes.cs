@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
@@ -10,9 +11,9 @@ public static class SegmentMeshes
 
     private static readonly Lazy<Mesh> pad = new(() =>
     {
-        var geometry = new TrackGeometry();
-        geometry.Box(TrackPalette.Pad, Vector3.Zero, Quaternion.Identity, PadSize);
-        return geometry.Build("Pad")[0].Mesh;
+        var mesh = new Mesh("Pad");
+        mesh.SetData(MeshBuilder.Box(PadSize, Color.White));
+        return mesh;
     });
 
     /// <summary>A speed-boost pad; it keeps its own renderer so that lighting it up touches that pad alone.</summary>

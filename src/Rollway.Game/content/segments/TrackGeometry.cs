@@ -1,174 +1,76 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
 /// <summary>
-/// Collects the static geometry of a segment in its local space, one vertex list per material, and merges it
-/// into one mesh per material: a whole segment draws in a handful of calls however many pieces it has.
+/// Collects the static geometry of a segment in its local space, per material, and merges it into one mesh
+/// per material: a whole segment draws in a handful of calls however many pieces it has.
 /// </summary>
 public sealed class TrackGeometry
 {
-    private readonly List<(Material Material, Batch Batch)> batches = [];
-
-    public bool IsEmpty => batches.Count == 0;
+    private readonly List<(TrackMaterial Material, List<MeshPart> Parts)> batches = [];
 
     /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>, turned by <paramref name="rotation"/>.</summary>
-    public void Box(Material material, Vector3 center, Quaternion rotation, Vector3 size)
-    {
-        var r = Vector3.Transform(Vector3.UnitX, rotation) * (size.X * 0.5f);
-        var u = Vector3.Transform(Vector3.UnitY, rotation) * (size.Y * 0.5f);
-        var b = Vector3.Transform(Vector3.UnitZ, rotation) * (size.Z * 0.5f);
-        var batch = Of(material);
-        batch.Face(center, r, u, b);
-        batch.Face(center, -r, b, u);
-        batch.Face(center, u, b, r);
-        batch.Face(center, -u, r, b);
-        batch.Face(center, b, r, u);
-        batch.Face(center, -b, u, r);
-    }
+    public void Box(TrackMaterial material, Vector3 center, Quaternion rotation, Vector3 size) =>
+        Add(material, MeshBuilder.Box(size, Color.White), Placement(center, rotation));
 
-    /// <summary>A flat quad; its front (counter-clockwise a, b, c, d) faces the viewer.</summary>
-    public void Quad(Material material, Vector3 a, Vector3 b, Vector3 c, Vector3 d) => Of(material).Quad(a, b, c, d);
+    /// <summary>A wedge standing on the frame: rising along the frame's forward to <paramref name="height"/> over <paramref name="length"/>.</summary>
+    public void Wedge(TrackMaterial material, CourseFrame foot, float width, float length, float height) =>
+        Add(material, MeshBuilder.Ramp(width, length, height, Color.White), Placement(foot.Position, foot.Rotation));
 
-    /// <summary>
-    /// A slab laid along the frames between <paramref name="x0"/> and <paramref name="x1"/> across, its top
-    /// <paramref name="lift"/> metres above each frame and its sides reaching <paramref name="depth"/> below the frame.
-    /// </summary>
-    public void Slab(Material material, IReadOnlyList<CourseFrame> along, float x0, float x1, float depth, IReadOnlyList<float>? lift = null)
+    /// <summary>A slab laid along the frames from <paramref name="x0"/> to <paramref name="x1"/> across, its top on the frames, <paramref name="depth"/> thick.</summary>
+    public void Slab(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x0, float x1, float depth)
     {
         if (along.Count < 2) return;
-        var batch = Of(material);
-        var top = batch.Count;
-        for (var i = 0; i < along.Count; i++)
-        {
-            var f = along[i];
-            var h = lift?[i] ?? 0f;
-            batch.Add(f.Offset(x0, h), f.Up);
-            batch.Add(f.Offset(x1, h), f.Up);
-        }
-        for (var i = 0; i + 1 < along.Count; i++) batch.QuadIndices(top + 2 * i, top + 2 * i + 1, top + 2 * i + 3, top + 2 * i + 2);
-        Side(batch, along, x1, depth, lift, outwards: 1f);
-        Side(batch, along, x0, depth, lift, outwards: -1f);
-        Cap(batch, along[0], x0, x1, depth, lift?[0] ?? 0f, facing: 1f);
-        Cap(batch, along[^1], x0, x1, depth, lift?[^1] ?? 0f, facing: -1f);
+        Add(material, MeshBuilder.Sweep(Ribbon(along), [new(x1, 0f), new(x0, 0f), new(x0, -depth), new(x1, -depth)], closed: true, smooth: false, Color.White), Matrix4x4.Identity);
     }
 
-    /// <summary>A round bar through <paramref name="centres"/>, its rings upright along <paramref name="ups"/>.</summary>
-    public void Tube(Material material, IReadOnlyList<Vector3> centres, IReadOnlyList<Vector3> ups, float radius, int sides = 8)
+    /// <summary>A round bar along the frames, <paramref name="x"/> to the right and <paramref name="y"/> up from them.</summary>
+    public void Tube(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x, float y, float radius, int sides = 8)
     {
-        if (centres.Count < 2) return;
-        var batch = Of(material);
-        var first = batch.Count;
-        for (var i = 0; i < centres.Count; i++)
+        if (along.Count < 2) return;
+        var circle = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
         {
-            var tangent = Vector3.Normalize(centres[Math.Min(i + 1, centres.Count - 1)] - centres[Math.Max(i - 1, 0)]);
-            var side = Vector3.Normalize(Vector3.Cross(tangent, ups[i]));
-            var up = Vector3.Cross(side, tangent);
-            for (var k = 0; k < sides; k++)
-            {
-                var angle = 2f * MathF.PI * k / sides;
-                var normal = side * MathF.Cos(angle) + up * MathF.Sin(angle);
-                batch.Add(centres[i] + normal * radius, normal);
-            }
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / sides);
+            circle[i] = new Vector2(x, y) + radius * new Vector2(cos, sin);
         }
-        for (var i = 0; i + 1 < centres.Count; i++)
-        {
-            for (var k = 0; k < sides; k++)
-            {
-                var next = (k + 1) % sides;
-                batch.QuadIndices(first + i * sides + k, first + (i + 1) * sides + k, first + (i + 1) * sides + next, first + i * sides + next);
-            }
-        }
+        Add(material, MeshBuilder.Sweep(Ribbon(along), circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity);
     }
 
     /// <summary>The merged meshes, one per material in the order the materials were first used.</summary>
-    public List<(Material Material, Mesh Mesh)> Build(string name)
+    public List<(TrackMaterial Material, Mesh Mesh)> Build(string name)
     {
-        var meshes = new List<(Material, Mesh)>(batches.Count);
-        foreach (var (material, batch) in batches)
+        var meshes = new List<(TrackMaterial, Mesh)>(batches.Count);
+        foreach (var (material, parts) in batches)
         {
-            var mesh = new Mesh($"{name}/{material.Name}");
-            mesh.SetData(batch.ToData());
+            var mesh = new Mesh($"{name}/{material}");
+            mesh.SetData(MeshBuilder.Combine(parts));
             meshes.Add((material, mesh));
         }
         return meshes;
     }
 
-    private static void Side(Batch batch, IReadOnlyList<CourseFrame> along, float x, float depth, IReadOnlyList<float>? lift, float outwards)
+    public static Matrix4x4 Placement(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    private static RibbonFrame[] Ribbon(IReadOnlyList<CourseFrame> along)
     {
-        var first = batch.Count;
-        for (var i = 0; i < along.Count; i++)
-        {
-            var f = along[i];
-            var normal = f.Right * outwards;
-            batch.Add(f.Offset(x, lift?[i] ?? 0f), normal);
-            batch.Add(f.Offset(x, -depth), normal);
-        }
-        for (var i = 0; i + 1 < along.Count; i++)
-        {
-            int top = first + 2 * i, bottom = top + 1, nextTop = top + 2, nextBottom = top + 3;
-            if (outwards > 0f) batch.QuadIndices(bottom, nextBottom, nextTop, top);
-            else batch.QuadIndices(bottom, top, nextTop, nextBottom);
-        }
+        var frames = new RibbonFrame[along.Count];
+        for (var i = 0; i < frames.Length; i++) frames[i] = new RibbonFrame(along[i].Position, along[i].Right, along[i].Up);
+        return frames;
     }
 
-    private static void Cap(Batch batch, CourseFrame f, float x0, float x1, float depth, float height, float facing)
+    private void Add(TrackMaterial material, MeshData data, Matrix4x4 placement)
     {
-        var a = f.Offset(x0, -depth);
-        var b = f.Offset(x1, -depth);
-        var c = f.Offset(x1, height);
-        var d = f.Offset(x0, height);
-        if (facing > 0f) batch.Quad(a, b, c, d);
-        else batch.Quad(b, a, d, c);
-    }
-
-    private Batch Of(Material material)
-    {
-        foreach (var (m, batch) in batches)
+        foreach (var (m, parts) in batches)
         {
-            if (ReferenceEquals(m, material)) return batch;
+            if (m != material) continue;
+            parts.Add(new MeshPart(data, placement));
+            return;
         }
-        var created = new Batch();
-        batches.Add((material, created));
-        return created;
-    }
-
-    private sealed class Batch
-    {
-        private readonly List<Vector3> positions = [];
-        private readonly List<Vector3> normals = [];
-        private readonly List<int> indices = [];
-
-        public int Count => positions.Count;
-
-        public void Add(Vector3 position, Vector3 normal)
-        {
-            positions.Add(position);
-            normals.Add(normal);
-        }
-
-        public void QuadIndices(int a, int b, int c, int d) => indices.AddRange([a, b, c, a, c, d]);
-
-        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-        {
-            var normal = Vector3.Cross(b - a, c - a);
-            normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-            var first = Count;
-            Add(a, normal);
-            Add(b, normal);
-            Add(c, normal);
-            Add(d, normal);
-            QuadIndices(first, first + 1, first + 2, first + 3);
-        }
-
-        // One face of a box: n points out of the face, t1 × t2 = n, all three scaled to the half size.
-        public void Face(Vector3 center, Vector3 n, Vector3 t1, Vector3 t2)
-        {
-            var c = center + n;
-            Quad(c - t1 - t2, c + t1 - t2, c + t1 + t2, c - t1 + t2);
-        }
-
-        public MeshData ToData() => new() { Positions = [.. positions], Normals = [.. normals], Indices = [.. indices] };
+        batches.Add((material, [new MeshPart(data, placement)]));
     }
 }

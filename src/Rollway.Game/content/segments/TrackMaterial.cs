@@ -1,0 +1,30 @@
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>Which of the world's shared theme materials a piece of track geometry draws with.</summary>
+public enum TrackMaterial
+{
+    Track,
+    Hazard,
+    // Rails, ramps and their posts: the metal of the track.
+    Rail,
+    Pad,
+}
+
+public static class TrackMaterials
+{
+    public static Material Resolve(this TrackMaterial slot, World world)
+    {
+        var materials = ThemeMaterials.Of(world);
+        return slot switch
+        {
+            TrackMaterial.Track => materials.Track,
+            TrackMaterial.Hazard => materials.Hazard,
+            TrackMaterial.Rail => materials.Rail,
+            TrackMaterial.Pad => materials.Pad,
+            _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "Unknown track material."),
+        };
+    }
+}

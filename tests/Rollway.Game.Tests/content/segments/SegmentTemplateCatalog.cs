@@ -1,0 +1,21 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Tests;
+
+/// <summary>Every segment template by name: those of the kinds, then the fixed ones.</summary>
+public static class SegmentTemplateCatalog
+{
+    public static readonly IReadOnlyList<Prefab> All =
+    [
+        .. UnlockableSegmentNames.All.SelectMany(SegmentTemplates.OfKind),
+        SegmentTemplates.Start,
+        SegmentTemplates.Finish,
+        SegmentTemplates.Fallback(LevelType.GemRush),
+        SegmentTemplates.Fallback(LevelType.Obstacles),
+        SegmentTemplates.Fallback(LevelType.Race),
+    ];
+
+    public static TheoryData<string> Names => [.. All.Select(t => t.Name)];
+
+    public static Prefab Named(string name) => All.Single(t => t.Name == name);
+}
