@@ -13,7 +13,7 @@ public sealed class LegIkRigTests
     {
         using var world = new World { RethrowHookFailures = true };
         var look = LookFixture.Spawn();
-        var target = LookFixture.Point(new Vector3(-0.35f, 0.08f, -0.1f), look.Transform);
+        var target = LookFixture.Point(new Vector3(-0.35f, LookBuilder.AnkleHeight, -0.1f), look.Transform);
         look.IkController!.LeftFoot.Target = target;
         var foot = look.Bone(HumanBone.LeftFoot);
 

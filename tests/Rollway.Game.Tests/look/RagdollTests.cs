@@ -130,6 +130,30 @@ public sealed class RagdollTests
         Assert.Equal(0.1f + LookBuilder.HipHeight + animator.Pose.HipsOffset.Y, look.Bone(HumanBone.Hips).Position.Y, 4);
     }
 
+    [Fact]
+    public void Kinematic_mode_pins_a_dead_body_where_it_lies_until_it_is_brought_back()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var look = LookFixture.Spawn();
+        var ragdoll = RagdollSetup.Build(look, CharacterLayer, RagdollLayer);
+        ragdoll.SetDeadState(new Vector3(0f, 0f, -3f));
+        world.Run(0.25f);
+
+        ragdoll.SetKinematicMode();
+        var pinned = look.Bone(HumanBone.Head).Position;
+        world.Run(0.5f);
+
+        Assert.True(ragdoll.IsDead);
+        Assert.True(ragdoll.IsKinematic);
+        Assert.Equal(pinned, look.Bone(HumanBone.Head).Position);
+        Assert.All(ragdoll.Limbs, limb => Assert.True(limb.Body.IsKinematic));
+
+        ragdoll.SetAliveState();
+        Assert.False(ragdoll.IsDead);
+        Assert.Same(ragdoll.Transform, look.Transform.Parent);
+        Assert.Same(look.Bone(HumanBone.Chest), look.Bone(HumanBone.Head).Parent);
+    }
+
     private static void AssertJoined(RagdollController ragdoll)
     {
         foreach (var limb in ragdoll.Limbs)

@@ -16,6 +16,9 @@ public static class LookBuilder
     public const float UpperArmLength = 0.28f;
     public const float LowerArmLength = 0.26f;
 
+    /// <summary>How high the foot bone (what a foot effector puts on its target) stands above the sole.</summary>
+    public const float AnkleHeight = HipHeight - 0.02f - ThighLength - CalfLength;
+
     /// <summary>Gives <paramref name="root"/> the bones, meshes, animation controller, leg rig and look component.</summary>
     public static CharacterRepresentation Build(GameObject root, LookPalette palette)
     {
