@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
@@ -14,6 +15,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     public const string Title = "Rollway";
 
     private SceneRenderer? renderer;
+    private UIRenderer? uiRenderer;
     private bool windowOpen;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
@@ -34,6 +36,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         Raylib.SetWindowMinSize(160, 240);
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
+        uiRenderer = new UIRenderer(world);
+        world.AddSystem(FramePhase.Render, uiRenderer);
+        world.Input.Source ??= new MousePointer();
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
@@ -48,6 +53,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             }
             // The first frame has no measured time behind it yet.
             var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
+            // The interface letterboxes into, and hit-tests against, the window as it is this frame.
+            world.Input.ScreenWidth = Raylib.GetScreenWidth();
+            world.Input.ScreenHeight = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             session.Step(delta);
             session.DrawTicks = renderer.DrawTicks;
@@ -66,6 +74,12 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     public void Dispose()
     {
+        if (uiRenderer is not null)
+        {
+            session.World.RemoveSystem(FramePhase.Render, uiRenderer);
+            uiRenderer.Dispose();
+            uiRenderer = null;
+        }
         if (renderer is not null)
         {
             session.World.RemoveSystem(FramePhase.Render, renderer);

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Rollway.Desktop.Tests;
+
+/// <summary>
+/// An X display for a window opened inside the test process: the one DISPLAY already names, otherwise a private
+/// Xvfb started for the test and stopped when disposed. The window library reads DISPLAY from the native
+/// environment, so it is set there.
+/// </summary>
+public sealed partial class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    private VirtualDisplay(Process? server)
+    {
+        this.server = server;
+    }
+
+    public static VirtualDisplay Open()
+    {
+        if (Marshal.PtrToStringUTF8(GetEnvironment("DISPLAY")) is { Length: > 0 }) return new VirtualDisplay(null);
+        var xvfb = Path.Combine(Path.GetDirectoryName(XvfbRun.Path) ?? "/usr/bin", "Xvfb");
+        for (var number = 90 + Environment.ProcessId % 400; ; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in (string[])[$":{number}", "-screen", "0", "1280x1280x24", "-nolisten", "tcp"]) start.ArgumentList.Add(arg);
+            var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var socket = $"/tmp/.X11-unix/X{number}";
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+            if (File.Exists(socket) && !process.HasExited)
+            {
+                SetEnvironment("DISPLAY", $":{number}", 1);
+                return new VirtualDisplay(process);
+            }
+            // Another server took the number between the check and the start.
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+            if (number > 90 + Environment.ProcessId % 400 + 20) throw new InvalidOperationException("No free X display number for Xvfb.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (server is null) return;
+        UnsetEnvironment("DISPLAY");
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+        server.Dispose();
+    }
+
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GetEnvironment(string name);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetEnvironment(string name);
+}
