@@ -56,7 +56,8 @@ public sealed class MultiplyCurrencyOfferController : Behaviour
         var offer = GetMultiplyCurrencyOffer(Levels?.CurrentLevelType ?? LevelType.Obstacles);
         CurrentOffer = offer;
         var today = GameClock.Today;
-        var daysSinceForced = (today - offer.LastForcedSpecialOfferDate.Value.ToLocalTime()).TotalDays;
+        // Whole calendar days: a stored midnight that a change of time zone moved by an hour still counts as its own day.
+        var daysSinceForced = (today - offer.LastForcedSpecialOfferDate.Value.ToLocalTime().Date).TotalDays;
         if (Logged is not null) LogMessage(string.Format(CultureInfo.InvariantCulture, "Last forced special offer {0} days ago", daysSinceForced));
         offer.LevelsSinceLastAcceptedOffer++;
         if (offer.LevelsSinceLastAcceptedOffer >= offer.MinLevelsBetweenOffers)
