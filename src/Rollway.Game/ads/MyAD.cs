@@ -5,6 +5,8 @@ namespace Rollway;
 /// <summary>One call per kind of ad: forwards to the host's advertising, logs each call and reports the video events.</summary>
 public static class MyAD
 {
+    public const string NotReadyMessage = "广告未准备好";
+
     public static bool IsVideoReady(string adName, bool isShowBtnWhenReady)
     {
         var ready = HostAdBridge.IsPlacementReady(adName);
@@ -23,6 +25,21 @@ public static class MyAD
             else GameTJ.VideoAD_Fail(adName);
             onPlayed?.Invoke(isPlayed);
         });
+    }
+
+    /// <summary>
+    /// Plays the video only when the host has it loaded right now; otherwise logs that it is not ready and returns
+    /// false, and <paramref name="onPlayed"/> is never called.
+    /// </summary>
+    public static bool TryOpenVideo(string adName, Action<bool>? onPlayed)
+    {
+        if (!IsVideoReady(adName, false))
+        {
+            Log.Info(NotReadyMessage);
+            return false;
+        }
+        OpenVideo(adName, onPlayed);
+        return true;
     }
 
     public static void OpenPlaque(string adName)

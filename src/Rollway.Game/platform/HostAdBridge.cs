@@ -38,8 +38,7 @@ public static class HostAdBridge
             Host.Bridge.OpenPlacement(placement, null);
             return;
         }
-        AttachPump();
-        var result = new PlacementResult(placement, onResult);
+        var result = new PlacementResult(placement, onResult, AttachPump());
         Host.Bridge.OpenPlacement(placement, result.Report);
     }
 
@@ -61,6 +60,7 @@ public static class HostAdBridge
         {
             foreach (var result in delivering)
             {
+                if (result.IsOrphaned) continue;
                 try
                 {
                     result.Deliver();
@@ -82,13 +82,14 @@ public static class HostAdBridge
         lock (pending) pending.Enqueue(result);
     }
 
-    private static void AttachPump()
+    private static World? AttachPump()
     {
-        if (!World.HasCurrent) return;
+        if (!World.HasCurrent) return null;
         var world = World.Current;
-        if (ReferenceEquals(pumpedWorld, world)) return;
+        if (ReferenceEquals(pumpedWorld, world)) return world;
         world.AddSystem(FramePhase.Input, pump);
         pumpedWorld = world;
+        return world;
     }
 
     // Results of a world that is gone would call into destroyed components.
