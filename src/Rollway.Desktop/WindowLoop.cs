@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Desktop.Host;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Diagnostics;
@@ -16,6 +17,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     private SceneRenderer? renderer;
     private DesktopInput? input;
+    private HostOverlayRenderer? hostOverlay;
     private bool windowOpen;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
@@ -37,13 +39,15 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
         input = new DesktopInput(world.Input);
+        var desktopHost = Rollway.Host.Bridge as DesktopHost;
+        if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world);
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
         var limit = options.FrameLimit;
         while (limit is null || session.Frames < limit)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (world.TargetFrameRate != targetFps)
             {
                 targetFps = world.TargetFrameRate;
@@ -55,6 +59,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             Raylib.BeginDrawing();
             session.Step(delta);
             session.DrawTicks = renderer.DrawTicks;
+            hostOverlay?.Update(delta);
+            hostOverlay?.Draw();
             var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
             Raylib.EndDrawing();
             if (!captured) return false;
