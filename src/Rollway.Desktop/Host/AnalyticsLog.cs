@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
@@ -33,7 +34,7 @@ public sealed class AnalyticsLog(string folder, Func<DateTimeOffset>? clock = nu
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("time", time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
             json.WriteString("name", e.Name);
             if (e.Label is not null) json.WriteString("label", e.Label);
             if (e.Attributes is not null)
