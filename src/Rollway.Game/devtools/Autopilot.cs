@@ -82,8 +82,10 @@ public sealed class Autopilot : Behaviour
             commanded = controller.t;
             return;
         }
+        var generator = LevelGenerator.Current;
+        if (generator is not null && generator.IsReady) RefreshWindows(generator);
         if (!steers) return;
-        TargetSpread = ChooseTarget();
+        TargetSpread = ChooseTarget(generator);
         var maxStep = DragScreenHeightsPerSecond * World.Time.DeltaTime * SpreadPerPixel(input) * input.ScreenHeight;
         var next = Math.Clamp(commanded + Math.Clamp(TargetSpread - commanded, -maxStep, maxStep), 0f, 1f);
         var step = next - commanded;
@@ -139,11 +141,9 @@ public sealed class Autopilot : Behaviour
         return input.ScreenHeight <= 0 ? 0f : CharacterPlayerInput.TouchCameraViewHeight / input.ScreenHeight * sensitivity;
     }
 
-    private float ChooseTarget()
+    private float ChooseTarget(LevelGenerator? generator)
     {
-        var generator = LevelGenerator.Current;
         if (generator is null || !generator.IsReady || character?.projectedPlayer is not { } projected) return ComfortSpread;
-        RefreshWindows(generator);
         var here = projected.GlobalPercent * generator.TotalLength;
         var speed = character.Motor?.CurrentSpeed ?? 0f;
         var horizon = here + MathF.Max(MinLookAhead, speed * LookAheadSeconds);

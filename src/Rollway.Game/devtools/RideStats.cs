@@ -18,7 +18,6 @@ public sealed class RideStats : Behaviour
     private CharacterCore? subscribed;
     private CurrencyAccount? gemsAccount;
     private float lastGemBalance;
-    private bool wasRiding;
     private LevelSegment? levelFirstSegment;
     private int obstaclesOfEarlierLevels;
 
@@ -78,25 +77,20 @@ public sealed class RideStats : Behaviour
         gemsAccount = null;
     }
 
-    /// <summary>A ride begins when the skates are handed to the player; a new level's obstacles are gathered then.</summary>
+    /// <summary>A level counts once the skates are handed to the player on it; its obstacles are gathered then.</summary>
     protected override void OnUpdate()
     {
-        var riding = character?.Controller?.IsEnabled == true;
-        if (riding && !wasRiding) OnRideStarted();
-        wasRiding = riding;
-    }
-
-    private void OnRideStarted()
-    {
+        if (character?.Controller?.IsEnabled != true) return;
         var generator = LevelGenerator.Current;
-        var first = generator is not null && generator.Segments.Count > 0 ? generator.Segments[0] : null;
+        if (generator is null || !generator.IsReady || generator.Segments.Count == 0) return;
+        var first = generator.Segments[0];
         // A revive rides the same level again: its obstacles stay counted once.
-        if (first is null || ReferenceEquals(first, levelFirstSegment)) return;
+        if (ReferenceEquals(first, levelFirstSegment)) return;
         obstaclesOfEarlierLevels = ObstaclesCompleted;
         obstaclesOfLevel.Clear();
         levelFirstSegment = first;
         LevelsPlayed++;
-        var segments = generator!.Segments;
+        var segments = generator.Segments;
         for (var i = 0; i < segments.Count; i++) obstaclesOfLevel.AddRange(segments[i].GameObject.GetComponentsInChildren<ObstacleCore>());
     }
 
