@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
         };
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
         Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : new SimulatedHost();
+        if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
         GameBoot.Start(World);
     }
 
@@ -69,12 +70,33 @@ public sealed class GameSession : IDisposable
         World.Scenes.SceneLoaded += onLoaded;
     }
 
+    /// <summary>The autopilot of an autoplay run, once the main scene has loaded.</summary>
+    public Autopilot? Autopilot { get; private set; }
+
+    private void InstallAutopilotOnceMainLoads(bool steers)
+    {
+        void onLoaded(Engine.Scenes.Scene scene)
+        {
+            if (scene.BuildIndex != MainScene.BuildIndex || GameController.Instance?.PlayerCharacter is not { } character) return;
+            World.Scenes.SceneLoaded -= onLoaded;
+            Autopilot = Autopilot.Install(character, steers);
+        }
+        World.Scenes.SceneLoaded += onLoaded;
+    }
+
     /// <summary>The one line printed at exit.</summary>
     public string Summary()
     {
         var status = GameStatus.Read();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame");
+            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}");
+    }
+
+    private string RideSummary()
+    {
+        if (Autopilot?.Stats is not { } ride) return string.Empty;
+        return string.Create(CultureInfo.InvariantCulture,
+            $", finish {(ride.FinishesReached > 0 ? "reached" : "not reached")}, gems {ride.GemsCollected}, obstacles {ride.ObstaclesCompleted}, deaths {ride.Deaths}, levels {ride.LevelsPlayed}");
     }
 
     /// <summary>Commits what the stores hold; a failed write is logged by the stores and retried at the next save.</summary>

@@ -12,6 +12,13 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The autopilot presses once to start and never steers: a ride that ends at the first obstacle.</summary>
+    public bool AutoplayIdle { get; init; }
+
+    public LevelRange? Soak { get; init; }
+
+    public bool AutopilotDrives => Autoplay || AutoplayIdle;
+
     public int? Levels { get; init; }
 
     public int? Frames { get; init; }

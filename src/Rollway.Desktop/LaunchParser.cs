@@ -9,6 +9,13 @@ public sealed class LaunchParser
 {
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as possible." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the autopilot play." };
+    private readonly Option<bool> autoplayIdle = new("--autoplay-idle") { Description = "The autopilot starts the ride and never steers." };
+    private readonly Option<LevelRange?> soak = new("--soak")
+    {
+        Description = "Let the autopilot ride levels A to B one after another and print how each went (A-B).",
+        HelpName = "A-B",
+        CustomParser = result => ParseRange(result, "--soak"),
+    };
     private readonly Option<int?> levels = Count("--levels", "Stop after this many level results.", 1);
     private readonly Option<int?> frames = Count("--frames", "Stop after this many frames.", 1);
     private readonly Option<int> seed = new("--seed")
@@ -23,7 +30,7 @@ public sealed class LaunchParser
     {
         Description = "Print how levels A to B are built (A-B).",
         HelpName = "A-B",
-        CustomParser = ParseRange,
+        CustomParser = result => ParseRange(result, "--inspect-levels"),
     };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE (opens a window).", HelpName = "FILE" };
     private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken (default: the last).", 1);
@@ -35,7 +42,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, levels, frames, seed, level, inspectLevels, screenshot, screenshotAt, dataDir, width, height,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, inspectLevels, screenshot, screenshotAt, dataDir, width, height,
         };
         screenshotAt.Validators.Add(result =>
         {
@@ -58,6 +65,8 @@ public sealed class LaunchParser
     {
         Headless = result.GetValue(headless),
         Autoplay = result.GetValue(autoplay),
+        AutoplayIdle = result.GetValue(autoplayIdle),
+        Soak = result.GetValue(soak),
         Levels = result.GetValue(levels),
         Frames = result.GetValue(frames),
         Seed = result.GetValue(seed),
@@ -73,7 +82,6 @@ public sealed class LaunchParser
     /// <summary>The options given that this build reads but does not act on yet.</summary>
     public static IEnumerable<string> NotYetActive(LaunchOptions options)
     {
-        if (options.Autoplay) yield return "--autoplay";
         if (options.Levels is not null) yield return "--levels";
     }
 
@@ -112,11 +120,11 @@ public sealed class LaunchParser
         return null;
     }
 
-    private static LevelRange? ParseRange(ArgumentResult result)
+    private static LevelRange? ParseRange(ArgumentResult result, string name)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
         if (LevelRange.TryParse(text, out var range)) return range;
-        result.AddError($"--inspect-levels takes a range of level numbers A-B with 1 <= A <= B, not \"{text}\".");
+        result.AddError($"{name} takes a range of level numbers A-B with 1 <= A <= B, not \"{text}\".");
         return null;
     }
 }

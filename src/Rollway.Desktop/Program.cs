@@ -39,6 +39,10 @@ public static class Program
             {
                 LevelInspection.Run(session, range, output);
             }
+            else if (options.Soak is { } soakRange)
+            {
+                AutopilotSoakRun.Run(session, soakRange, output);
+            }
             else if (options.OpensWindow)
             {
                 using var window = new WindowLoop(session, options);

@@ -51,9 +51,9 @@ public class HeadlessRunTests
     public void OptionsOfLaterBuildsAreAnnouncedAndTheRunGoesOn()
     {
         using var folder = new TempFolder();
-        var (code, output) = Run("--headless", "--frames", "5", "--autoplay", "--data-dir", folder.Path);
+        var (code, output) = Run("--headless", "--frames", "5", "--levels", "2", "--data-dir", folder.Path);
         Assert.Equal(0, code);
-        Assert.Contains("option --autoplay arrives with a later build", output);
+        Assert.Contains("option --levels arrives with a later build", output);
         Assert.Single(SummaryLines(output));
     }
 
@@ -100,6 +100,27 @@ public class HeadlessRunTests
         Assert.Equal(0, code);
         Assert.Contains("--screenshot-at", output);
         Assert.Contains("--data-dir", output);
+    }
+
+    [Fact]
+    public void AnAutoplayRunRidesLevelOneToTheFinishAndSaysSoInTheSummary()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--autoplay", "--frames", "3000", "--seed", "3", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        var summary = Assert.Single(SummaryLines(output));
+        Assert.Matches(@"^Rollway: won 0, lost 0, level 1, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels 1$", summary);
+    }
+
+    [Fact]
+    public void ASoakPrintsALinePerLevelAndTheFinishRate()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--soak", "1-3", "--seed", "3", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("level 1: finish", output);
+        Assert.Contains("level 3: finish", output);
+        Assert.Contains("soak: 3 of 3 levels finished", output);
     }
 
     private static (int Code, string Output) Run(params string[] args)

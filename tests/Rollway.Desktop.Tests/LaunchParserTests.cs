@@ -66,6 +66,8 @@ public class LaunchParserTests
     [InlineData("--inspect-levels", "9-2")]
     [InlineData("--inspect-levels", "a-b")]
     [InlineData("--inspect-levels", "0-3")]
+    [InlineData("--soak", "3-1")]
+    [InlineData("--soak", "all")]
     [InlineData("--screenshot", "")]
     [InlineData("--frames", "30", "--screenshot-at", "31")]
     [InlineData("--fly")]
@@ -85,8 +87,22 @@ public class LaunchParserTests
     public void OptionsOfLaterBuildsAreNamed()
     {
         var options = Read("--autoplay", "--levels", "2", "--level", "4", "--inspect-levels", "1-3", "--frames", "5");
-        Assert.Equal(["--autoplay", "--levels"], LaunchParser.NotYetActive(options));
+        Assert.Equal(["--levels"], LaunchParser.NotYetActive(options));
     }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, true)]
+    [InlineData(new[] { "--autoplay-idle" }, false, true)]
+    [InlineData(new string[0], false, false)]
+    public void TheAutopilotDrivesWhenAskedAndSteersOnlyInFullAutoplay(string[] args, bool autoplay, bool drives)
+    {
+        var options = Read(args);
+        Assert.Equal(autoplay, options.Autoplay);
+        Assert.Equal(drives, options.AutopilotDrives);
+    }
+
+    [Fact]
+    public void ASoakReadsItsLevelRange() => Assert.Equal(new LevelRange(1, 30), Read("--soak", "1-30").Soak);
 
     private LaunchOptions Read(params string[] args)
     {

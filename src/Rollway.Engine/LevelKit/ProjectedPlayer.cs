@@ -11,6 +11,9 @@ public sealed class ProjectedPlayer : Behaviour
 {
     private const double EndTolerance = 1e-6;
 
+    // Farther than this from the searched segments, the player is somewhere else on the level, not just past an end.
+    private const float FarFromWindow = 6f;
+
     private int searchRadius = 1;
 
     /// <summary>Raised when the player moves into another segment.</summary>
@@ -48,12 +51,15 @@ public sealed class ProjectedPlayer : Behaviour
             to = Math.Min(segments.Count - 1, at + searchRadius);
         }
         var position = Transform.Position;
-        var nearest = Nearest(segments, position, from, to, out var nearestPercent);
-        // Pinned to an end of the window means the player is beyond it (a revive, a reset): look at the whole level.
+        var nearest = Nearest(segments, position, from, to, out var nearestPercent, out var nearestDistance);
+        // Pinned to an end of the window means the player is beyond it (a revive, a reset), and far from every
+        // segment of the window it is elsewhere on the level (a reset to the start while the window held the last
+        // segments): either way look at the whole level.
         var beyond = nearest is not null &&
             ((ReferenceEquals(nearest, segments[from]) && nearestPercent <= EndTolerance && from > 0) ||
-             (ReferenceEquals(nearest, segments[to]) && nearestPercent >= 1.0 - EndTolerance && to < segments.Count - 1));
-        if (beyond) nearest = Nearest(segments, position, 0, segments.Count - 1, out nearestPercent);
+             (ReferenceEquals(nearest, segments[to]) && nearestPercent >= 1.0 - EndTolerance && to < segments.Count - 1) ||
+             (nearestDistance > FarFromWindow * FarFromWindow && (from > 0 || to < segments.Count - 1)));
+        if (beyond) nearest = Nearest(segments, position, 0, segments.Count - 1, out nearestPercent, out _);
         if (nearest is null) return;
         SegmentPercent = nearestPercent;
         GlobalPercent = generator.LocalToGlobalPercent(nearest.Index, nearestPercent);
@@ -65,11 +71,11 @@ public sealed class ProjectedPlayer : Behaviour
 
     protected override void OnUpdate() => Project();
 
-    private static LevelSegment? Nearest(IReadOnlyList<LevelSegment> segments, Vector3 position, int from, int to, out double nearestPercent)
+    private static LevelSegment? Nearest(IReadOnlyList<LevelSegment> segments, Vector3 position, int from, int to, out double nearestPercent, out float nearestDistance)
     {
         LevelSegment? nearest = null;
         nearestPercent = 0.0;
-        var nearestDistance = float.PositiveInfinity;
+        nearestDistance = float.PositiveInfinity;
         for (var i = from; i <= to; i++)
         {
             var path = segments[i].Path;

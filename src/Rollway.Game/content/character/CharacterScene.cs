@@ -20,6 +20,7 @@ public static class CharacterScene
     public const float SkateRadius = 0.2f;
     public const float CapsuleRadius = 0.35f;
     public const float CapsuleHeight = 1.6f;
+    public const float CapsuleBottom = SkateRadius * 2f + 0.05f;
 
     /// <summary>Builds the character, hands it to <paramref name="controller"/> and returns its core.</summary>
     public static CharacterCore Build(GameController controller)
@@ -41,7 +42,8 @@ public static class CharacterScene
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = CapsuleRadius;
         capsule.Height = CapsuleHeight;
-        capsule.Center = new Vector3(0f, SkateRadius + 0.1f + CapsuleHeight * 0.5f, 0f);
+        // The body starts above the skates' tops, so a low block between spread skates passes under it.
+        capsule.Center = new Vector3(0f, CapsuleBottom + CapsuleHeight * 0.5f, 0f);
 
         var follower = root.AddComponent<PathFollower>();
         follower.Path = levelPath;

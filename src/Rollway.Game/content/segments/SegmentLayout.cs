@@ -18,7 +18,8 @@ internal sealed class SegmentLayout
     private const float KnotSpacing = 2f;
     private const float LoopKnotSpacing = 1.25f;
     private const float RampThickness = 0.2f;
-    private const float MiddleHazardHeight = 0.45f;
+    // Low enough to pass under the body between spread skates, high enough to catch closed ones.
+    private const float MiddleHazardHeight = 0.3f;
     private const float SideHazardHeight = 1.4f;
 
     private readonly SegmentKit kit;

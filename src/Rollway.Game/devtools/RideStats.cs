@@ -1,0 +1,102 @@
+using Rollway.Engine.LevelKit;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// Counts what happens to the character over a run: finishes reached, deaths, gems collected into the level's gem
+/// account, obstacles completed and levels ridden.
+/// </summary>
+public sealed class RideStats : Behaviour
+{
+    public CharacterCore? character;
+
+    private readonly Action finished;
+    private readonly Action died;
+    private readonly Action<float> gemsChanged;
+    private readonly List<ObstacleCore> obstaclesOfLevel = [];
+    private CharacterCore? subscribed;
+    private CurrencyAccount? gemsAccount;
+    private float lastGemBalance;
+    private LevelSegment? levelFirstSegment;
+    private int obstaclesOfEarlierLevels;
+
+    public RideStats()
+    {
+        finished = () => FinishesReached++;
+        died = () => Deaths++;
+        gemsChanged = OnGemsChanged;
+    }
+
+    public int FinishesReached { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    public int GemsCollected { get; private set; }
+
+    public int LevelsPlayed { get; private set; }
+
+    public int ObstaclesCompleted
+    {
+        get
+        {
+            var count = obstaclesOfEarlierLevels;
+            for (var i = 0; i < obstaclesOfLevel.Count; i++)
+            {
+                if (obstaclesOfLevel[i].IsCompleted) count++;
+            }
+            return count;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        subscribed = character;
+        if (subscribed is not null)
+        {
+            subscribed.ReachedEndOfLevelTrigger += finished;
+            subscribed.HitHazard += died;
+        }
+        gemsAccount = GameController.Instance?.SessionGems;
+        if (gemsAccount is not null)
+        {
+            lastGemBalance = gemsAccount.Balance;
+            gemsAccount.balanceChanged += gemsChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribed is not null)
+        {
+            subscribed.ReachedEndOfLevelTrigger -= finished;
+            subscribed.HitHazard -= died;
+            subscribed = null;
+        }
+        if (gemsAccount is not null) gemsAccount.balanceChanged -= gemsChanged;
+        gemsAccount = null;
+    }
+
+    /// <summary>A level counts once the skates are handed to the player on it; its obstacles are gathered then.</summary>
+    protected override void OnUpdate()
+    {
+        if (character?.Controller?.IsEnabled != true) return;
+        var generator = LevelGenerator.Current;
+        if (generator is null || !generator.IsReady || generator.Segments.Count == 0) return;
+        var first = generator.Segments[0];
+        // A revive rides the same level again: its obstacles stay counted once.
+        if (ReferenceEquals(first, levelFirstSegment)) return;
+        obstaclesOfEarlierLevels = ObstaclesCompleted;
+        obstaclesOfLevel.Clear();
+        levelFirstSegment = first;
+        LevelsPlayed++;
+        var segments = generator.Segments;
+        for (var i = 0; i < segments.Count; i++) obstaclesOfLevel.AddRange(segments[i].GameObject.GetComponentsInChildren<ObstacleCore>());
+    }
+
+    private void OnGemsChanged(float balance)
+    {
+        if (balance > lastGemBalance) GemsCollected += (int)MathF.Round(balance - lastGemBalance);
+        lastGemBalance = balance;
+    }
+}
