@@ -26,6 +26,13 @@ public sealed class CharacterCore : Behaviour
     public ProjectedPlayer? projectedPlayer;
     public HeroCameraController? cameraController;
     public CharacterMotor? motor;
+    public bool spawnRepresentationOnStart;
+    public Prefab? representationTemplate;
+    public CharacterRepresentation? representation;
+    public Transform? characterRepresentationHolder;
+    public int characterLayer = GameLayers.Character;
+    public int ragdollLayer = GameLayers.Ragdoll;
+    public RagdollController? ragdollController;
     public CharacterPathFollower? characterPathFollower;
     public LoopRider? loopRider;
     public bool wasOnSlope;
@@ -65,6 +72,8 @@ public sealed class CharacterCore : Behaviour
 
     public SkatesController? Controller => controller;
 
+    public CharacterRepresentation? Representation => representation;
+
     public float GroundAngle => motor?.GroundAngle ?? 0f;
 
     public bool IsOnSlope => GroundAngle > SlopeAngle;
@@ -78,6 +87,7 @@ public sealed class CharacterCore : Behaviour
     {
         AttachToSpline();
         SetTrialEmissionEnabled(true);
+        representation?.SetGrounded(true);
     }
 
     public void OnGroundedUpdate() => HandleSpeedBoosts();
@@ -85,6 +95,7 @@ public sealed class CharacterCore : Behaviour
     public void OnGroundedStateEnded()
     {
         SetTrialEmissionEnabled(false);
+        representation?.SetGrounded(false);
         wasOnSlope = false;
     }
 
@@ -110,6 +121,8 @@ public sealed class CharacterCore : Behaviour
     {
         if (projectedPlayer is not null) segmentBeforeDeath = projectedPlayer.CurrentSegment;
         World.Haptics.Pulse(HapticType.HeavyImpact);
+        AttachSkatesToCharacter();
+        EnableRagdoll();
         if (motor is not null)
         {
             motor.SetMotorEnabled(false);
@@ -127,6 +140,8 @@ public sealed class CharacterCore : Behaviour
 
     public void OnDeadStateEnded()
     {
+        if (representation is not null) cameraController?.SetFollowTarget(representation.Transform);
+        DisableRagdoll();
     }
 
     public void AttachToSpline()
@@ -173,17 +188,21 @@ public sealed class CharacterCore : Behaviour
     {
         loopRider?.StopRide();
         motor?.Freeze(true);
+        DisableRagdoll();
         DetachSkatesFromCharacter();
         DisableController();
         motor?.ClearSpeedBoosts();
         controller?.ResetPosition();
         SetTrialEmissionEnabled(false);
+        representation?.PlayIdleAnimation();
+        representation?.SetGrounded(true);
         if (motor?.Body is { } body) body.Velocity = Vector3.Zero;
         if (PathFollower is { Path: { PointCount: > 0 } path } follower)
         {
             var sample = path.Evaluate(splinePercent);
             Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
             follower.Percent = splinePercent;
+            if (follower.Attached) characterPathFollower?.CompleteRotationBlend();
         }
     }
 
@@ -203,7 +222,55 @@ public sealed class CharacterCore : Behaviour
         ResetCharacter(percent);
     }
 
-    public void ReviveCharacter() => DetachSkatesFromCharacter();
+    public void ReviveCharacter()
+    {
+        DisableRagdoll();
+        DetachSkatesFromCharacter();
+    }
+
+    /// <summary>Wears a new look: the old one goes with its ragdoll, the camera and the feet turn to the new one.</summary>
+    public void SetRepresentation(CharacterRepresentation newRepresentation)
+    {
+        if (representation is { IsAlive: true } old && !ReferenceEquals(old, newRepresentation))
+        {
+            GameObject.Destroy(old.Transform.Parent?.GameObject ?? old.GameObject);
+        }
+        representation = newRepresentation;
+        var look = newRepresentation.Transform;
+        var holder = characterRepresentationHolder ?? Transform;
+        look.SetPositionAndRotation(holder.Position, holder.Rotation);
+        cameraController?.SetFollowTarget(look);
+        if (newRepresentation.IkController is { } ik)
+        {
+            ik.RightFoot.Target = rightRollerSkate?.FootAttachPoint;
+            ik.LeftFoot.Target = leftRollerSkate?.FootAttachPoint;
+        }
+        ragdollController = RagdollSetup.Build(newRepresentation, characterLayer, ragdollLayer);
+        ragdollController.SetKinematicMode();
+        var root = ragdollController.Transform;
+        root.SetParent(holder, worldPositionStays: false);
+        root.LocalPosition = newRepresentation.PositionOffset;
+        root.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Hangs the skates' looks on the calves, for the ragdoll to carry.</summary>
+    public void AttachSkatesToCharacter()
+    {
+        if (representation is null) return;
+        if (leftRollerSkate?.RepresentationHolder is { } left) left.Transform.SetParent(representation.LeftCalf, worldPositionStays: true);
+        if (rightRollerSkate?.RepresentationHolder is { } right) right.Transform.SetParent(representation.RightCalf, worldPositionStays: true);
+        leftRollerSkate?.SetDepthMaskEnabled(false);
+        rightRollerSkate?.SetDepthMaskEnabled(false);
+    }
+
+    public void EnableRagdoll() => ragdollController?.SetDeadState();
+
+    public void DisableRagdoll()
+    {
+        if (ragdollController is null) return;
+        ragdollController.SetAliveState();
+        ragdollController.SetKinematicMode();
+    }
 
     /// <summary>Gives each skate, left then right, a fresh copy of a skate look.</summary>
     public void SetSkatesRepresentation(Prefab template)
@@ -232,6 +299,12 @@ public sealed class CharacterCore : Behaviour
         if (subscribedFollower is not null) subscribedFollower.EndReached += endReached;
     }
 
+    protected override void OnFirstUpdate()
+    {
+        if (representationTemplate is null || !spawnRepresentationOnStart) return;
+        if (representationTemplate.Instantiate().GetComponent<CharacterRepresentation>() is { } look) SetRepresentation(look);
+    }
+
     protected override void OnDestroyed()
     {
         if (subscribedFollower is not null) subscribedFollower.EndReached -= endReached;
@@ -245,7 +318,16 @@ public sealed class CharacterCore : Behaviour
         cameraController?.SetGroundAngle(groundAngle);
         var maxSpeed = motor?.MaxSpeed ?? 0f;
         var speedBlend = maxSpeed > 0f ? Math.Clamp((motor?.CurrentSpeed ?? 0f) / maxSpeed, 0f, 1f) : 0f;
+        if (representation is not null)
+        {
+            var present = representation.GetSpeedBlendValue();
+            representation.SetSpeedBlend(speedBlend + (present - speedBlend) * World.Time.DeltaTime);
+        }
         cameraController?.SetSpeedBlendTarget(speedBlend);
+        if (representation is not null && rightRollerSkate is not null)
+        {
+            representation.SetIkLegChainReach(Math.Clamp(rightRollerSkate.Transform.LocalPosition.X / LegReachOffset, 0f, 1f));
+        }
         IsOnSpeedBoost = (leftRollerSkate?.IsOnSpeedBoost ?? false) || (rightRollerSkate?.IsOnSpeedBoost ?? false);
     }
 
@@ -258,11 +340,13 @@ public sealed class CharacterCore : Behaviour
             EnterPropulsionPad?.Invoke();
             DetachFromSpline();
             motor?.SetMotorEnabled(false);
+            representation?.TriggerJump();
             World.Haptics.Pulse(HapticType.MediumImpact);
             pad.HandleTrigger(GameObject, new Bounds(Transform.Position, Vector3.One));
         }
         if (go.CompareTag(LevelCompleteTag))
         {
+            representation?.PlayDanceAnimation();
             ReachedEndOfLevelTrigger?.Invoke();
         }
         if (go.CompareTag(HazardTag)) HitHazard?.Invoke();

@@ -31,6 +31,13 @@ public sealed class CharacterPathFollower : Behaviour
         rotationBlend = follower.Transform.TweenRotation(follower.Result.Rotation, RotationBlendSeconds).OnComplete(rotationBlended);
     }
 
+    /// <summary>Ends a rotation blend at once: the character was placed on the path and must take its rotation now.</summary>
+    public void CompleteRotationBlend()
+    {
+        rotationBlend?.Kill();
+        OnRotationBlended();
+    }
+
     public void DetachFromSpline()
     {
         rotationBlend?.Kill();

@@ -39,6 +39,7 @@ public static class MainScene
         game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
 
         CameraRigScene.Build(controller);
+        CharacterScene.Build(controller);
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>

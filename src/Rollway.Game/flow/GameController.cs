@@ -14,6 +14,7 @@ public sealed class GameController : Behaviour
     private const float KeyHandlingDelaySeconds = 1f;
 
     public VirtualCameraBase? heroFollowCamera;
+    public CharacterCore? playerCharacter;
     public ScoreKeeper? scoreKeeper;
     public LevelSystem? levelSystem;
     public ThemeController? themeController;
@@ -46,6 +47,12 @@ public sealed class GameController : Behaviour
     public SplinePath? LevelPath => levelPath?.Path;
 
     public LevelLoader? LevelLoader => levelLoader;
+
+    public CharacterCore? PlayerCharacter => playerCharacter;
+
+    /// <summary>How far along the level path the character is, 0..1; 0 without a character or a path.</summary>
+    public float LevelProgress =>
+        playerCharacter?.PathFollower is { Path: not null } follower ? (float)Math.Clamp(follower.Percent, 0.0, 1.0) : 0f;
 
     public LevelType LoadedLevelType
     {

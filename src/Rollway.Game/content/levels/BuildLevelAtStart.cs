@@ -7,11 +7,29 @@ public sealed class BuildLevelAtStart : Behaviour
 {
     public LevelLoader? loader;
 
+    private readonly Action built;
+
+    public BuildLevelAtStart()
+    {
+        built = OnBuilt;
+    }
+
+    /// <summary>Raised once the level has been built.</summary>
+    public event Action? LevelBuilt;
+
+    public bool IsBuilt { get; private set; }
+
     protected override void OnFirstUpdate()
     {
         var levels = GameController.Instance?.LevelSystem;
         if (loader is null || levels?.CurrentLevelSettings is not { } settings) return;
         loader.CurrentLevel = levels.CurrentLevel;
-        loader.LoadLevel(settings, 0, null);
+        loader.LoadLevel(settings, 0, built);
+    }
+
+    private void OnBuilt()
+    {
+        IsBuilt = true;
+        LevelBuilt?.Invoke();
     }
 }

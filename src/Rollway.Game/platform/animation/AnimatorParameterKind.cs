@@ -1,0 +1,8 @@
+namespace Rollway;
+
+public enum AnimatorParameterKind
+{
+    Float,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// Keeps a look's feet on their targets: two foot effectors and the two leg chains they pull. It solves right
+/// after its animation controller has posed the look (or after the frame update when it has none).
+/// </summary>
+public sealed class LegIkRig : Behaviour
+{
+    private readonly Action solveAfterPose;
+    private AnimationController? animator;
+    private AnimationController? subscribed;
+    private LegChain? leftLeg;
+    private LegChain? rightLeg;
+    private bool bound;
+
+    public LegIkRig() => solveAfterPose = Solve;
+
+    public FootEffector LeftFoot { get; } = new();
+
+    public FootEffector RightFoot { get; } = new();
+
+    /// <summary>The left leg's chain, once the bones are found under this object.</summary>
+    public LegChain? LeftLeg
+    {
+        get
+        {
+            EnsureBound();
+            return leftLeg;
+        }
+    }
+
+    public LegChain? RightLeg
+    {
+        get
+        {
+            EnsureBound();
+            return rightLeg;
+        }
+    }
+
+    /// <summary>The controller whose pose this rig corrects; the rig solves each time that pose is written.</summary>
+    public AnimationController? Animator
+    {
+        get => animator;
+        set
+        {
+            animator = value;
+            if (IsActiveAndEnabled) Subscribe();
+        }
+    }
+
+    /// <summary>Sets how far both leg chains may stretch (0..<see cref="LegChain.MaxReach"/>).</summary>
+    public void SetLegReach(float reach)
+    {
+        if (LeftLeg is { } left) left.Reach = reach;
+        if (RightLeg is { } right) right.Reach = reach;
+    }
+
+    /// <summary>Binds the leg chains to the bones of <paramref name="skeleton"/>; legs with a missing bone stay unbound.</summary>
+    public void Bind(HumanSkeleton skeleton)
+    {
+        bound = true;
+        leftLeg = Chain(skeleton, HumanBone.LeftThigh, HumanBone.LeftCalf, HumanBone.LeftFoot, -1f);
+        rightLeg = Chain(skeleton, HumanBone.RightThigh, HumanBone.RightCalf, HumanBone.RightFoot, 1f);
+    }
+
+    /// <summary>Moves both feet towards their targets on top of the present pose.</summary>
+    public void Solve()
+    {
+        if (LeftLeg is { } left) SolveLeg(left, LeftFoot);
+        if (RightLeg is { } right) SolveLeg(right, RightFoot);
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnAfterUpdate()
+    {
+        if (subscribed is null) Solve();
+    }
+
+    private void SolveLeg(LegChain leg, FootEffector effector)
+    {
+        if (!effector.IsActive)
+        {
+            leg.Relax();
+            return;
+        }
+        var target = effector.Target!;
+        var animatedAnkle = leg.Foot.Position;
+        var animatedFoot = leg.Foot.Rotation;
+        if (effector.PositionWeight > 0f)
+        {
+            var goal = Vector3.Lerp(animatedAnkle, target.Position, effector.PositionWeight);
+            leg.Solve(goal, BendHint(leg, goal));
+        }
+        if (effector.RotationWeight > 0f)
+        {
+            leg.Foot.Rotation = Quaternion.Slerp(animatedFoot, target.Rotation, effector.RotationWeight);
+        }
+    }
+
+    /// <summary>Knees point the way the body faces, and open to their own side as the foot moves out.</summary>
+    private Vector3 BendHint(LegChain leg, Vector3 goal)
+    {
+        var right = Transform.Right;
+        var outwards = Vector3.Dot(goal - leg.Thigh.Position, right) * leg.Side;
+        var spread = Math.Clamp(outwards / (leg.UpperLength + leg.LowerLength) * 2.5f, 0f, 1f);
+        return Transform.Forward * (1f - 0.85f * spread) + right * (leg.Side * spread);
+    }
+
+    private void EnsureBound()
+    {
+        if (!bound && IsAlive) Bind(animator?.Skeleton ?? HumanSkeleton.Bind(Transform));
+    }
+
+    private static LegChain? Chain(HumanSkeleton skeleton, HumanBone thigh, HumanBone calf, HumanBone foot, float side) =>
+        skeleton[thigh] is { } t && skeleton[calf] is { } c && skeleton[foot] is { } f ? new LegChain(t, c, f, side) : null;
+
+    private void Subscribe()
+    {
+        if (ReferenceEquals(subscribed, animator)) return;
+        Unsubscribe();
+        if (animator is null) return;
+        animator.PoseApplied += solveAfterPose;
+        subscribed = animator;
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed is null) return;
+        subscribed.PoseApplied -= solveAfterPose;
+        subscribed = null;
+    }
+}

@@ -1,0 +1,38 @@
+using Rollway.Engine.Input;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Tests;
+
+[Collection("World")]
+public sealed class MainSceneRideTests
+{
+    [Fact]
+    public void The_character_waits_at_the_start_of_the_built_level_and_rides_it_from_the_first_touch()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var touches = new ScriptedTouchSource();
+        world.Input.Source = touches;
+        GameBoot.Start(world);
+        world.Scenes.LoadScene(MainScene.BuildIndex);
+        world.Tick(WorldSteps.Frame);
+        var game = GameController.Instance!;
+        var character = game.PlayerCharacter!;
+        var hook = character.GetComponent<CharacterStartHook>()!;
+
+        Frames.TickUntil(world, () => hook.IsWaitingForTouch, 600);
+        world.Run(1f);
+        Assert.Equal(0f, game.LevelProgress);
+        Assert.True(character.Motor!.Body!.IsKinematic);
+        Assert.NotNull(character.Representation);
+
+        touches.Press(new(540f, 1200f));
+        world.Run(0.1f);
+        touches.Release();
+        world.Run(2f);
+
+        Assert.True(character.Motor.IsEnabled);
+        Assert.True(game.LevelProgress > 0f);
+        Assert.True(character.Motor.CurrentSpeed > 10f);
+        Assert.False(character.IsDead);
+    }
+}
