@@ -27,7 +27,7 @@ public static class InterfaceTexts
         [GemsCollected] = "Gems collected",
         [Continue] = "Continue",
         [LevelFailed] = "Level failed",
-        [FailedHint] = "So close! Give it another go.",
+        [FailedHint] = "So close!\nGive it another go.",
         [Retry] = "Retry",
     };
 

@@ -20,8 +20,6 @@ public static class SplashScreen
         // A block that keeps the splash from passing touches to nothing in particular.
         root.RaycastTarget = true;
 
-        var road = UiKit.Rect("Road", root, UiKit.Centre, new Vector2(0f, 340f), new Vector2(260f, 26f), UiKit.Centre);
-        UiKit.Image(road, UiKit.Accent, 13f);
         var title = UiKit.Rect("Title", root, UiKit.Centre, new Vector2(0f, 150f), new Vector2(1000f, 260f), UiKit.Centre);
         UiKit.Label(title, "Rollway", 220f, Color.White, bold: true, outline: true);
         var tagline = UiKit.Rect("Tagline", root, UiKit.Centre, new Vector2(0f, -20f), new Vector2(960f, 80f), UiKit.Centre);

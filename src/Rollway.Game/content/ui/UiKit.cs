@@ -78,7 +78,7 @@ public static class UiKit
         if (outline)
         {
             label.OutlineColor = Ink.WithAlpha(0.85f);
-            label.OutlineWidth = MathF.Max(2f, fontSize * 0.06f);
+            label.OutlineWidth = Math.Clamp(fontSize * 0.06f, 2f, 8f);
             label.ShadowColor = Ink.WithAlpha(0.45f);
             label.ShadowOffset = new Vector2(0f, -fontSize * 0.08f);
         }
