@@ -130,4 +130,26 @@ public sealed class HudTests
         Assert.True(screens.IsVisible(HudNames.LevelFailed, HudNames.ResultsCategory));
         Assert.Equal("Retry", screens.Find(HudNames.LevelFailed)!.Transform.Find("Card/Body/BtnRetry/Face/Label")!.GetComponent<UILabel>()!.Text);
     }
+
+    [Fact]
+    public void The_hud_allocates_nothing_per_frame_while_its_values_hold()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        game.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
+        game.sessionGems = new GameObject("SessionGems").AddComponent<CurrencyAccount>();
+        game.gemsAccount = new GameObject("GemsAccount").AddComponent<CurrencyAccount>();
+        var hud = HudScreen.Build(game);
+        hud.TapToPlay.Show();
+        world.Run(1f);
+        game.SessionGems!.Deposit(4);
+        world.Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("+4", Text(hud.SessionGems));
+    }
 }
