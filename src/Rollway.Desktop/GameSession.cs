@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Rollway.Desktop.Host;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
@@ -29,6 +30,7 @@ public sealed class GameSession : IDisposable
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
         };
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
+        Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : new SimulatedHost();
         GameBoot.Start(World);
     }
 

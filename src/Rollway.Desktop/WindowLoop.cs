@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Desktop.Host;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
 using Rollway.Desktop.UI;
@@ -18,6 +19,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private SceneRenderer? renderer;
     private DesktopInput? input;
     private UIRenderer? uiRenderer;
+    private HostOverlayRenderer? hostOverlay;
     private bool windowOpen;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
@@ -41,13 +43,15 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         input = new DesktopInput(world.Input);
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
+        var desktopHost = Rollway.Host.Bridge as DesktopHost;
+        if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world);
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
         var limit = options.FrameLimit;
         while (limit is null || session.Frames < limit)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (world.TargetFrameRate != targetFps)
             {
                 targetFps = world.TargetFrameRate;
@@ -59,6 +63,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             Raylib.BeginDrawing();
             session.Step(delta);
             session.DrawTicks = renderer.DrawTicks;
+            hostOverlay?.Update(delta);
+            hostOverlay?.Draw();
             var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
             Raylib.EndDrawing();
             if (!captured) return false;

@@ -7,12 +7,15 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public UISettings uiSettings = new();
     public MasterSequence.Settings masterSequenceSettings = new();
     public HeroSettings heroSettings = new();
+    public AdManager.Settings adManagerSettings = new();
 
     public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
 
     public UISettings UiSettings => uiSettings;
 
     public MasterSequence.Settings MasterSequenceSettings => masterSequenceSettings;
+
+    public AdManager.Settings AdManagerSettings => adManagerSettings;
 
     /// <summary>The settings records of the player's character.</summary>
     public sealed class HeroSettings

@@ -1,14 +1,58 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
+
 namespace Rollway;
 
-/// <summary>A host bridge without a native layer: it writes down every call, for tests and headless runs.</summary>
-public sealed class SimulatedHost : IHostBridge
+/// <summary>
+/// A host bridge without a native layer, for tests and headless runs: it writes down every call, answers readiness
+/// and video results as scripted per placement, and lets a video run <see cref="VideoSeconds"/> of unscaled game time
+/// before it reports.
+/// </summary>
+public sealed class SimulatedHost : IHostBridge, IWorldSystem
 {
-    private readonly List<string> calls = [];
+    public const string Channel = "simulated";
 
-    /// <summary>Every call in order: the operation's name, followed by its argument in brackets when it has one.</summary>
+    private readonly List<string> calls = [];
+    private readonly List<HostAnalyticsEvent> events = [];
+    private readonly Dictionary<string, bool> readiness = [];
+    private readonly Dictionary<string, bool> results = [];
+    private readonly HashSet<string> openPlacements = [];
+    private readonly List<(string Placement, float DueTime, Action<bool> OnResult)> playing = [];
+    private World? attachedWorld;
+
+    /// <summary>Every call in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
     public IReadOnlyList<string> Calls => calls;
 
+    /// <summary>Every analytics event in order, level reports included.</summary>
+    public IReadOnlyList<HostAnalyticsEvent> Events => events;
+
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Readiness of a placement that has no scripted answer.</summary>
+    public bool ReadyByDefault { get; set; } = true;
+
+    /// <summary>Result of a video whose placement has no scripted result.</summary>
+    public bool ResultByDefault { get; set; } = true;
+
+    /// <summary>Unscaled seconds a video plays before it reports; 0 reports in the next frame.</summary>
+    public float VideoSeconds { get; set; } = 2f;
+
+    public bool NativeExitDialog { get; set; }
+
+    public bool OpenAtLevel { get; set; } = true;
+
+    public bool CrossPromotionVisible { get; private set; }
+
+    public string ReleaseChannel { get; set; } = Channel;
+
+    /// <summary>Videos opened and still playing.</summary>
+    public int VideosPlaying => playing.Count;
+
+    public void SetReady(string placement, bool ready) => readiness[placement] = ready;
+
+    public void SetResult(string placement, bool isPlayed) => results[placement] = isPlayed;
+
+    public bool IsOpen(string placement) => openPlacements.Contains(placement);
 
     public int CountOf(string call)
     {
@@ -22,11 +66,122 @@ public sealed class SimulatedHost : IHostBridge
 
     public void EnableKeyHandling() => calls.Add(nameof(EnableKeyHandling));
 
-    public void ReportLevelStart(string levelName) => calls.Add($"{nameof(ReportLevelStart)}({levelName})");
-
     public void Quit()
     {
         QuitRequested = true;
         calls.Add(nameof(Quit));
+    }
+
+    public bool IsPlacementReady(string placement)
+    {
+        calls.Add($"{nameof(IsPlacementReady)}({placement})");
+        return readiness.TryGetValue(placement, out var ready) ? ready : ReadyByDefault;
+    }
+
+    public void OpenPlacement(string placement, Action<bool>? onResult)
+    {
+        calls.Add($"{nameof(OpenPlacement)}({placement})");
+        if (onResult is null)
+        {
+            openPlacements.Add(placement);
+            return;
+        }
+        if (!World.HasCurrent)
+        {
+            onResult(ResultOf(placement));
+            return;
+        }
+        var world = World.Current;
+        if (!ReferenceEquals(attachedWorld, world))
+        {
+            playing.Clear();
+            world.AddSystem(FramePhase.Input, this);
+            attachedWorld = world;
+        }
+        playing.Add((placement, world.Time.UnscaledTime + VideoSeconds, onResult));
+    }
+
+    public void ClosePlacement(string placement)
+    {
+        calls.Add($"{nameof(ClosePlacement)}({placement})");
+        openPlacements.Remove(placement);
+    }
+
+    public bool IsPlacementOpenAtLevel(string placement, int level)
+    {
+        calls.Add($"{nameof(IsPlacementOpenAtLevel)}({placement}, {level})");
+        return OpenAtLevel;
+    }
+
+    public void OpenNativePlacement(UIRect rect, string placement, Canvas? canvas)
+    {
+        calls.Add($"{nameof(OpenNativePlacement)}({placement})");
+        openPlacements.Add(placement);
+    }
+
+    public void ReportAnalyticsEvent(string eventId) => Record(new HostAnalyticsEvent(eventId, null, null));
+
+    public void ReportAnalyticsEvent(string eventId, string label) => Record(new HostAnalyticsEvent(eventId, label, null));
+
+    public void ReportAnalyticsEvent(string eventId, IReadOnlyDictionary<string, string> attributes) =>
+        Record(new HostAnalyticsEvent(eventId, null, new Dictionary<string, string>(attributes)));
+
+    public void ReportLevelStart(string levelName)
+    {
+        calls.Add($"{nameof(ReportLevelStart)}({levelName})");
+        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelStart, levelName, null));
+    }
+
+    public void ReportLevelFinish(string levelName, string score)
+    {
+        calls.Add($"{nameof(ReportLevelFinish)}({levelName}, {score})");
+        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFinish, levelName, score));
+    }
+
+    public void ReportLevelFail(string levelName, string score)
+    {
+        calls.Add($"{nameof(ReportLevelFail)}({levelName}, {score})");
+        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFail, levelName, score));
+    }
+
+    public void ShowPrivacyPolicyPage() => calls.Add(nameof(ShowPrivacyPolicyPage));
+
+    public bool SupportsNativeExitDialog()
+    {
+        calls.Add(nameof(SupportsNativeExitDialog));
+        return NativeExitDialog;
+    }
+
+    public void ShowNativeExitDialog() => calls.Add(nameof(ShowNativeExitDialog));
+
+    public void SetCrossPromotionVisible(bool visible)
+    {
+        calls.Add($"{nameof(SetCrossPromotionVisible)}({visible})");
+        CrossPromotionVisible = visible;
+    }
+
+    /// <summary>Reports the videos whose time is up, in the order they were opened.</summary>
+    public void Run(World world)
+    {
+        var now = world.Time.UnscaledTime;
+        for (var i = 0; i < playing.Count;)
+        {
+            var (placement, dueTime, onResult) = playing[i];
+            if (dueTime > now)
+            {
+                i++;
+                continue;
+            }
+            playing.RemoveAt(i);
+            onResult(ResultOf(placement));
+        }
+    }
+
+    private bool ResultOf(string placement) => results.TryGetValue(placement, out var isPlayed) ? isPlayed : ResultByDefault;
+
+    private void Record(HostAnalyticsEvent e)
+    {
+        calls.Add($"{nameof(ReportAnalyticsEvent)}({e.Name})");
+        events.Add(e);
     }
 }

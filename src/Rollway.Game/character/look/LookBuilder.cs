@@ -16,6 +16,9 @@ public static class LookBuilder
     public const float UpperArmLength = 0.28f;
     public const float LowerArmLength = 0.26f;
 
+    /// <summary>How high the foot bone (what a foot effector puts on its target) stands above the sole.</summary>
+    public const float AnkleHeight = HipHeight - 0.02f - ThighLength - CalfLength;
+
     /// <summary>Gives <paramref name="root"/> the bones, meshes, animation controller, leg rig and look component.</summary>
     public static CharacterRepresentation Build(GameObject root, LookPalette palette)
     {
@@ -33,12 +36,12 @@ public static class LookBuilder
 
         var head = Bone(chest, HumanBone.Head, new Vector3(0f, 0.3f, 0f));
         Part(head, "Neck", PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.05f, 0.1f), palette.Skin);
-        Part(head, "Face", PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(0.22f, 0.25f, 0.23f), palette.Skin);
-        Part(head, "Helmet", PrimitiveType.Sphere, new Vector3(0f, 0.2f, 0.01f), new Vector3(0.27f, 0.2f, 0.28f), palette.Helmet);
-        Part(head, "HelmetStripe", PrimitiveType.Cube, new Vector3(0f, 0.285f, 0.01f), new Vector3(0.05f, 0.03f, 0.25f), palette.Accent);
-        Part(head, "Visor", PrimitiveType.Cube, new Vector3(0f, 0.2f, -0.14f), new Vector3(0.22f, 0.03f, 0.07f), palette.Helmet);
-        Part(head, "LeftEye", PrimitiveType.Sphere, new Vector3(-0.05f, 0.15f, -0.105f), new Vector3(0.035f, 0.045f, 0.03f), palette.Shoes);
-        Part(head, "RightEye", PrimitiveType.Sphere, new Vector3(0.05f, 0.15f, -0.105f), new Vector3(0.035f, 0.045f, 0.03f), palette.Shoes);
+        Part(head, "Face", PrimitiveType.Sphere, new Vector3(0f, 0.14f, 0f), new Vector3(0.25f, 0.27f, 0.26f), palette.Skin);
+        Part(head, "Helmet", PrimitiveType.Sphere, new Vector3(0f, 0.19f, 0.01f), new Vector3(0.3f, 0.22f, 0.31f), palette.Helmet);
+        Part(head, "HelmetStripe", PrimitiveType.Cube, new Vector3(0f, 0.285f, 0.01f), new Vector3(0.06f, 0.035f, 0.27f), palette.Accent);
+        Part(head, "Visor", PrimitiveType.Cube, new Vector3(0f, 0.19f, -0.155f), new Vector3(0.24f, 0.03f, 0.08f), palette.Helmet);
+        Part(head, "LeftEye", PrimitiveType.Sphere, new Vector3(-0.055f, 0.14f, -0.12f), new Vector3(0.04f, 0.05f, 0.03f), palette.Shoes);
+        Part(head, "RightEye", PrimitiveType.Sphere, new Vector3(0.055f, 0.14f, -0.12f), new Vector3(0.04f, 0.05f, 0.03f), palette.Shoes);
 
         Arm(chest, palette, -1f);
         Arm(chest, palette, 1f);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rollway;
 using Rollway.Engine.Graphs;
 
@@ -9,8 +8,7 @@ public sealed class LevelStart : ActionTask<GameController>
 {
     protected override void OnBegin()
     {
-        var level = Agent.LevelSystem?.CurrentLevel ?? 1;
-        Host.Bridge.ReportLevelStart(level.ToString(CultureInfo.InvariantCulture));
+        GameTJ.Level_Enter(Agent.LevelSystem?.CurrentLevel ?? 1);
         Finish();
     }
 }

@@ -99,7 +99,7 @@ public sealed class AnimationController : Behaviour
         if (next != Motion || (jumpFired && next == SkaterMotion.Jump))
         {
             fadeFrom.CopyFrom(output);
-            fadeElapsed = started ? 0f : CrossFadeSeconds;
+            fadeElapsed = started ? deltaTime : CrossFadeSeconds;
             Motion = next;
             MotionTime = 0f;
         }

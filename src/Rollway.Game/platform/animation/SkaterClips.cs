@@ -27,7 +27,7 @@ public static class SkaterClips
         var s = MathF.Sin(phase);
         var leftPush = MathF.Max(0f, s) * amplitude;
         var rightPush = MathF.Max(0f, -s) * amplitude;
-        var lean = 12f + 18f * speedBlend;
+        var lean = 22f + 20f * speedBlend;
 
         pose.HipsOffset = new Vector3(s * 0.05f * amplitude, -0.2f - 0.03f * speedBlend, 0f);
         pose[HumanBone.Hips] = Euler(0f, s * 6f * amplitude, 0f);
@@ -109,9 +109,10 @@ public static class SkaterClips
     {
         var thighPitch = 38f - 15f * push;
         var calfPitch = -78f + 30f * push;
-        pose[thigh] = Euler(thighPitch, 0f, side * 22f * push);
+        var thighRoll = side * (5f + 22f * push);
+        pose[thigh] = Euler(thighPitch, 0f, thighRoll);
         pose[calf] = Euler(calfPitch, 0f, 0f);
-        pose[foot] = Euler(-(thighPitch + calfPitch), 0f, -side * 10f * push);
+        pose[foot] = Euler(-(thighPitch + calfPitch), 0f, -thighRoll);
     }
 
     private static void Crouch(HumanPose pose, float thighPitch, float calfPitch)

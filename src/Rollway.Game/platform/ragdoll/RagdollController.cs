@@ -12,8 +12,8 @@ namespace Rollway;
 /// </summary>
 public sealed class RagdollController : Behaviour
 {
-    private const int Iterations = 4;
     private const float Damping = 0.985f;
+    private const float Friction = 0.9f;
 
     private readonly Action simulate;
     private RagdollLimb[] limbs = [];
@@ -162,69 +162,62 @@ public sealed class RagdollController : Behaviour
         simulating = false;
     }
 
-    /// <summary>Runs after each physics step has moved the limb bodies.</summary>
+    /// <summary>
+    /// Runs after each physics step has moved the limb bodies. The root limb moves as its own body; every other
+    /// limb hangs from its joint on its parent, so the chain can never come apart, and each limb's free end
+    /// swings under gravity and rests on the ground.
+    /// </summary>
     private void Simulate()
     {
         var step = World.Time.FixedDeltaTime;
         var fall = World.Physics.Gravity * (step * step);
+        var resting = false;
         for (var i = 0; i < limbs.Length; i++)
         {
             var limb = limbs[i];
-            var tip = limb.Tip;
-            limb.Tip = tip + (tip - limb.PreviousTip) * Damping + fall;
-            limb.PreviousTip = tip;
-        }
-        for (var pass = 0; pass < Iterations; pass++)
-        {
-            for (var i = 0; i < limbs.Length; i++)
-            {
-                var limb = limbs[i];
-                KeepLength(limb);
-                limb.Orient();
-                if (limb.Parent < 0) continue;
-                var parent = limbs[limb.Parent];
-                var gap = limb.JointOn(parent) - limb.Transform.Position;
-                limb.Shift(gap * 0.5f);
-                parent.Shift(gap * -0.5f);
-            }
-        }
-        for (var i = 0; i < limbs.Length; i++)
-        {
-            var limb = limbs[i];
-            limb.Orient();
-            if (limb.Parent >= 0) limb.Shift(limb.JointOn(limbs[limb.Parent]) - limb.Transform.Position);
-            RestTip(limb);
-        }
-        for (var i = 0; i < limbs.Length; i++)
-        {
-            var limb = limbs[i];
+            if (limb.Parent >= 0) limb.Transform.Position = limb.JointOn(limbs[limb.Parent]);
             var origin = limb.Transform.Position;
-            limb.Body.Velocity = (origin - limb.PreviousOrigin) / step * Damping;
+            var tip = limb.Tip;
+            var swung = tip + (tip - limb.PreviousTip) * Damping + fall;
+            limb.PreviousTip = tip;
+            limb.Tip = AtLength(origin, swung, limb.Length);
+            resting |= RestTip(limb, origin);
+            limb.Orient();
+            if (limb.Parent < 0) continue;
+            limb.Body.Velocity = (origin - limb.PreviousOrigin) / step;
             limb.PreviousOrigin = origin;
         }
+        for (var i = 0; i < limbs.Length; i++)
+        {
+            var body = limbs[i].Body;
+            if (limbs[i].Parent >= 0) continue;
+            var velocity = body.Velocity * Damping;
+            // Lying on something, the body drags to a stop instead of sliding on.
+            if (resting) velocity = new Vector3(velocity.X * Friction, velocity.Y, velocity.Z * Friction);
+            body.Velocity = velocity;
+        }
     }
 
-    private static void KeepLength(RagdollLimb limb)
+    private static Vector3 AtLength(Vector3 origin, Vector3 point, float length)
     {
-        var origin = limb.Transform.Position;
-        var along = limb.Tip - origin;
-        var length = along.Length();
-        if (length < 1e-6f) return;
-        var correction = along * ((length - limb.Length) / length * 0.5f);
-        limb.Transform.Position = origin + correction;
-        limb.Tip -= correction;
+        var along = point - origin;
+        var distance = along.Length();
+        return distance < 1e-6f ? point : origin + along * (length / distance);
     }
 
-    /// <summary>Keeps a limb's free end out of the ground and lets it stop there instead of sliding on.</summary>
-    private void RestTip(RagdollLimb limb)
+    /// <summary>Keeps a limb's free end a radius above the ground under it, and stops it there; true when it touched.</summary>
+    private bool RestTip(RagdollLimb limb, Vector3 origin)
     {
-        var origin = limb.Transform.Position;
-        var along = limb.Tip - origin;
-        var length = along.Length();
-        if (length < 1e-6f) return;
-        if (!World.Physics.Raycast(origin, along / length, out var hit, length + limb.Radius, CollisionMask, QueryTriggers.Ignore)) return;
-        limb.Tip = hit.Point + hit.Normal * limb.Radius;
+        var gravity = World.Physics.Gravity;
+        if (gravity.LengthSquared() < 1e-12f) return false;
+        var down = Vector3.Normalize(gravity);
+        var height = limb.Length + limb.Radius;
+        var above = limb.Tip - down * height;
+        if (!World.Physics.Raycast(above, down, out var hit, height + limb.Radius, CollisionMask, QueryTriggers.Ignore)) return false;
+        var lowest = hit.Point - down * limb.Radius;
+        if (Vector3.Dot(limb.Tip - lowest, down) <= 0f) return false;
+        limb.Tip = AtLength(origin, limb.Tip + down * Vector3.Dot(lowest - limb.Tip, down), limb.Length);
         limb.PreviousTip = Vector3.Lerp(limb.PreviousTip, limb.Tip, 0.5f);
-        limb.Orient();
+        return true;
     }
 }

@@ -64,10 +64,4 @@ public sealed class RagdollLimb
         var wanted = Tip - Transform.Position;
         if (wanted.LengthSquared() > 1e-10f) LimbMath.RotateWorld(Transform, LimbMath.FromTo(along, wanted));
     }
-
-    internal void Shift(Vector3 delta)
-    {
-        Transform.Position += delta;
-        Tip += delta;
-    }
 }

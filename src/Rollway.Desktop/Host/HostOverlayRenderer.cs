@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Runtime;
+using Color = Raylib_cs.Color;
+using Rollway.Engine.UI;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>
+/// Draws what the desktop host shows over the game: native ad placeholders, the banner strip and the full-screen ad
+/// with its countdown and close button, and closes the ad when that button is clicked.
+/// </summary>
+public sealed class HostOverlayRenderer(DesktopHost host, World world)
+{
+    private static readonly Color PanelColor = new(12, 14, 20, 235);
+    private static readonly Color PlaceholderColor = new(70, 76, 90, 220);
+    private static readonly Color BannerColor = new(30, 34, 44, 255);
+    private static readonly Color TextColor = new(235, 238, 245, 255);
+
+    private readonly Dictionary<string, string> nativeLabels = [];
+    private readonly string[] countdownTexts = CountdownTexts(host.Overlay.Seconds);
+
+    /// <summary>Advances the ad's countdown and handles a click on its close button.</summary>
+    public void Update(float unscaledDelta)
+    {
+        var overlay = host.Overlay;
+        if (!overlay.IsShowing) return;
+        overlay.Update(unscaledDelta);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)
+            && CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Contains(Raylib.GetMousePosition()))
+        {
+            overlay.Close();
+        }
+    }
+
+    /// <summary>Draws over the scene and the interface, inside the frame's drawing.</summary>
+    public void Draw()
+    {
+        var viewport = Canvas.ViewportOf(world);
+        foreach (var (placement, rect) in host.NativePlacements)
+        {
+            if (!nativeLabels.TryGetValue(placement, out var label)) nativeLabels[placement] = label = "Native ad: " + placement;
+            DrawPlaceholder(viewport.ToScreen(rect.Rect), PlaceholderColor, label);
+        }
+        if (host.BannerShown) DrawPlaceholder(viewport.ToScreen(BannerAdCanvas.Area), BannerColor, "Banner");
+        if (host.Overlay.IsShowing) DrawAd(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The close button's square at the top right of the window.</summary>
+    public static CloseButtonArea CloseButton(int screenWidth, int screenHeight)
+    {
+        var size = MathF.Max(28f, MathF.Min(screenWidth, screenHeight) * 0.08f);
+        return new CloseButtonArea(screenWidth - size * 1.4f, size * 0.4f, size);
+    }
+
+    private void DrawAd(int width, int height)
+    {
+        var overlay = host.Overlay;
+        Raylib.DrawRectangle(0, 0, width, height, PanelColor);
+        var title = Math.Max(20, height / 14);
+        DrawCentred("Ad", width, height / 3, title);
+        DrawCentred(overlay.Placement!, width, height / 3 + title + 8, Math.Max(12, title / 3));
+        var seconds = (int)MathF.Ceiling(overlay.Remaining);
+        if (seconds > 0) DrawCentred(countdownTexts[Math.Min(seconds, countdownTexts.Length - 1)], width, height / 2, title);
+        var button = CloseButton(width, height);
+        Raylib.DrawCircleV(button.Centre, button.Size * 0.5f, seconds > 0 ? PlaceholderColor : BannerColor);
+        var arm = button.Size * 0.22f;
+        var thick = MathF.Max(2f, button.Size * 0.08f);
+        Raylib.DrawLineEx(button.Centre - new Vector2(arm, arm), button.Centre + new Vector2(arm, arm), thick, TextColor);
+        Raylib.DrawLineEx(button.Centre - new Vector2(arm, -arm), button.Centre + new Vector2(arm, -arm), thick, TextColor);
+    }
+
+    private static void DrawPlaceholder((float X, float Y, float Width, float Height) area, Color fill, string label)
+    {
+        var (x, y, w, h) = area;
+        Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), fill);
+        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, w, h), 1f, TextColor);
+        var size = (int)Math.Clamp(h * 0.3f, 10f, 24f);
+        var textWidth = Raylib.MeasureText(label, size);
+        Raylib.DrawText(label, (int)(x + (w - textWidth) * 0.5f), (int)(y + (h - size) * 0.5f), size, TextColor);
+    }
+
+    private static void DrawCentred(string text, int width, int y, int size) =>
+        Raylib.DrawText(text, (width - Raylib.MeasureText(text, size)) / 2, y, size, TextColor);
+
+    private static string[] CountdownTexts(float seconds)
+    {
+        var texts = new string[(int)MathF.Ceiling(seconds) + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+}

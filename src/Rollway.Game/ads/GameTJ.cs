@@ -1,0 +1,89 @@
+using System.Globalization;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+
+namespace Rollway;
+
+/// <summary>Turns the game's level and rewarded-video moments into the host's analytics events.</summary>
+public static class GameTJ
+{
+    public const string OnVideoShow = "onVideoShow";
+    public const string OnVideoPlay = "onVideoPlay";
+    public const string OnVideoCompleted = "onVideoCompleted";
+    public const string OnVideoFinish = "onVideoFinish";
+
+    private static readonly Dictionary<string, string> videoAdEvents = new()
+    {
+        [AdNames.Video_LevelFailRevive] = "tovix_AD_level_fail",
+        [AdNames.Video_LevelFailMore] = "tovix_AD_gold_mfzs",
+        [AdNames.Video_LevelWinMulti] = "tovix_AD_double_mfzs",
+        [AdNames.Video_Gift] = "tovix_AD_gift_mfzs",
+        [AdNames.Video_FreeDiamonds] = "tovix_AD_shop_mfzs",
+        [AdNames.Video_SkinUnlock] = "tovix_AD_skin",
+        [AdNames.Video_BoxMoreKeys] = "tovix_AD_box_mfzs",
+    };
+
+    private static string currLevelName = string.Empty;
+
+    static GameTJ()
+    {
+        World.Disposing += _ => currLevelName = string.Empty;
+    }
+
+    /// <summary>The text of the level number last entered; empty before the first level start.</summary>
+    public static string CurrLevelName => currLevelName;
+
+    /// <summary>The analytics label of a placement; empty for a placement without one.</summary>
+    public static string LabelOf(string adName) => videoAdEvents.TryGetValue(adName, out var label) ? label : string.Empty;
+
+    public static void VideoAD_Show(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoShow, LabelOf(adName));
+
+    public static void VideoAD_Play(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoPlay, LabelOf(adName));
+
+    public static void VideoAD_Success(string adName)
+    {
+        var label = LabelOf(adName);
+        Host.Bridge.ReportAnalyticsEvent(OnVideoCompleted, label);
+        Host.Bridge.ReportAnalyticsEvent(OnVideoFinish, label);
+    }
+
+    public static void VideoAD_Fail(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoFinish, LabelOf(adName));
+
+    public static void CustomEvent(string eventId, string? label)
+    {
+        if (string.IsNullOrEmpty(label))
+        {
+            Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<< ");
+            Host.Bridge.ReportAnalyticsEvent(eventId);
+            return;
+        }
+        Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<<- " + label);
+        Host.Bridge.ReportAnalyticsEvent(eventId, label);
+    }
+
+    public static void CustomEvent(string eventId, IReadOnlyDictionary<string, string>? attributes)
+    {
+        if (attributes is null) return;
+        Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<<-- ");
+        Host.Bridge.ReportAnalyticsEvent(eventId, attributes);
+    }
+
+    public static void Level_Enter(int id)
+    {
+        currLevelName = id.ToString(CultureInfo.InvariantCulture);
+        Log.Info("StatsDesk: 关卡开始" + currLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelStart(currLevelName);
+    }
+
+    public static void Level_Fail()
+    {
+        Log.Info("StatsDesk: 关卡失败" + currLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelFail(currLevelName, string.Empty);
+    }
+
+    public static void Level_Succ()
+    {
+        Log.Info("StatsDesk: 关卡完成" + currLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelFinish(currLevelName, string.Empty);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Rollway;
+
+/// <summary>How many level completions or seconds must pass before the next interstitial.</summary>
+public sealed class InterstitialFrequencySettings
+{
+    public int adLevelDelay;
+    public float adSecondsDelay;
+}

@@ -1,0 +1,32 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// Shows a multiplier offer on the level complete screen: every multiplier number under it reads the offer's
+/// current multiplier, and the special look is switched on or off through its reactions.
+/// </summary>
+public sealed class MultiplyCurrencyOfferView : Behaviour
+{
+    public List<TextFormatterInt> multiplier = [];
+    public SceneEvent showSpecialOffer = new();
+    public SceneEvent hideSpecialOffer = new();
+
+    public MultiplyCurrencyOffer? Offer { get; private set; }
+
+    public void SetOffer(MultiplyCurrencyOffer? offer)
+    {
+        Offer = offer;
+        if (offer is null) return;
+        var shown = offer.CurrentMultiplier;
+        for (var i = 0; i < multiplier.Count; i++) multiplier[i].Value = shown;
+        if (offer.IsSpecialOffer) showSpecialOffer.Invoke();
+        else hideSpecialOffer.Invoke();
+    }
+
+    /// <summary>Collects the multiplier numbers among this view's children, hidden ones included.</summary>
+    public void FindTextFormatters() => multiplier = GameObject.GetComponentsInChildren<TextFormatterInt>(includeInactive: true);
+
+    protected override void OnCreate() => FindTextFormatters();
+}

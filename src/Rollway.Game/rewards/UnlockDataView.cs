@@ -1,0 +1,54 @@
+using MVC.Shared;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
+using Color = Rollway.Engine.Runtime.Color;
+
+namespace Rollway;
+
+/// <summary>One cell of the unlock strip: a feature's model and name, shown as unlocked, locked or unlocking now.</summary>
+public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
+{
+    public UiObject3D? unlockedObjectUiObject;
+    public UILabel? unlockNameText;
+    public SceneEvent onSetLocked = new();
+    public SceneEvent onSetUnlocked = new();
+    public SceneEvent onUnlocked = new();
+
+    public UnlockAsset? UnlockAsset { get; private set; }
+
+    public int LevelsUntilUnlock { get; set; }
+
+    public override void SetData(UnlockAsset data)
+    {
+        UnlockAsset = data;
+        UnlockedDataChanged();
+    }
+
+    public void SetLevelsToUnlock(int levels) => LevelsUntilUnlock = levels;
+
+    /// <summary>Shows the feature's model on a white preview image and its name in the current language.</summary>
+    public void UnlockedDataChanged()
+    {
+        if (UnlockAsset is not { } asset) return;
+        if (unlockedObjectUiObject is { } preview)
+        {
+            preview.Show(asset.UnlockedObject3DPreviewTemplate);
+            if (preview.Image is { } image) image.Color = Color.White;
+        }
+        if (unlockNameText is not null) unlockNameText.Text = DisplayName(asset);
+    }
+
+    public void SetIsUnlocked(bool isUnlocked)
+    {
+        if (isUnlocked) onSetUnlocked.Invoke();
+        else onSetLocked.Invoke();
+    }
+
+    public void SetUnlocked() => onSetUnlocked.Invoke();
+
+    public void Unlock() => onUnlocked.Invoke();
+
+    // The table's text of the feature's term when it has one; the feature's own name otherwise.
+    private string DisplayName(UnlockAsset asset) =>
+        Localization.Of(World).TryGet(asset.localizedName, out var text) ? text : asset.LocalizedName;
+}

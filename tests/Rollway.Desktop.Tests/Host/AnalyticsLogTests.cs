@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Rollway.Desktop.Host;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Desktop.Tests;
+
+[Collection("World")]
+public sealed class AnalyticsLogTests
+{
+    [Fact]
+    public void Each_event_is_one_json_line_with_its_time_name_and_label_or_attributes()
+    {
+        using var folder = new TempFolder();
+        using var world = new World();
+        var host = new DesktopHost(folder.Path);
+        var previous = Rollway.Host.Bridge;
+        Rollway.Host.Bridge = host;
+        try
+        {
+            GameTJ.Level_Enter(4);
+            GameTJ.VideoAD_Fail(AdNames.Video_LevelWinMulti);
+            GameTJ.CustomEvent("chest", new Dictionary<string, string> { ["keys"] = "3 \"gold\"" });
+            GameTJ.CustomEvent("rate", "");
+            GameTJ.Level_Succ();
+        }
+        finally
+        {
+            Rollway.Host.Bridge = previous;
+        }
+
+        var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
+        Assert.Equal(5, lines.Length);
+        var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.All(events, e => Assert.True(DateTimeOffset.TryParse(e.GetProperty("time").GetString(), out _)));
+        Assert.Equal(["levelStart", "onVideoFinish", "chest", "rate", "levelFinish"], events.Select(e => e.GetProperty("name").GetString()));
+        Assert.Equal("4", events[0].GetProperty("label").GetString());
+        Assert.Equal("tovix_AD_double_mfzs", events[1].GetProperty("label").GetString());
+        Assert.Equal("3 \"gold\"", events[2].GetProperty("attributes").GetProperty("keys").GetString());
+        Assert.False(events[3].TryGetProperty("label", out _));
+        Assert.Equal("", events[4].GetProperty("attributes").GetProperty("score").GetString());
+    }
+
+    [Fact]
+    public void A_line_carries_the_time_it_is_given_in_universal_time()
+    {
+        var line = AnalyticsLog.Line(new DateTimeOffset(2024, 5, 6, 9, 30, 0, TimeSpan.FromHours(2)), new HostAnalyticsEvent("shop", "open", null));
+
+        Assert.Equal("{\"time\":\"2024-05-06T07:30:00.000Z\",\"name\":\"shop\",\"label\":\"open\"}", line);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_loses_the_event_but_not_the_game()
+    {
+        using var folder = new TempFolder();
+        var log = new AnalyticsLog(folder.File("missing"));
+
+        log.Append(new HostAnalyticsEvent("shop", null, null));
+
+        Assert.False(File.Exists(log.FilePath));
+    }
+}
