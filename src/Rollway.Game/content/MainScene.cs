@@ -40,6 +40,7 @@ public static class MainScene
 
         CameraRigScene.Build(controller);
         CharacterScene.Build(controller);
+        HudScreen.Build(controller);
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>
