@@ -31,10 +31,12 @@ public abstract class RewardedVideoTask : ActionTask<AdManager>
     {
     }
 
+    // The task ends before the event goes out: a graph that leaves the node on the event would otherwise halt a
+    // running task and hear of the same failed video twice.
     private void OnResult(int run, bool isPlayed)
     {
-        if (!isPlayed) SendEvent(FailedEvent);
-        else OnWatched();
         if (run == latestRun) Finish(isPlayed);
+        if (isPlayed) OnWatched();
+        else SendEvent(FailedEvent);
     }
 }
