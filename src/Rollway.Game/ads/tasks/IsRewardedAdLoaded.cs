@@ -1,0 +1,10 @@
+using Rollway;
+using Rollway.Engine.Graphs;
+
+namespace Orvel;
+
+/// <summary>Whether the mediation layer has a rewarded video available, as the manager's generic flag holds it.</summary>
+public sealed class IsRewardedAdLoaded : ConditionTask
+{
+    protected override bool Evaluate() => AdManager.Instance is { RewardedAdLoaded: true };
+}

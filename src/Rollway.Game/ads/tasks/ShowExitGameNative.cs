@@ -1,0 +1,14 @@
+using Rollway;
+using Rollway.Engine.Graphs;
+
+namespace Orvel;
+
+/// <summary>Asks the host to show its own exit confirmation.</summary>
+public sealed class ShowExitGameNative : ActionTask
+{
+    protected override void OnBegin()
+    {
+        Host.Bridge.ShowNativeExitDialog();
+        Finish();
+    }
+}
