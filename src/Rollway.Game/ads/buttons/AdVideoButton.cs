@@ -9,9 +9,8 @@ namespace Rollway;
 /// </summary>
 public sealed class AdVideoButton : Behaviour
 {
-    public VideoAd ad;
-
     private readonly Action apply;
+    private VideoAd ad;
     private BoolVariable? flag;
 
     public AdVideoButton()
@@ -19,16 +18,38 @@ public sealed class AdVideoButton : Behaviour
         apply = Apply;
     }
 
+    /// <summary>The placement whose readiness the button follows.</summary>
+    public VideoAd Ad
+    {
+        get => ad;
+        set
+        {
+            ad = value;
+            if (IsActiveAndEnabled) Bind();
+        }
+    }
+
     public bool IsShown { get; private set; }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Bind();
+
+    // The manager may be wired into the scene after the button.
+    protected override void OnFirstUpdate()
     {
+        if (flag is null) Bind();
+    }
+
+    protected override void OnDisable() => Unbind();
+
+    private void Bind()
+    {
+        Unbind();
         flag = FlagOf(AdManager.Instance, ad);
         if (flag is not null) flag.ValueChanged += apply;
         Apply();
     }
 
-    protected override void OnDisable()
+    private void Unbind()
     {
         if (flag is not null) flag.ValueChanged -= apply;
         flag = null;
