@@ -73,16 +73,17 @@ public static class ResultScreens
         var offerSlot = Slot("OfferSlot", root, OfferSlotDepth);
         var multiply = VideoButton(MultiplyButtonName, offerSlot, VideoAd.LevelWinMulti, UiKit.Sky, UiKit.SkyDeep, out var multiplyLabel);
         Hang(UIRect.Of(multiply.GameObject), LevelCompletedView.nothing_y_multiCurrency);
-        Multiplier(multiplyLabel, 84f);
+        var multiplyNumber = Multiplier(multiplyLabel, 84f);
         var special = VideoButton(SpecialMultiplyButtonName, offerSlot, VideoAd.LevelWinMulti, Special, SpecialDeep, out var specialLabel);
         Hang(UIRect.Of(special.GameObject), LevelCompletedView.nothing_y_multiCurrency);
         specialLabel.OffsetMax = new Vector2(-150f, 0f);
-        Multiplier(specialLabel, 84f);
+        var specialNumber = Multiplier(specialLabel, 84f);
         var badge = UiKit.Panel("SpecialBadge", UIRect.Of(special.GameObject), new Vector2(1f, 1f), new Vector2(-30f, 26f), new Vector2(200f, 60f), FailDeep, 30f, new Vector2(1f, 1f));
         UiKit.Text(UIRect.Create("Text", badge).Stretch(), InterfaceTexts.Special, 34f, Color.White, bold: true);
         special.GameObject.SetActive(false);
-        // Added after both buttons, so it finds both multiplier numbers as it is created.
         var offer = offerSlot.GameObject.AddComponent<MultiplyCurrencyOfferView>();
+        // The screen is not created until it first shows, yet the flow hands it the offer just before that.
+        offer.multiplier = [multiplyNumber, specialNumber];
         offer.showSpecialOffer.AddListener(() => ShowOne(special, multiply));
         offer.hideSpecialOffer.AddListener(() => ShowOne(multiply, special));
 
@@ -129,6 +130,8 @@ public static class ResultScreens
         var obstacle = UiKit.Rect("ObstacleLevelFailView", card, UiKit.Top, new Vector2(0f, -250f), new Vector2(780f, 130f), UiKit.Top);
         var row = CycleRows.Build<SegmentedLevelView>("CycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
         obstacle.GameObject.AddComponent<SegmentedLevelViewBinding>().view = row;
+        // A long cycle is wider than the card.
+        row.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var hint = UiKit.Rect("Hint", card, UiKit.Top, new Vector2(0f, -400f), new Vector2(760f, 70f), UiKit.Top);
         UiKit.Text(hint, InterfaceTexts.FailedHint, 46f, UiKit.Muted, bold: true);
 
@@ -269,7 +272,7 @@ public static class ResultScreens
         return button;
     }
 
-    private static void Multiplier(UIRect label, float fontSize) => UiKit.Number(label, fontSize, Color.White, MultiplierFormat, outline: true);
+    private static TextFormatterInt Multiplier(UIRect label, float fontSize) => UiKit.Number(label, fontSize, Color.White, MultiplierFormat, outline: true);
 
     private static void ShowOne(UIButton shown, UIButton hidden)
     {
