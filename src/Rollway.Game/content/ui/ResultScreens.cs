@@ -45,7 +45,7 @@ public static class ResultScreens
         Ribbon(root, InterfaceTexts.LevelComplete, UiKit.Accent, UiKit.AccentDeep);
 
         var obstacle = UiKit.Rect("ObstacleLevelCompleteView", root, UiKit.Top, new Vector2(0f, -330f), new Vector2(1000f, 130f), UiKit.Top);
-        var row = CycleRows.Build<EndOfLevelSegmentedLevelView>("CycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
+        var row = CycleRows.Build<EndOfLevelSegmentedLevelView>("EndOfLevelRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
         obstacle.GameObject.AddComponent<EndOfLevelRowBinding>().view = row;
         var gemRush = UiKit.Panel("GemRushLevelCompleteView", root, UiKit.Top, new Vector2(0f, -345f), new Vector2(520f, 100f), UiKit.Glass, 50f, UiKit.Top);
         UiKit.Icon("Gem", gemRush, UiKit.GemTexture, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 80f);
@@ -59,7 +59,7 @@ public static class ResultScreens
         var unlocks = UnlockStripBuilder.Build(strip, Vector2.Zero, UnlockableSegmentsDb.Instance is { } db ? SegmentDatabase.UnlocksOf(db) : []);
 
         var panel = Hang(Slot("PanelSlot", root, PanelSlotDepth), "PanelGemsCollected", LevelCompletedView.nothing_y_panelGemsCollected, new Vector2(640f, 260f));
-        var body = UiKit.Panel("Body", panel, UiKit.Centre, Vector2.Zero, panel.SizeDelta, UiKit.Paper, 44f);
+        var body = UiKit.Panel("Card", panel, UiKit.Centre, Vector2.Zero, panel.SizeDelta, UiKit.Paper, 44f);
         var caption = UiKit.Rect("Caption", body, UiKit.Top, new Vector2(0f, -24f), new Vector2(560f, 56f));
         UiKit.Text(caption, InterfaceTexts.GemsCollected, 44f, UiKit.Muted, bold: true);
         var amount = UiKit.Rect("GemAmount", body, UiKit.Centre, new Vector2(0f, -34f), new Vector2(440f, 130f), UiKit.Centre);
@@ -128,7 +128,7 @@ public static class ResultScreens
         var card = Card(root, FailedCard, new Vector2(0f, 300f), Fail, FailDeep, InterfaceTexts.LevelFailed);
 
         var obstacle = UiKit.Rect("ObstacleLevelFailView", card, UiKit.Top, new Vector2(0f, -250f), new Vector2(780f, 130f), UiKit.Top);
-        var row = CycleRows.Build<SegmentedLevelView>("CycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
+        var row = CycleRows.Build<SegmentedLevelView>("FailedCycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
         obstacle.GameObject.AddComponent<SegmentedLevelViewBinding>().view = row;
         // A long cycle is wider than the card.
         row.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
