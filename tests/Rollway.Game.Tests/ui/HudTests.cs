@@ -103,14 +103,14 @@ public sealed class HudTests
         Assert.True(screens.Show(HudNames.LevelComplete, HudNames.ResultsCategory));
         world.Run(0.5f);
         var complete = screens.Find(HudNames.LevelComplete)!;
-        var gems = complete.GameObject.Transform.Find("Card/Body/PanelGemsCollected/Body/GemAmount/Number")!.GetComponent<TextFormatterInt>()!;
+        var gems = complete.GameObject.Transform.Find("PanelSlot/PanelGemsCollected/Card/Body/GemAmount/Number")!.GetComponent<TextFormatterInt>()!;
         Assert.Equal("+25", Text(gems));
 
         game.SessionGems.SetBalance(0);
         world.Tick(WorldSteps.Frame);
         Assert.Equal("+25", Text(gems));
 
-        var button = complete.GameObject.Transform.Find("Card/Body/BtnContinue")!.GetComponent<UIButton>()!;
+        var button = complete.GameObject.Transform.Find("ContinueSlot/BtnContinue")!.GetComponent<UIButton>()!;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         var ride = game.PlayerCharacter!.GetComponent<CharacterStartHook>()!;

@@ -14,5 +14,8 @@ public static class HudNames
     public const string TapToPlay = "TapToPlay";
     public const string LevelComplete = "LevelComplete";
     public const string LevelFailed = "LevelFailed";
+
+    /// <summary>The revive offer, shown before the level failed screen.</summary>
+    public const string LevelRevive = "LevelRevive";
     public const string Splash = "Splash";
 }

@@ -44,6 +44,8 @@ public sealed class HudScreen
 
     public ResultScreen LevelFailed { get; private set; } = null!;
 
+    public ResultScreen LevelRevive { get; private set; } = null!;
+
     public ProjectileAnimationController Flight { get; private set; } = null!;
 
     /// <summary>The gem icon that flies.</summary>
@@ -74,8 +76,12 @@ public sealed class HudScreen
         var results = UiKit.Canvas("Results", ResultsSortOrder).Rect;
         hud.LevelComplete = ResultScreens.BuildLevelComplete(results);
         hud.LevelFailed = ResultScreens.BuildLevelFailed(results);
+        hud.LevelRevive = ResultScreens.BuildLevelRevive(results);
 
         hud.BuildGemCounter(UiKit.Canvas("Balance", BalanceSortOrder).Rect);
+        // The result screens' claim flights land on the balance.
+        hud.LevelComplete.LandGemsOn(hud.GemCounter);
+        hud.LevelFailed.LandGemsOn(hud.GemCounter);
         hud.BuildFlight(UiKit.Canvas("GemFlight", FlightSortOrder).Rect);
         return hud;
     }

@@ -16,6 +16,11 @@ public static class InterfaceTexts
     public const string LevelFailed = "result.levelFailed";
     public const string FailedHint = "result.failedHint";
     public const string Retry = "result.retry";
+    public const string GemRush = "result.gemRush";
+    public const string Special = "result.special";
+    public const string Revive = "result.revive";
+    public const string ReviveButton = "result.reviveButton";
+    public const string NoThanks = "result.noThanks";
 
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
@@ -27,8 +32,13 @@ public static class InterfaceTexts
         [GemsCollected] = "Gems collected",
         [Continue] = "Continue",
         [LevelFailed] = "Level failed",
-        [FailedHint] = "So close!\nGive it another go.",
+        [FailedHint] = "So close! Give it another go.",
         [Retry] = "Retry",
+        [GemRush] = "Gem rush!",
+        [Special] = "SPECIAL",
+        [Revive] = "Revive?",
+        [ReviveButton] = "Revive",
+        [NoThanks] = "No thanks",
     };
 
     /// <summary>Puts the texts into the world's table; loading them again changes nothing.</summary>

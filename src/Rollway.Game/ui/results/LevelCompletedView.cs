@@ -1,0 +1,109 @@
+using System.Collections;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>
+/// The level complete screen: the sub-panel of the level's type, the multiplier offer, and a layout that makes room
+/// for the unlock strip when it shows, or opens the native ad below the buttons when it does not.
+/// </summary>
+public sealed class LevelCompletedView : LevelResultView
+{
+    public const float nothing_y_multiCurrency = -336f;
+    public const float nothing_y_btnContinue = -396f;
+    public const float nothing_y_panelGemsCollected = -266f;
+    public const float unlocked_y_multiCurrency = -596f;
+    public const float unlocked_y_btnContinue = -656f;
+    public const float unlocked_y_panelGemsCollected = -516f;
+
+    /// <summary>Scaled seconds after the show starts before the strip is looked at: it needs that long to be asked to show.</summary>
+    public const float UnlockCheckDelay = 0.1f;
+
+    public const string ShowLogLine = "LevelCompletedView";
+
+    public static readonly string UnlockLayoutLogLine = new('!', 50);
+    public static readonly string PlainLayoutLogLine = new('2', 48);
+
+    public Transform? gemRushLevelCompleteView;
+    public Transform? obstacleLevelCompleteView;
+    public SceneEvent<MultiplyCurrencyOffer?> setCurrencyOffer = new();
+    public UIRect? multiCurrency0;
+    public UIRect? multiCurrency1;
+    public UIRect? btnContinue;
+    public UIRect? panelGemsCollected;
+    public UnlockNotificationsView? unlockView;
+    public MyLoadMsgAD? loadMsgAd;
+
+    public MultiplyCurrencyOffer? MultiplyCurrencyOffer { get; set; }
+
+    public void Reinitialize(LevelType levelType, MultiplyCurrencyOffer? offer)
+    {
+        gemRushLevelCompleteView?.GameObject.SetActive(levelType == LevelType.GemRush);
+        obstacleLevelCompleteView?.GameObject.SetActive(levelType == LevelType.Obstacles);
+        MultiplyCurrencyOffer = offer;
+        setCurrencyOffer.Invoke(offer);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        Log.Info(ShowLogLine);
+        AdManager.Instance?.CheckVideo_LevelWinMulti();
+        AdManager.isLevelWin = true;
+        checkUnlocked();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        StopAllRoutines();
+    }
+
+#pragma warning disable IDE1006 // the layout steps keep the names the screen's wiring knows them by
+    public void checkUnlocked()
+    {
+        ApplyPlainLayout();
+        StartRoutine(coCheckUnlocked());
+    }
+
+    public IEnumerator coCheckUnlocked()
+    {
+        yield return new WaitSeconds(UnlockCheckDelay);
+        if (unlockView is not null && unlockView.isShow())
+        {
+            Log.Info(UnlockLayoutLogLine);
+            ApplyUnlockLayout();
+            yield break;
+        }
+        Log.Info(PlainLayoutLogLine);
+        ApplyPlainLayout();
+        loadMsgAd?.ShowAd();
+    }
+
+    public static void setAnchoredPositionY(UIRect? rect, float y)
+    {
+        if (rect is null) return;
+        rect.SetAnchoredY(y);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "====== {0}  {1}", rect.GameObject.Name, rect.AnchoredPosition));
+    }
+#pragma warning restore IDE1006
+
+    private void ApplyPlainLayout()
+    {
+        setAnchoredPositionY(multiCurrency0, nothing_y_multiCurrency);
+        setAnchoredPositionY(multiCurrency1, nothing_y_multiCurrency);
+        setAnchoredPositionY(btnContinue, nothing_y_btnContinue);
+        setAnchoredPositionY(panelGemsCollected, nothing_y_panelGemsCollected);
+    }
+
+    private void ApplyUnlockLayout()
+    {
+        setAnchoredPositionY(multiCurrency0, unlocked_y_multiCurrency);
+        setAnchoredPositionY(multiCurrency1, unlocked_y_multiCurrency);
+        setAnchoredPositionY(btnContinue, unlocked_y_btnContinue);
+        setAnchoredPositionY(panelGemsCollected, unlocked_y_panelGemsCollected);
+    }
+}

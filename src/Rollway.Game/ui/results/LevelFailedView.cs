@@ -1,0 +1,32 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// The level failed screen: the cycle row on obstacle levels, the gems a rewarded video would give, and the native
+/// ad, opened as soon as it shows.
+/// </summary>
+public sealed class LevelFailedView : LevelResultView
+{
+    public const string ShowLogLine = "LevelFailView";
+
+    public Transform? obstacleLevelFailView;
+    public MyLoadMsgAD? loadMsgAd;
+
+    /// <summary>The gems the extra-gems video gives, the shop's gems-for-an-ad reward.</summary>
+    public static int GemsForAdRewardAmount => (int)Math.Clamp(DVR.RW_MOREGEMS_PRIZE.value, 0L, int.MaxValue);
+
+    public void Reinitialize(LevelType levelType) => obstacleLevelFailView?.GameObject.SetActive(levelType == LevelType.Obstacles);
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        Log.Info(ShowLogLine);
+        AdManager.Instance?.CheckVideo_LevelFailMore();
+        AdManager.isLevelWin = false;
+        loadMsgAd?.ShowAd();
+        // The screen offers the video's gems, not what the level gave, and claims that many.
+        if (gemsCollected is not null) gemsCollected.Value = GemsForAdRewardAmount;
+    }
+}

@@ -1,0 +1,13 @@
+using MVC.Shared;
+
+namespace Rollway;
+
+/// <summary>The revive offer shown before the level failed screen; its video button follows the revive video's readiness.</summary>
+public sealed class LevelReviveView : UiElementViewInterface
+{
+    public override void OnShow()
+    {
+        base.OnShow();
+        AdManager.Instance?.CheckVideo_LevelFailRevive();
+    }
+}

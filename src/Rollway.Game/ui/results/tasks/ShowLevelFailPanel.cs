@@ -1,0 +1,18 @@
+using Rollway;
+using Rollway.Engine.Graphs;
+
+namespace Trundle;
+
+/// <summary>Prepares the level failed screen for the level's type, shows it and reports the failure; it does not wait for the screen.</summary>
+public sealed class ShowLevelFailPanel : ActionTask<LevelFailedView>
+{
+    public BBParameter<LevelType> levelType = new(LevelType.Obstacles);
+
+    protected override void OnBegin()
+    {
+        Agent.Reinitialize(levelType.Value);
+        Agent.Show();
+        GameTJ.Level_Fail();
+        Finish();
+    }
+}
