@@ -18,8 +18,14 @@ public abstract class GraphTask
 
     public GraphOwner Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not set up on a graph.");
 
-    /// <summary>The object that owns the graph; typed agents are components found on it.</summary>
-    public GameObject AgentObject => Owner.GameObject;
+    /// <summary>
+    /// The object whose component is the task's agent, when that is not the graph's own object (a level loader
+    /// elsewhere in the scene, say); set while authoring, read once at set-up.
+    /// </summary>
+    public GameObject? AgentOverride { get; set; }
+
+    /// <summary>The object typed agents are found on: the override, else the object that owns the graph.</summary>
+    public GameObject AgentObject => AgentOverride ?? Owner.GameObject;
 
     public Blackboard Blackboard => Owner.Blackboard;
 
@@ -45,7 +51,7 @@ public abstract class GraphTask
     {
         if (owner is not null) return SetUpError;
         owner = graphOwner;
-        SetUpError = ResolveAgent(graphOwner.GameObject) ?? TaskParameters.Bind(this, graphOwner.Blackboard) ?? RunOnSetUp();
+        SetUpError = ResolveAgent(AgentOverride ?? graphOwner.GameObject) ?? TaskParameters.Bind(this, graphOwner.Blackboard) ?? RunOnSetUp();
         return SetUpError;
     }
 

@@ -27,7 +27,6 @@ public static class CharacterScene
         var hero = controller.HeroFollowCamera?.GetComponent<HeroCameraController>();
         var core = BuildCharacter(controller.LevelPath, hero, CharacterLooks.Default);
         controller.playerCharacter = core;
-        core.GameObject.AddComponent<CharacterStartHook>().levelBuilder = controller.GetComponent<BuildLevelAtStart>();
         return core;
     }
 
