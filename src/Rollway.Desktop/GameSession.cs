@@ -14,6 +14,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly ConsoleLogSink consoleSink = new();
     private readonly FileLogSink fileSink;
+    private readonly int? levelLimit;
     private long simulatedTicks;
     private bool disposed;
 
@@ -28,6 +29,7 @@ public sealed class GameSession : IDisposable
         {
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
         };
+        levelLimit = options.Levels;
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
         GameBoot.Start(World);
     }
@@ -43,6 +45,17 @@ public sealed class GameSession : IDisposable
 
     public double MillisecondsPerFrame =>
         Frames == 0 ? 0 : Math.Max(0, simulatedTicks - DrawTicks) * 1000.0 / Stopwatch.Frequency / Frames;
+
+    /// <summary>True once the flow graph has counted as many level results (won and lost) as <c>--levels</c> asked for.</summary>
+    public bool LevelsDone
+    {
+        get
+        {
+            if (levelLimit is not { } limit) return false;
+            var status = GameStatus.Read();
+            return status.LevelsWon + status.LevelsLost >= limit;
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds and counts its cost.</summary>
     public void Step(float delta)

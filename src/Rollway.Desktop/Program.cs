@@ -50,7 +50,7 @@ public static class Program
             }
             else
             {
-                HeadlessLoop.Run(session, options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames);
+                HeadlessLoop.Run(session, options.FrameLimit);
             }
             session.Save();
         }

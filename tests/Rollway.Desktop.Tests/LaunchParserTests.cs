@@ -85,7 +85,18 @@ public class LaunchParserTests
     public void OptionsOfLaterBuildsAreNamed()
     {
         var options = Read("--autoplay", "--levels", "2", "--level", "4", "--inspect-levels", "1-3", "--frames", "5");
-        Assert.Equal(["--autoplay", "--levels"], LaunchParser.NotYetActive(options));
+        Assert.Equal(["--autoplay"], LaunchParser.NotYetActive(options));
+    }
+
+    [Theory]
+    [InlineData(false, "--headless", "--levels", "3")]
+    [InlineData(true, "--headless", "--levels", "3", "--autoplay")]
+    [InlineData(true, "--headless", "--levels", "3", "--frames", "100")]
+    [InlineData(true, "--levels", "3")]
+    public void Levels_without_a_player_or_a_frame_limit_is_refused_headless(bool accepted, params string[] args)
+    {
+        var result = parser.Parse(args);
+        Assert.Equal(accepted, result.Errors.Count == 0);
     }
 
     private LaunchOptions Read(params string[] args)
