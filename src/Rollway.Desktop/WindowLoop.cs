@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
@@ -16,6 +17,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     private SceneRenderer? renderer;
     private DesktopInput? input;
+    private UIRenderer? uiRenderer;
     private bool windowOpen;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
@@ -37,6 +39,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
         input = new DesktopInput(world.Input);
+        uiRenderer = new UIRenderer(world);
+        world.AddSystem(FramePhase.Render, uiRenderer);
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
@@ -72,6 +76,12 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     {
         if (input is not null && ReferenceEquals(session.World.Input.Source, input.Mouse)) session.World.Input.Source = null;
         input = null;
+        if (uiRenderer is not null)
+        {
+            session.World.RemoveSystem(FramePhase.Render, uiRenderer);
+            uiRenderer.Dispose();
+            uiRenderer = null;
+        }
         if (renderer is not null)
         {
             session.World.RemoveSystem(FramePhase.Render, renderer);

@@ -58,13 +58,11 @@ public sealed class UIProgressBar : Behaviour
     /// <summary>Jumps the shown value to the value.</summary>
     public void Snap() => Show(value);
 
-    protected override void OnCreate() => GameObject.GetComponents(views);
-
     protected override void OnUpdate()
     {
         if (shown == value || FillSpeed <= 0f) return;
         var step = FillSpeed * World.Time.UnscaledDeltaTime;
-        Show(MathF.Abs(value - shown) <= step ? value : shown + MathF.Sign(value - shown) * step);
+        Show(MathF.Abs(value - shown) <= step + 1e-5f ? value : shown + MathF.Sign(value - shown) * step);
     }
 
     private void Show(float displayed)
@@ -72,6 +70,9 @@ public sealed class UIProgressBar : Behaviour
         if (shown == displayed) return;
         shown = displayed;
         ApplyFill();
+        // Views may be added at any time; gathering them into the kept list allocates nothing.
+        views.Clear();
+        GameObject.GetComponents(views);
         for (var i = 0; i < views.Count; i++) views[i].UpdateView(shown, value);
     }
 

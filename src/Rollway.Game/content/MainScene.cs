@@ -39,8 +39,9 @@ public static class MainScene
 
         CameraRigScene.Build(controller);
         CharacterScene.Build(controller);
+        var hud = HudScreen.Build(controller);
         game.AddComponent<LevelResults>();
-        FlowGraph.Install(controller);
+        FlowGraph.Install(controller, hud);
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>

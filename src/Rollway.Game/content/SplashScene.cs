@@ -14,5 +14,6 @@ public static class SplashScene
         var splash = new GameObject("Splash");
         splash.AddComponent<SplashScreenController>();
         splash.AddComponent<FrameRate>();
+        SplashScreen.Build(splash.World);
     }
 }

@@ -3,6 +3,7 @@ using Rollway.Engine.Input;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
+using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
@@ -43,6 +44,16 @@ public sealed class FlowGame : IDisposable
     public void Tap()
     {
         Touches.Press(new(540f, 1200f));
+        Run(0.1f);
+        Touches.Release();
+        Run(0.1f);
+    }
+
+    /// <summary>Taps the button of the result screen named <paramref name="screen"/> where the player would: on the screen.</summary>
+    public void Press(string screen)
+    {
+        var button = UIScreens.Of(World).Find(screen)!.GameObject.GetComponentInChildren<UIButton>()!;
+        Touches.Press(button.Rect.ScreenPosition);
         Run(0.1f);
         Touches.Release();
         Run(0.1f);

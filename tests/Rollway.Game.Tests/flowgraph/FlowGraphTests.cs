@@ -1,3 +1,5 @@
+using Rollway.Engine.UI;
+
 namespace Rollway.Tests;
 
 [Collection("World")]
@@ -22,6 +24,7 @@ public sealed class FlowGraphTests : IDisposable
             game.Run(0.1f);
 
             Assert.Equal(FlowGraph.TapToPlay, game.State);
+            Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.TapToPlay));
             Assert.Equal(0f, game.Game.SessionGems.Balance);
             Assert.Equal(0f, game.Game.LevelProgress);
             Assert.False(game.Character.Motor!.IsEnabled);
@@ -29,6 +32,7 @@ public sealed class FlowGraphTests : IDisposable
 
             game.Tap();
             Assert.Equal(FlowGraph.Playing, game.State);
+            Assert.False(UIScreens.Of(game.World).IsVisible(HudNames.TapToPlay));
             Assert.True(game.Character.Motor.IsEnabled);
             game.Game.SessionGems.Deposit(5f);
             gemsBefore = game.Game.GemsAccount!.Balance;
@@ -38,7 +42,11 @@ public sealed class FlowGraphTests : IDisposable
             Assert.Equal(new GameStatus(2, 0, 0, gemsBefore, 1, 0), GameStatus.Read() with { Score = 0, BestScore = 0 });
             Assert.False(game.Character.Motor.IsEnabled);
             game.Until(FlowGraph.LevelComplete);
+            Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelComplete));
+            Frames.TickUntil(game.World, () => ProjectileAnimationController.Instance!.ActiveInstanceCount > 0, 300);
+            Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
             Frames.TickUntil(game.World, () => game.Game.GemsAccount.Balance > gemsBefore, 300);
+            Assert.Equal(0, ProjectileAnimationController.Instance!.ActiveInstanceCount);
             Assert.Equal(gemsBefore + 5f, game.Game.GemsAccount.Balance);
             Assert.True(game.Character.Motor.Body!.IsKinematic);
         }
@@ -50,7 +58,8 @@ public sealed class FlowGraphTests : IDisposable
             again.StartRiding();
             again.RideInto(CharacterCore.LevelCompleteTag);
             again.Until(FlowGraph.LevelComplete);
-            again.Flow.SendEvent(FlowGraph.ContinueEvent);
+            again.Run(1f);
+            again.Press(HudNames.LevelComplete);
             again.Until(FlowGraph.TapToPlay);
             Assert.Equal(3, again.Game.LevelSystem.CurrentLevel);
             Assert.Equal(3, again.Game.LevelLoader!.CurrentLevel);
@@ -70,7 +79,7 @@ public sealed class FlowGraphTests : IDisposable
         game.RideInto(CharacterCore.LevelCompleteTag);
         game.Until(FlowGraph.LevelComplete);
 
-        game.Flow.SendEvent(FlowGraph.ContinueEvent);
+        game.Press(HudNames.LevelComplete);
         game.Until(FlowGraph.TapToPlay);
 
         Assert.Equal(gemsBefore + 7f, game.Game.GemsAccount.Balance);
@@ -93,8 +102,10 @@ public sealed class FlowGraphTests : IDisposable
         Assert.Equal((1, 0, 0, 1), (status.Level, status.Score, status.LevelsWon, status.LevelsLost));
         Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
 
-        game.Flow.SendEvent(FlowGraph.RetryEvent);
+        Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelFailed));
+        game.Press(HudNames.LevelFailed);
         game.Until(FlowGraph.TapToPlay);
+        Assert.False(UIScreens.Of(game.World).IsVisible(HudNames.LevelFailed));
         Assert.Equal(1, game.Game.LevelSystem!.CurrentLevel);
         Assert.False(game.Character.IsDead);
         Assert.Equal(0f, game.Game.LevelProgress);

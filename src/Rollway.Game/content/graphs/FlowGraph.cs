@@ -1,4 +1,5 @@
 using Rollway.Engine.Graphs;
+using Rollway.Engine.UI;
 using Trundle;
 
 namespace Rollway;
@@ -37,6 +38,8 @@ public static class FlowGraph
     public const string HeroCameraVariable = "heroFollowCamera";
     public const string HeroTargetVariable = "heroTarget";
     public const string SessionGemsClaimedVariable = "sessionGemsClaimed";
+    public const string GemsFromVariable = "gemsFrom";
+    public const string GemsToVariable = "gemsTo";
 
     public const int HeroCameraPriority = 10;
 
@@ -46,15 +49,23 @@ public static class FlowGraph
     /// <summary>How long the fall plays before the failure is shown.</summary>
     public const float FallTime = 1f;
 
-    public const string TapToPlayScreen = "TapToPlay";
-    public const string LevelCompleteScreen = "LevelComplete";
-    public const string LevelFailedScreen = "LevelFailed";
+    public const string TapToPlayScreen = HudNames.TapToPlay;
+    public const string LevelCompleteScreen = HudNames.LevelComplete;
+    public const string LevelFailedScreen = HudNames.LevelFailed;
 
-    /// <summary>Runs a fresh flow graph on the game controller's object and returns its owner.</summary>
-    public static GraphOwner Install(GameController controller)
+    /// <summary>
+    /// Runs a fresh flow graph on the game controller's object, the result screens' buttons wired to it and the claim
+    /// flight aimed from the complete screen's gems to the gem counter; returns its owner.
+    /// </summary>
+    public static GraphOwner Install(GameController controller, HudScreen hud)
     {
         var owner = controller.GameObject.AddComponent<GraphOwner>();
-        owner.Graph = Build(controller);
+        var graph = Build(controller);
+        graph.Blackboard.Set(GemsFromVariable, hud.LevelComplete.GemAmountContainer);
+        graph.Blackboard.Set<UIRect?>(GemsToVariable, hud.GemCounter);
+        owner.Graph = graph;
+        hud.LevelComplete.Button.OnClick.AddListener(() => owner.SendEvent(ContinueEvent));
+        hud.LevelFailed.Button.OnClick.AddListener(() => owner.SendEvent(RetryEvent));
         return owner;
     }
 
@@ -75,6 +86,8 @@ public static class FlowGraph
         board.Add(HeroCameraVariable, controller.HeroFollowCamera);
         board.Add(HeroTargetVariable, controller.PlayerCharacter?.Transform);
         board.Add(SessionGemsClaimedVariable, true);
+        board.Add<UIRect?>(GemsFromVariable, null);
+        board.Add<UIRect?>(GemsToVariable, null);
 
         graph.AddState(BuildLevel,
                 new ReadLevelSettings { LevelSettings = BBParameter.Bound(LevelSettingsVariable), LevelType = BBParameter.Bound(LevelTypeVariable) },
@@ -112,7 +125,9 @@ public static class FlowGraph
         graph.AddState(MultiplierOffer).OnFinish(LevelComplete);
         var claim = new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) };
         var claimOnLeave = new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) };
-        graph.AddState(LevelComplete, Show(LevelCompleteScreen), new WaitTask { Seconds = ClaimDelay }, claim, new SaveGame())
+        graph.AddState(LevelComplete, Show(LevelCompleteScreen), new WaitTask { Seconds = ClaimDelay },
+                new FlySessionGems { From = BBParameter.Bound(GemsFromVariable), To = BBParameter.Bound(GemsToVariable) },
+                claim, new SaveGame())
             // Continue pressed before the gems landed still moves them into the account.
             .DoOnExit(claimOnLeave, new SaveGame(), Hide(LevelCompleteScreen))
             .OnEvent(ContinueEvent, Interstitial);

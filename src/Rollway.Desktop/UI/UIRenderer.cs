@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Desktop.Rendering;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
+using EngineColor = Rollway.Engine.Runtime.Color;
+
+namespace Rollway.Desktop.UI;
+
+/// <summary>
+/// Draws every enabled canvas over the scene in the frame's render phase, lowest sort order first, letterboxed into
+/// the screen size the touch layer holds: each tree parents before children, the image of an object before its
+/// label, alpha multiplied down opacity groups, children of clipping rectangles cut to them. It only reads.
+/// </summary>
+public sealed class UIRenderer : IWorldSystem, IDisposable
+{
+    private const int MaxClipDepth = 16;
+
+    private readonly FontLibrary fonts;
+    private readonly LabelDrawer labels;
+    private readonly ShapeDrawer shapes = new();
+    private readonly UiTextures textures;
+    private readonly (int X, int Y, int Width, int Height)[] clips = new (int, int, int, int)[MaxClipDepth];
+    private int clipDepth;
+
+    public UIRenderer(World world, string? fontsFolder = null)
+    {
+        fonts = new FontLibrary(fontsFolder);
+        labels = new LabelDrawer(fonts);
+        textures = new UiTextures(() => world.StreamingAssetsPath);
+    }
+
+    /// <summary>Images and labels drawn in the last frame.</summary>
+    public int GraphicsDrawn { get; private set; }
+
+    public void Run(World world)
+    {
+        GraphicsDrawn = 0;
+        var canvases = CanvasRegistry.Of(world).Canvases;
+        if (canvases.Count == 0) return;
+        var viewport = Canvas.ViewportOf(world);
+        // Shapes come in either winding; the scene's culling must not drop half of them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            clipDepth = 0;
+            Walk(canvases[i].Rect, viewport, 1f);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private void Walk(UIRect node, in CanvasViewport viewport, float alpha)
+    {
+        if (!node.GameObject.ActiveInHierarchy) return;
+        if (node.Group is { } group) alpha *= group.Alpha;
+        if (alpha <= 0.002f) return;
+        if (node.Image is { IsActiveAndEnabled: true } image)
+        {
+            DrawImage(image, viewport, alpha);
+            GraphicsDrawn++;
+        }
+        if (node.Label is { IsActiveAndEnabled: true } label)
+        {
+            labels.Draw(label, viewport, alpha);
+            GraphicsDrawn++;
+        }
+        var children = node.Transform.Children;
+        if (children.Count == 0) return;
+        var clipped = node.ClipChildren && PushClip(viewport.ToScreen(node.Rect));
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponent<UIRect>() is { } child) Walk(child, viewport, alpha);
+        }
+        if (clipped) PopClip();
+    }
+
+    private void DrawImage(UIImage image, in CanvasViewport viewport, float alpha)
+    {
+        var (x, y, width, height) = viewport.ToScreen(image.Rect.Rect);
+        var first = image.DrawnColor(alpha);
+        var second = image.Gradient == GradientDirection.None ? first : Tinted(image.GradientColor, image, alpha);
+        if (image.TextureName is { Length: > 0 } name && textures.TryGet(name, out var texture))
+        {
+            DrawTexture(texture, image, x, y, width, height, first);
+            return;
+        }
+        shapes.Draw(image, x, y, width, height, image.CornerRadius * viewport.Scale * Scale(image.Rect), first, second);
+    }
+
+    private static float Scale(UIRect rect)
+    {
+        var size = rect.Size;
+        return size.X != 0f ? rect.Rect.Width / MathF.Abs(size.X) : 1f;
+    }
+
+    private static EngineColor Tinted(EngineColor color, UIImage image, float alpha) =>
+        new(color.R * image.Tint.R, color.G * image.Tint.G, color.B * image.Tint.B, color.A * image.Tint.A * alpha);
+
+    private static void DrawTexture(Texture2D texture, UIImage image, float x, float y, float width, float height, EngineColor color)
+    {
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var fill = image.FillAmount;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            source.Width *= fill;
+            width *= fill;
+        }
+        else if (image.FillMethod == FillMethod.Vertical)
+        {
+            source.Y = texture.Height * (1f - fill);
+            source.Height *= fill;
+            y += height * (1f - fill);
+            height *= fill;
+        }
+        Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, RaylibValues.Bytes(color));
+    }
+
+    private bool PushClip((float X, float Y, float Width, float Height) rect)
+    {
+        if (clipDepth == MaxClipDepth) return false;
+        int left = (int)MathF.Floor(rect.X), top = (int)MathF.Floor(rect.Y);
+        int right = (int)MathF.Ceiling(rect.X + rect.Width), bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
+        if (clipDepth > 0)
+        {
+            var outer = clips[clipDepth - 1];
+            left = Math.Max(left, outer.X);
+            top = Math.Max(top, outer.Y);
+            right = Math.Min(right, outer.X + outer.Width);
+            bottom = Math.Min(bottom, outer.Y + outer.Height);
+        }
+        var clip = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        clips[clipDepth++] = clip;
+        Raylib.BeginScissorMode(clip.left, clip.top, clip.Item3, clip.Item4);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        clipDepth--;
+        Raylib.EndScissorMode();
+        if (clipDepth > 0)
+        {
+            var outer = clips[clipDepth - 1];
+            Raylib.BeginScissorMode(outer.X, outer.Y, outer.Width, outer.Height);
+        }
+    }
+}

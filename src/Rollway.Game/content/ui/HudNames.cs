@@ -1,0 +1,18 @@
+namespace Rollway;
+
+/// <summary>The names and categories by which the flow shows and hides the game's screens.</summary>
+public static class HudNames
+{
+    public const string HudCategory = "HUD";
+    public const string ResultsCategory = "Results";
+    public const string SplashCategory = "Splash";
+
+    /// <summary>The in-game overlay: level, cycle row, progress and gems.</summary>
+    public const string Hud = "Hud";
+
+    public const string GemCounter = "GemCounter";
+    public const string TapToPlay = "TapToPlay";
+    public const string LevelComplete = "LevelComplete";
+    public const string LevelFailed = "LevelFailed";
+    public const string Splash = "Splash";
+}

@@ -1,0 +1,17 @@
+namespace Rollway;
+
+/// <summary>The whole-number values of the game controller that the interface shows.</summary>
+public enum GameValue
+{
+    /// <summary>The current level number.</summary>
+    CurrentLevel,
+
+    /// <summary>The gem balance.</summary>
+    Gems,
+
+    /// <summary>Gems collected in the current level.</summary>
+    SessionGems,
+
+    /// <summary>The key balance.</summary>
+    Keys,
+}

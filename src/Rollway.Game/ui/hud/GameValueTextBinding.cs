@@ -1,0 +1,59 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// Shows a value of the game controller in a whole-number formatter: read when enabled and, while
+/// <see cref="followChanges"/> is on, every frame, handing the formatter only values that changed.
+/// </summary>
+public sealed class GameValueTextBinding : Behaviour
+{
+    public GameValue source;
+    public TextFormatterInt? target;
+
+    /// <summary>Off keeps the value read as the object was enabled, as a result screen shows what the level gave.</summary>
+    public bool followChanges = true;
+
+    private int shown;
+    private bool hasShown;
+
+    /// <summary>The value of <paramref name="value"/> now; 0 while the controller or its object is missing.</summary>
+    public static int Read(GameValue value)
+    {
+        var game = GameController.Instance;
+        if (game is null) return 0;
+        return value switch
+        {
+            GameValue.CurrentLevel => game.LevelSystem?.CurrentLevel ?? 0,
+            GameValue.Gems => Whole(game.GemsAccount),
+            GameValue.SessionGems => Whole(game.SessionGems),
+            GameValue.Keys => Whole(game.KeyAccount),
+            _ => throw new ArgumentOutOfRangeException(nameof(value), value, "Not a value the interface shows."),
+        };
+    }
+
+    /// <summary>Reads the value again and shows it.</summary>
+    public void Refresh()
+    {
+        hasShown = false;
+        Apply();
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnUpdate()
+    {
+        if (followChanges) Apply();
+    }
+
+    private static int Whole(CurrencyAccount? account) => account is null ? 0 : (int)MathF.Round(account.Balance);
+
+    private void Apply()
+    {
+        var value = Read(source);
+        if (hasShown && value == shown) return;
+        shown = value;
+        hasShown = true;
+        if (target is not null) target.Value = value;
+    }
+}

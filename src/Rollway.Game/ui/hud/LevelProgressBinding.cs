@@ -1,0 +1,19 @@
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>Fills a progress bar with how far along the level path the character is.</summary>
+public sealed class LevelProgressBinding : Behaviour
+{
+    public UIProgressBar? bar;
+
+    protected override void OnEnable() => Apply();
+
+    protected override void OnUpdate() => Apply();
+
+    private void Apply()
+    {
+        if (bar is not null) bar.Value = GameController.Instance?.LevelProgress ?? 0f;
+    }
+}
