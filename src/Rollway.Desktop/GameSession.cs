@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
         };
         levelLimit = options.Levels;
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
+        if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
         GameBoot.Start(World);
     }
 

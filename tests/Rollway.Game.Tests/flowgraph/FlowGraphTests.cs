@@ -116,4 +116,23 @@ public sealed class FlowGraphTests : IDisposable
         Assert.True(game.Game.LevelProgress > 0f);
         Assert.True(game.Character.Motor!.CurrentSpeed > 5f);
     }
+
+    [Fact]
+    public void The_autoplay_presser_answers_each_result_screen_after_a_moment()
+    {
+        using var game = new FlowGame(folder.FullName);
+        new Rollway.Engine.Scenes.GameObject("Presser", game.World).AddComponent<ResultScreenPresser>();
+        game.StartRiding();
+        game.RideInto(CharacterCore.HazardTag);
+        game.Until(FlowGraph.LevelFailed);
+        game.Run(ResultScreenPresser.DefaultDelay * 0.5f);
+        Assert.Equal(FlowGraph.LevelFailed, game.State);
+        game.Until(FlowGraph.TapToPlay, 300);
+
+        game.Tap();
+        game.RideInto(CharacterCore.LevelCompleteTag);
+        game.Until(FlowGraph.LevelComplete);
+        game.Until(FlowGraph.TapToPlay, 600);
+        Assert.Equal((1, 1), (GameStatus.Read().LevelsWon, GameStatus.Read().LevelsLost));
+    }
 }
