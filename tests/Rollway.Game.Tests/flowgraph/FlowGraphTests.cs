@@ -16,12 +16,8 @@ public sealed class FlowGraphTests : IDisposable
         using (var game = new FlowGame(folder.FullName))
         {
             game.Game.SessionGems!.Deposit(3f);
-            game.Touches.Press(new(540f, 1200f));
-            game.Until(FlowGraph.WaitForRelease);
+            game.Until(FlowGraph.TapToPlay);
             game.Run(0.5f);
-            Assert.Equal(FlowGraph.WaitForRelease, game.State);
-            game.Touches.Release();
-            game.Run(0.1f);
 
             Assert.Equal(FlowGraph.TapToPlay, game.State);
             Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.TapToPlay));

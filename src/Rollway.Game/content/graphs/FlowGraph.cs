@@ -16,7 +16,6 @@ public static class FlowGraph
     public const string BuildLevel = "Build Level";
     public const string BuildFailed = "Build Failed";
     public const string StartLevel = "Start Level";
-    public const string WaitForRelease = "Wait For Release";
     public const string TapToPlay = "Tap To Play";
     public const string Playing = "Playing";
     public const string LevelWon = "Level Won";
@@ -108,10 +107,9 @@ public static class FlowGraph
                 new SetCameraPriority { Camera = BBParameter.Bound(HeroCameraVariable), Priority = HeroCameraPriority },
                 new LevelStart(),
                 Show(TapToPlayScreen))
-            .OnFinish(WaitForRelease);
+            .OnFinish(TapToPlay);
 
-        // A finger still down from the last level (or the button that closed its screen) is not the first touch.
-        graph.AddState(WaitForRelease).When(new TouchInputDown { Invert = true }, TapToPlay);
+        // The finger that pressed a result screen's button belongs to the interface and never counts here.
         graph.AddState(TapToPlay).When(new TouchInputDown(), Playing);
 
         graph.AddState(Playing, new UpdateGamePlayLoop(), new HeroEventsToFlow())
