@@ -47,14 +47,14 @@ public sealed class GameSession : IDisposable
     public double MillisecondsPerFrame =>
         Frames == 0 ? 0 : Math.Max(0, simulatedTicks - DrawTicks) * 1000.0 / Stopwatch.Frequency / Frames;
 
-    /// <summary>True once the flow graph has counted as many level results (won and lost) as <c>--levels</c> asked for.</summary>
+    /// <summary>True once the flow graph has counted as many level results (won and lost) as <c>--levels</c> asked for, and the last one is settled.</summary>
     public bool LevelsDone
     {
         get
         {
             if (levelLimit is not { } limit) return false;
             var status = GameStatus.Read();
-            return status.LevelsWon + status.LevelsLost >= limit;
+            return status.LevelsWon + status.LevelsLost >= limit && FlowGraph.FindOwner() is { } flow && FlowGraph.IsResultSettled(flow);
         }
     }
 

@@ -10,7 +10,8 @@ namespace Rollway;
 /// </summary>
 public sealed class ResultScreenPresser : Behaviour
 {
-    public const float DefaultDelay = 1.2f;
+    // Long enough to watch the level's gems land on the counter.
+    public const float DefaultDelay = 2f;
 
     public float delay = DefaultDelay;
 

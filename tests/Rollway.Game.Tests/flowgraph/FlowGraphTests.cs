@@ -39,10 +39,12 @@ public sealed class FlowGraphTests : IDisposable
             Assert.False(game.Character.Motor.IsEnabled);
             game.Until(FlowGraph.LevelComplete);
             Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelComplete));
+            Assert.False(FlowGraph.IsResultSettled(game.Flow));
             Frames.TickUntil(game.World, () => ProjectileAnimationController.Instance!.ActiveInstanceCount > 0, 300);
             Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
             Frames.TickUntil(game.World, () => game.Game.GemsAccount.Balance > gemsBefore, 300);
             Assert.Equal(0, ProjectileAnimationController.Instance!.ActiveInstanceCount);
+            Assert.True(FlowGraph.IsResultSettled(game.Flow));
             Assert.Equal(gemsBefore + 5f, game.Game.GemsAccount.Balance);
             Assert.True(game.Character.Motor.Body!.IsKinematic);
         }
@@ -97,6 +99,7 @@ public sealed class FlowGraphTests : IDisposable
         var status = GameStatus.Read();
         Assert.Equal((1, 0, 0, 1), (status.Level, status.Score, status.LevelsWon, status.LevelsLost));
         Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
+        Assert.True(FlowGraph.IsResultSettled(game.Flow));
 
         Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelFailed));
         game.Press(HudNames.LevelFailed);

@@ -75,6 +75,16 @@ public static class FlowGraph
         return owner?.Graph?.Name == Name ? owner : null;
     }
 
+    /// <summary>
+    /// True while the last result is complete: the failed screen is up, or the level's gems have been claimed (until
+    /// the next level starts). A host that stops after a number of results waits for this, so nothing is left half done.
+    /// </summary>
+    public static bool IsResultSettled(GraphOwner owner)
+    {
+        if (owner.CurrentStateName == LevelFailed) return true;
+        return owner.Graph is { } graph && graph.Blackboard.TryGet(SessionGemsClaimedVariable, out bool claimed) && claimed;
+    }
+
     /// <summary>A graph for <paramref name="controller"/>'s scene; it runs on the controller's object.</summary>
     public static StateMachineGraph Build(GameController controller)
     {
