@@ -98,7 +98,9 @@ public static class FlowGraph
         board.Add<UIRect?>(GemsFromVariable, null);
         board.Add<UIRect?>(GemsToVariable, null);
 
+        // The next level is laid over the same ground, so the character leaves the finish before a gem can appear on it.
         graph.AddState(BuildLevel,
+                new ResetHero(),
                 new ReadLevelSettings { LevelSettings = BBParameter.Bound(LevelSettingsVariable), LevelType = BBParameter.Bound(LevelTypeVariable) },
                 new GenerateNewLevel
                 {
