@@ -19,7 +19,7 @@ public static class LevelBuildBench
         using var world = new World(seed: 7);
         GameBoot.Start(world);
         while (GameController.Instance is null) world.Tick(FrameDelta);
-        foreach (var hook in world.FindObjectsOfType<BuildLevelAtStart>()) hook.Enabled = false;
+        if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;
         var game = GameController.Instance;
         var levels = game.LevelSystem!;
         var loader = game.LevelLoader!;

@@ -12,7 +12,7 @@ public static class AutopilotSoakRun
         for (var i = 0; i < MaxStartUpFrames && GameController.Instance is null; i++) session.Step(HeadlessLoop.FrameDelta);
         if (GameController.Instance?.PlayerCharacter is null) throw new InvalidOperationException("The main scene did not load.");
         // The soak builds every level itself, so the scene's own first build must not start.
-        foreach (var hook in session.World.FindObjectsOfType<BuildLevelAtStart>()) hook.Enabled = false;
+        if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;
         var levels = GameController.Instance.LevelSystem!;
         var playersLevel = levels.CurrentLevel;
         try

@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly ConsoleLogSink consoleSink = new();
     private readonly FileLogSink fileSink;
+    private readonly int? levelLimit;
     private long simulatedTicks;
     private bool disposed;
 
@@ -29,9 +30,11 @@ public sealed class GameSession : IDisposable
         {
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
         };
+        levelLimit = options.Levels;
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
         Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : new SimulatedHost();
         if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
+        if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
         GameBoot.Start(World);
     }
 
@@ -46,6 +49,17 @@ public sealed class GameSession : IDisposable
 
     public double MillisecondsPerFrame =>
         Frames == 0 ? 0 : Math.Max(0, simulatedTicks - DrawTicks) * 1000.0 / Stopwatch.Frequency / Frames;
+
+    /// <summary>True once the flow graph has counted as many level results (won and lost) as <c>--levels</c> asked for, and the last one is settled.</summary>
+    public bool LevelsDone
+    {
+        get
+        {
+            if (levelLimit is not { } limit) return false;
+            var status = GameStatus.Read();
+            return status.LevelsWon + status.LevelsLost >= limit && FlowGraph.FindOwner() is { } flow && FlowGraph.IsResultSettled(flow);
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds and counts its cost.</summary>
     public void Step(float delta)

@@ -42,8 +42,8 @@ public sealed record LaunchOptions
     /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
     public bool OpensWindow => !Headless || Screenshot is not null;
 
-    /// <summary>How many frames to run; null runs until the window is closed.</summary>
-    public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow ? null : DefaultHeadlessFrames);
+    /// <summary>How many frames to run; null runs until the window is closed or the level results are in.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow || Levels is not null ? null : DefaultHeadlessFrames);
 
     /// <summary>The frame after whose drawing the screenshot is taken (1 is the first frame).</summary>
     public int ScreenshotFrame => ScreenshotAt ?? FrameLimit ?? DefaultScreenshotFrames;

@@ -50,6 +50,16 @@ public sealed class LaunchParser
             var limit = result.GetValue(frames);
             if (at is not null && limit is not null && at > limit) result.AddError("--screenshot-at must not be past the last frame (--frames).");
         });
+        headless.Validators.Add(result =>
+        {
+            // Nobody can tap a game that draws nothing, so the count would never be reached.
+            var given = result.Parent as CommandResult;
+            if (given is null || !result.GetValue(headless) || given.GetResult(levels) is null) return;
+            if (given.GetResult(autoplay) is null && given.GetResult(frames) is null && given.GetResult(screenshot) is null)
+            {
+                result.AddError("--levels with --headless needs --autoplay (or --frames to stop).");
+            }
+        });
         screenshot.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValue(screenshot))) result.AddError("--screenshot needs a file name.");
@@ -79,11 +89,6 @@ public sealed class LaunchParser
         Height = result.GetValue(height),
     };
 
-    /// <summary>The options given that this build reads but does not act on yet.</summary>
-    public static IEnumerable<string> NotYetActive(LaunchOptions options)
-    {
-        if (options.Levels is not null) yield return "--levels";
-    }
 
     private static Option<int?> Count(string name, string description, int minimum) => new(name)
     {

@@ -9,8 +9,8 @@ public static class LevelInspection
     {
         for (var i = 0; i < MaxStartUpFrames && GameController.Instance is null; i++) session.Step(HeadlessLoop.FrameDelta);
         if (GameController.Instance is null) throw new InvalidOperationException("The main scene did not load.");
-        // The inspector builds every level itself, so the scene's own first build must not start.
-        foreach (var hook in session.World.FindObjectsOfType<BuildLevelAtStart>()) hook.Enabled = false;
+        // The inspector builds every level itself, so the flow graph must not start the first one.
+        if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;
         var levels = GameController.Instance.LevelSystem!;
         var playersLevel = levels.CurrentLevel;
         var inspector = new LevelInspector(session.World);

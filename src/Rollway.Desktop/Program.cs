@@ -26,7 +26,6 @@ public static class Program
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
         var options = parser.Read(result);
-        foreach (var name in LaunchParser.NotYetActive(options)) output.WriteLine($"option {name} arrives with a later build");
         return Play(options, output, error);
     }
 
@@ -54,7 +53,7 @@ public static class Program
             }
             else
             {
-                HeadlessLoop.Run(session, options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames);
+                HeadlessLoop.Run(session, options.FrameLimit);
             }
             session.Save();
         }

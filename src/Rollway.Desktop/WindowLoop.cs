@@ -49,7 +49,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
         var limit = options.FrameLimit;
-        while (limit is null || session.Frames < limit)
+        while ((limit is null || session.Frames < limit) && !session.LevelsDone)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (world.TargetFrameRate != targetFps)

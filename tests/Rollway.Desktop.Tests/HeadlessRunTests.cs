@@ -48,16 +48,6 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void OptionsOfLaterBuildsAreAnnouncedAndTheRunGoesOn()
-    {
-        using var folder = new TempFolder();
-        var (code, output) = Run("--headless", "--frames", "5", "--levels", "2", "--data-dir", folder.Path);
-        Assert.Equal(0, code);
-        Assert.Contains("option --levels arrives with a later build", output);
-        Assert.Single(SummaryLines(output));
-    }
-
-    [Fact]
     public void ALevelJumpIsKeptForTheNextRun()
     {
         using var folder = new TempFolder();
@@ -109,7 +99,7 @@ public class HeadlessRunTests
         var (code, output) = Run("--headless", "--autoplay", "--frames", "3000", "--seed", "3", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         var summary = Assert.Single(SummaryLines(output));
-        Assert.Matches(@"^Rollway: won 0, lost 0, level 1, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels 1$", summary);
+        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+$", summary);
     }
 
     [Fact]

@@ -83,11 +83,15 @@ public class LaunchParserTests
         Assert.Equal(new LevelRange(from, to), range);
     }
 
-    [Fact]
-    public void OptionsOfLaterBuildsAreNamed()
+    [Theory]
+    [InlineData(false, "--headless", "--levels", "3")]
+    [InlineData(true, "--headless", "--levels", "3", "--autoplay")]
+    [InlineData(true, "--headless", "--levels", "3", "--frames", "100")]
+    [InlineData(true, "--levels", "3")]
+    public void Levels_without_a_player_or_a_frame_limit_is_refused_headless(bool accepted, params string[] args)
     {
-        var options = Read("--autoplay", "--levels", "2", "--level", "4", "--inspect-levels", "1-3", "--frames", "5");
-        Assert.Equal(["--levels"], LaunchParser.NotYetActive(options));
+        var result = parser.Parse(args);
+        Assert.Equal(accepted, result.Errors.Count == 0);
     }
 
     [Theory]

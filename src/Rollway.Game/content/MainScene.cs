@@ -36,11 +36,12 @@ public static class MainScene
         controller.levelPath = controller.levelLoader.levelPath;
         controller.levelLoader.themeController = controller.themeController;
         if (controller.themeController is { } themes) themes.levelPath = controller.levelPath;
-        game.AddComponent<BuildLevelAtStart>().loader = controller.levelLoader;
 
         CameraRigScene.Build(controller);
         CharacterScene.Build(controller);
-        HudScreen.Build(controller);
+        var hud = HudScreen.Build(controller);
+        game.AddComponent<LevelResults>();
+        FlowGraph.Install(controller, hud);
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>

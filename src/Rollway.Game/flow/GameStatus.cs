@@ -6,12 +6,13 @@ public readonly record struct GameStatus(int Level, int Score, int BestScore, fl
     public static GameStatus Read()
     {
         if (GameController.Instance is not { } game) return default;
+        var results = game.GetComponent<LevelResults>();
         return new GameStatus(
             game.LevelSystem?.CurrentLevel ?? 0,
             game.ScoreKeeper?.CurrentScore ?? 0,
             game.ScoreKeeper?.HighScore ?? 0,
             game.GemsAccount?.Balance ?? 0f,
-            0,
-            0);
+            results?.LevelsWon ?? 0,
+            results?.LevelsLost ?? 0);
     }
 }

@@ -17,9 +17,9 @@ public sealed class MainSceneRideTests
         world.Tick(WorldSteps.Frame);
         var game = GameController.Instance!;
         var character = game.PlayerCharacter!;
-        var hook = character.GetComponent<CharacterStartHook>()!;
+        var flow = FlowGraph.FindOwner()!;
 
-        Frames.TickUntil(world, () => hook.IsWaitingForTouch, 600);
+        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
         world.Run(1f);
         Assert.Equal(0f, game.LevelProgress);
         Assert.True(character.Motor!.Body!.IsKinematic);

@@ -67,12 +67,12 @@ public sealed class HudTests
     {
         var (world, touches, game) = Boot();
         using var _ = world;
-        var hook = game.PlayerCharacter!.GetComponent<CharacterStartHook>()!;
+        var flow = FlowGraph.FindOwner()!;
         var prompt = Find<TapToPlayPrompt>(world, HudNames.TapToPlay);
         var bar = Find<UIProgressBar>(world, "LevelProgress");
         Assert.False(prompt.IsShown);
 
-        Frames.TickUntil(world, () => hook.IsWaitingForTouch, 600);
+        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
         world.Run(0.5f);
         Assert.True(prompt.IsShown);
         Assert.True(UIScreens.Of(world).IsVisible(HudNames.TapToPlay, HudNames.HudCategory));
@@ -113,15 +113,15 @@ public sealed class HudTests
         var button = complete.GameObject.Transform.Find("ContinueSlot/BtnContinue")!.GetComponent<UIButton>()!;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var ride = game.PlayerCharacter!.GetComponent<CharacterStartHook>()!;
-        Frames.TickUntil(world, () => ride.IsWaitingForTouch, 600);
+        var flow = FlowGraph.FindOwner()!;
+        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
         var centre = button.Rect.ScreenPosition;
         touches.Press(centre);
         world.Tick(WorldSteps.Frame);
         touches.Release();
         world.Tick(WorldSteps.Frame);
         Assert.Equal(1, clicks);
-        Assert.True(ride.IsWaitingForTouch);
+        Assert.Equal(FlowGraph.TapToPlay, flow.CurrentStateName);
 
         screens.HideCategory(HudNames.ResultsCategory);
         screens.Show(HudNames.LevelFailed, HudNames.ResultsCategory);

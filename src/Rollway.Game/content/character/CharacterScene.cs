@@ -28,7 +28,6 @@ public static class CharacterScene
         var hero = controller.HeroFollowCamera?.GetComponent<HeroCameraController>();
         var core = BuildCharacter(controller.LevelPath, hero, CharacterLooks.Default);
         controller.playerCharacter = core;
-        core.GameObject.AddComponent<CharacterStartHook>().levelBuilder = controller.GetComponent<BuildLevelAtStart>();
         return core;
     }
 

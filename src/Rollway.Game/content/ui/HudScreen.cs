@@ -71,7 +71,7 @@ public sealed class HudScreen
         hud.CycleRow = CycleRows.Build<SegmentedLevelView>("CycleRow", root, UiKit.Top, new Vector2(0f, -250f), slots);
         root.GameObject.AddComponent<SegmentedLevelViewBinding>().view = hud.CycleRow;
         hud.BuildProgressBar(root);
-        hud.BuildTapToPlay(root, controller);
+        hud.BuildTapToPlay(root);
 
         var results = UiKit.Canvas("Results", ResultsSortOrder).Rect;
         hud.LevelComplete = ResultScreens.BuildLevelComplete(results);
@@ -145,7 +145,7 @@ public sealed class HudScreen
         UiKit.Bind(number, GameValue.CurrentLevel);
     }
 
-    private void BuildTapToPlay(UIRect root, GameController controller)
+    private void BuildTapToPlay(UIRect root)
     {
         var holder = UiKit.Rect(HudNames.TapToPlay, root, UiKit.Bottom, new Vector2(0f, 300f), new Vector2(620f, 150f), UiKit.Centre);
         holder.GameObject.SetActive(false);
@@ -161,10 +161,6 @@ public sealed class HudScreen
         UiKit.Text(text, InterfaceTexts.TapToPlay, 76f, Color.White, bold: true, outline: true);
         TapToPlay = holder.GameObject.AddComponent<TapToPlayPrompt>();
         TapToPlay.pulseTarget = pulse.Transform;
-
-        var start = root.GameObject.AddComponent<TapToPlayStartBinding>();
-        start.prompt = TapToPlay;
-        start.hook = controller.PlayerCharacter?.GetComponent<CharacterStartHook>();
     }
 
     private void BuildFlight(UIRect canvas)

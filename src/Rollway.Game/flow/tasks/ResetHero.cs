@@ -1,0 +1,18 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>Brings the character back to life if it died and puts it, held still, at the start of the level path.</summary>
+public sealed class ResetHero : ActionTask<GameController>
+{
+    protected override void OnBegin()
+    {
+        if (Agent.PlayerCharacter is { } core)
+        {
+            if (core.IsDead) core.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
+            core.SetMotorEnabled(false);
+            core.ResetCharacter(0.0);
+        }
+        Finish();
+    }
+}

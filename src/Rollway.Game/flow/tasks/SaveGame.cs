@@ -1,0 +1,13 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>Writes the data records and preferences to the save file now, so a result survives a crash.</summary>
+public sealed class SaveGame : ActionTask
+{
+    protected override void OnBegin()
+    {
+        GameDataManager.Instance?.SaveNow();
+        Finish();
+    }
+}
