@@ -36,6 +36,7 @@ public static class MainScene
         controller.levelPath = controller.levelLoader.levelPath;
         controller.levelLoader.themeController = controller.themeController;
         if (controller.themeController is { } themes) themes.levelPath = controller.levelPath;
+        BackgroundScenery.KeepClearOf(controller.backgroundManager, controller.levelPath);
 
         CameraRigScene.Build(controller);
         CharacterScene.Build(controller);

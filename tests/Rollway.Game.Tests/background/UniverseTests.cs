@@ -32,6 +32,33 @@ public sealed class UniverseTests
     }
 
     [Fact]
+    public void Nothing_is_placed_near_the_track_wherever_the_track_turns()
+    {
+        using var world = new World(seed: 7) { RethrowHookFailures = true };
+        var track = new GameObject("Track").AddComponent<Rollway.Engine.Splines.SplinePathComponent>();
+        // Along −Z for 10 m, then a right turn along +X: the far end lies off the lane the track starts in.
+        track.Path.SetPoints([new(new Vector3(0f, 0f, 0f), Vector3.UnitY), new(new Vector3(0f, 0f, -10f), Vector3.UnitY), new(new Vector3(15f, 0f, -12f), Vector3.UnitY)]);
+        track.Path.Rebuild();
+        var universe = BuildUniverse(1f, u =>
+        {
+            u.clearOfPath = track;
+            u.pathClearance = 4f;
+        });
+        world.Tick(WorldSteps.Frame);
+
+        universe.Reinitialize();
+
+        var placed = universe.universeParent!.Transform.Children;
+        Assert.NotEmpty(placed);
+        Assert.All(placed, t =>
+        {
+            track.Path.Project(t.Position with { Y = 0f }, out var nearest);
+            var flat = new Vector2(t.Position.X - nearest.Position.X, t.Position.Z - nearest.Position.Z);
+            Assert.True(flat.Length() >= 3.5f, $"An object at {t.Position} stands on the track.");
+        });
+    }
+
+    [Fact]
     public void A_chance_of_0_3_fills_about_30_percent_of_the_216_cells()
     {
         using var world = new World(seed: 7) { RethrowHookFailures = true };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
 
 namespace Rollway;
 
@@ -29,9 +30,27 @@ public static class BackgroundScenery
         return manager;
     }
 
+    /// <summary>Keeps the buildings off the level's track wherever it turns, not only off the lane it starts in.</summary>
+    public static void KeepClearOf(BackgroundManager? manager, SplinePathComponent? levelPath)
+    {
+        if (manager is null || levelPath is null) return;
+        keep(manager.tallBuildingsUniverse, TallCubesFootprint);
+        keep(manager.pyramidUniverse, PyramidsFootprint);
+
+        void keep(Universe? universe, float widestFootprint)
+        {
+            if (universe is null) return;
+            universe.clearOfPath = levelPath;
+            universe.pathClearance = TrackClearance + widestFootprint * 0.5f;
+        }
+    }
+
+    private const float TallCubesFootprint = 12f;
+    private const float PyramidsFootprint = 19f;
+
     private static Universe TallCubes(Vector3 start)
     {
-        var universe = Window("Tall Buildings Universe", start, cell: 16f, columns: 8, rows: 14, widestFootprint: 12f);
+        var universe = Window("Tall Buildings Universe", start, cell: 16f, columns: 8, rows: 14, widestFootprint: TallCubesFootprint);
         universe.maxOffset = new Vector3(3f, 0f, 4f);
         universe.objectTypes =
         [
@@ -44,7 +63,7 @@ public static class BackgroundScenery
 
     private static Universe Pyramids(Vector3 start)
     {
-        var universe = Window("Pyramid Universe", start, cell: 20f, columns: 8, rows: 12, widestFootprint: 19f);
+        var universe = Window("Pyramid Universe", start, cell: 20f, columns: 8, rows: 12, widestFootprint: PyramidsFootprint);
         universe.maxOffset = new Vector3(3f, 0f, 5f);
         universe.objectTypes =
         [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Splines;
 
 namespace Rollway;
 
@@ -36,6 +37,10 @@ public sealed class Universe : Behaviour
     public float corridorCenterX;
     public float corridorHalfWidth;
 
+    /// <summary>Keeps objects off the track wherever it runs: points closer than <see cref="pathClearance"/> to this path, on the ground plane, are not placed.</summary>
+    public SplinePathComponent? clearOfPath;
+    public float pathClearance;
+
     public bool endlessAlongX = true;
     public bool endlessAlongY = true;
     public bool endlessAlongZ = true;
@@ -46,6 +51,8 @@ public sealed class Universe : Behaviour
     public Vector3 origin;
     public Vector3 lastCheckpoint;
     public bool errorless = true;
+
+    private readonly PathOutline pathOutline = new();
     public GameObject? universeParent;
 
     private bool anchored;
@@ -121,6 +128,7 @@ public sealed class Universe : Behaviour
         if (useMinZ && point.Z < minZ) return false;
         if (useMaxZ && point.Z > maxZ) return false;
         if (useCorridorX && MathF.Abs(point.X - corridorCenterX) < corridorHalfWidth) return false;
+        if (clearOfPath is { } path && pathClearance > 0f && pathOutline.IsNear(path.Path, point, pathClearance)) return false;
         return true;
     }
 
