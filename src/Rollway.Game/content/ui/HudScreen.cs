@@ -83,7 +83,19 @@ public sealed class HudScreen
         hud.LevelComplete.LandGemsOn(hud.GemCounter);
         hud.LevelFailed.LandGemsOn(hud.GemCounter);
         hud.BuildFlight(UiKit.Canvas("GemFlight", FlightSortOrder).Rect);
+        hud.MakeWayForResults();
         return hud;
+    }
+
+    /// <summary>A result screen brings its own title and cycle row, so the riding HUD steps aside while one shows.</summary>
+    private void MakeWayForResults()
+    {
+        var hudElement = Hud;
+        foreach (var screen in new[] { LevelComplete, LevelFailed, LevelRevive })
+        {
+            screen.Element.OnShowingStart.AddListener(() => hudElement.Hide());
+            screen.Element.OnHidingFinished.AddListener(() => hudElement.Show());
+        }
     }
 
     private void BuildTopRow(UIRect root)
