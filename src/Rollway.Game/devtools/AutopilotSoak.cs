@@ -12,7 +12,6 @@ public static class AutopilotSoak
 {
     public const float FrameDelta = 1f / 60f;
     public const int DefaultFramesPerLevel = 60 * 90;
-    private const int MaxFramesToBuild = 5000;
 
     /// <summary>Rides levels <paramref name="fromLevel"/> to <paramref name="toLevel"/> with the autopilot installed on the main scene's character.</summary>
     public static List<SoakLevelResult> Run(World world, int fromLevel, int toLevel, int framesPerLevel = DefaultFramesPerLevel)
@@ -26,7 +25,7 @@ public static class AutopilotSoak
         var results = new List<SoakLevelResult>();
         for (var level = fromLevel; level <= toLevel; level++)
         {
-            Build(world, game, level);
+            LevelBuilder.Build(world, level);
             Release(character);
             var finishes = stats.FinishesReached;
             var deaths = stats.Deaths;
@@ -52,23 +51,6 @@ public static class AutopilotSoak
             if (result.Finished) won++;
         }
         return (double)won / results.Count;
-    }
-
-    private static void Build(World world, GameController game, int level)
-    {
-        var levels = game.LevelSystem ?? throw new InvalidOperationException("The main scene has no level system.");
-        var loader = game.LevelLoader ?? throw new InvalidOperationException("The main scene has no level loader.");
-        levels.SetLevel(level);
-        levels.PlaceKeysInLevels();
-        var settings = levels.CurrentLevelSettings ?? throw new InvalidOperationException("The level cycle is empty.");
-        var built = false;
-        loader.CurrentLevel = level;
-        loader.LoadLevel(settings, 0, () => built = true);
-        for (var frame = 0; !built; frame++)
-        {
-            if (frame >= MaxFramesToBuild) throw new InvalidOperationException($"Level {level} was not built in {MaxFramesToBuild} frames.");
-            world.Tick(FrameDelta);
-        }
     }
 
     /// <summary>Brings a dead character back through its state graph, puts it at the start and lets it go, as the first touch does.</summary>

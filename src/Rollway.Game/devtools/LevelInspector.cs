@@ -10,10 +10,6 @@ namespace Rollway;
 /// </summary>
 public sealed class LevelInspector
 {
-    // A level is built in a few dozen frames; far more than that means a generator never became ready.
-    private const int MaxFramesPerLevel = 5000;
-    private const float FrameDelta = 1f / 60f;
-
     private readonly World world;
     private readonly Dictionary<string, string> kindOfTemplate = [];
 
@@ -35,22 +31,9 @@ public sealed class LevelInspector
     /// <summary>Builds level <paramref name="level"/> and returns its one-line description.</summary>
     public string Inspect(int level)
     {
-        var game = GameController.Instance ?? throw new InvalidOperationException("The main scene is not loaded.");
-        var levels = game.LevelSystem ?? throw new InvalidOperationException("The main scene has no level system.");
-        var loader = game.LevelLoader ?? throw new InvalidOperationException("The main scene has no level loader.");
-
-        levels.SetLevel(level);
-        levels.PlaceKeysInLevels();
-        var settings = levels.CurrentLevelSettings ?? throw new InvalidOperationException("The level cycle is empty.");
-        var built = false;
-        loader.CurrentLevel = level;
-        loader.LoadLevel(settings, 0, () => built = true);
-        for (var frame = 0; !built; frame++)
-        {
-            if (frame >= MaxFramesPerLevel) throw new InvalidOperationException($"Level {level} was not built in {MaxFramesPerLevel} frames.");
-            world.Tick(FrameDelta);
-        }
-        return Describe(level, settings, loader, levels);
+        var settings = LevelBuilder.Build(world, level);
+        var game = GameController.Instance!;
+        return Describe(level, settings, game.LevelLoader!, game.LevelSystem!);
     }
 
     private string Describe(int level, SegmentedLevelSettings settings, LevelLoader loader, LevelSystem levels)
