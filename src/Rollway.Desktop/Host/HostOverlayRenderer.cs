@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Runtime;
-using Color = Raylib_cs.Color;
 using Rollway.Engine.UI;
+using Color = Raylib_cs.Color;
 
 namespace Rollway.Desktop.Host;
 
