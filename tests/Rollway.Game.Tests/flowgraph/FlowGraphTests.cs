@@ -40,6 +40,9 @@ public sealed class FlowGraphTests : IDisposable
             game.Until(FlowGraph.LevelComplete);
             Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelComplete));
             Assert.False(FlowGraph.IsResultSettled(game.Flow));
+            game.Run(1f);
+            Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
+            game.Flow.SendEvent(FlowGraph.ContinueEvent);
             Frames.TickUntil(game.World, () => ProjectileAnimationController.Instance!.ActiveInstanceCount > 0, 300);
             Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
             Frames.TickUntil(game.World, () => game.Game.GemsAccount.Balance > gemsBefore, 300);
