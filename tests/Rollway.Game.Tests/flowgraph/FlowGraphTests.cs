@@ -126,6 +126,12 @@ public sealed class FlowGraphTests : IDisposable
         new Rollway.Engine.Scenes.GameObject("Presser", game.World).AddComponent<ResultScreenPresser>();
         game.StartRiding();
         game.RideInto(CharacterCore.HazardTag);
+        game.Until(FlowGraph.ReviveOffer);
+        game.Until(FlowGraph.TapToPlay, 600);
+        Assert.Equal(0, GameStatus.Read().LevelsLost);
+
+        game.Tap();
+        game.RideInto(CharacterCore.HazardTag);
         game.Until(FlowGraph.LevelFailed);
         game.Run(ResultScreenPresser.DefaultDelay * 0.5f);
         Assert.Equal(FlowGraph.LevelFailed, game.State);
