@@ -16,6 +16,7 @@ public sealed class GameSession : IDisposable
     private readonly ConsoleLogSink consoleSink = new();
     private readonly FileLogSink fileSink;
     private readonly int? levelLimit;
+    private readonly bool autoplay;
     private long simulatedTicks;
     private bool disposed;
 
@@ -32,7 +33,8 @@ public sealed class GameSession : IDisposable
         };
         levelLimit = options.Levels;
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
-        Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : new SimulatedHost();
+        Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : HeadlessHost(options.DataDir);
+        autoplay = options.Autoplay;
         if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
         if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
         GameBoot.Start(World);
@@ -103,7 +105,17 @@ public sealed class GameSession : IDisposable
     {
         var status = GameStatus.Read();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}");
+            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}{AdSummary()}");
+    }
+
+    private string AdSummary() => autoplay ? ", " + AdCounts.Of(Rollway.Host.Bridge) : string.Empty;
+
+    /// <summary>The simulated host; with a save folder asked for, its analytics also go to the folder's analytics log.</summary>
+    private SimulatedHost HeadlessHost(string? dataDir)
+    {
+        var host = new SimulatedHost();
+        if (dataDir is not null) host.EventRecorded += new AnalyticsLog(SaveFolderPath).Append;
+        return host;
     }
 
     private string RideSummary()

@@ -24,6 +24,12 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Rewarded videos watched to the end.</summary>
+    public int VideosWatched { get; private set; }
+
+    /// <summary>Interstitials the game opened.</summary>
+    public int InterstitialsShown { get; private set; }
+
     public string ReleaseChannel => Channel;
 
     /// <summary>The native ads drawn now, by placement, with the rectangle each fills.</summary>
@@ -50,7 +56,17 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
             BannerShown = true;
             return;
         }
-        Overlay.Open(placement, onResult);
+        if (onResult is null)
+        {
+            if (AdCounts.IsInterstitial(placement)) InterstitialsShown++;
+            Overlay.Open(placement, null);
+            return;
+        }
+        Overlay.Open(placement, isPlayed =>
+        {
+            if (isPlayed) VideosWatched++;
+            onResult(isPlayed);
+        });
     }
 
     public void ClosePlacement(string placement)

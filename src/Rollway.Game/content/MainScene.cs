@@ -19,9 +19,11 @@ public static class MainScene
         game.AddComponent<GameDataManager>();
         game.AddComponent<GameTimeTracker>();
         game.AddComponent<SetTargetFPS>();
+        game.AddComponent<AdManager>();
 
         controller.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         controller.scoreKeeper = new GameObject("ScoreKeeper").AddComponent<ScoreKeeper>();
+        game.AddComponent<MultiplyCurrencyOfferController>().levelSystem = controller.levelSystem;
 
         var currencies = new GameObject("Currencies");
         controller.gemsAccount = AddAccount(currencies, "GemsAccount", GemsKey);

@@ -28,6 +28,9 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Heard for every analytics event as it is recorded, level reports included.</summary>
+    public event Action<HostAnalyticsEvent>? EventRecorded;
+
     /// <summary>Readiness of a placement that has no scripted answer.</summary>
     public bool ReadyByDefault { get; set; } = true;
 
@@ -129,19 +132,19 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     public void ReportLevelStart(string levelName)
     {
         calls.Add($"{nameof(ReportLevelStart)}({levelName})");
-        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelStart, levelName, null));
+        Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelStart, levelName, null));
     }
 
     public void ReportLevelFinish(string levelName, string score)
     {
         calls.Add($"{nameof(ReportLevelFinish)}({levelName}, {score})");
-        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFinish, levelName, score));
+        Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFinish, levelName, score));
     }
 
     public void ReportLevelFail(string levelName, string score)
     {
         calls.Add($"{nameof(ReportLevelFail)}({levelName}, {score})");
-        events.Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFail, levelName, score));
+        Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFail, levelName, score));
     }
 
     public void ShowPrivacyPolicyPage() => calls.Add(nameof(ShowPrivacyPolicyPage));
@@ -182,6 +185,12 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     private void Record(HostAnalyticsEvent e)
     {
         calls.Add($"{nameof(ReportAnalyticsEvent)}({e.Name})");
+        Add(e);
+    }
+
+    private void Add(HostAnalyticsEvent e)
+    {
         events.Add(e);
+        EventRecorded?.Invoke(e);
     }
 }

@@ -40,6 +40,9 @@ public sealed class FlowGraphTests : IDisposable
             game.Until(FlowGraph.LevelComplete);
             Assert.True(UIScreens.Of(game.World).IsVisible(HudNames.LevelComplete));
             Assert.False(FlowGraph.IsResultSettled(game.Flow));
+            game.Run(1f);
+            Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
+            game.Flow.SendEvent(FlowGraph.ContinueEvent);
             Frames.TickUntil(game.World, () => ProjectileAnimationController.Instance!.ActiveInstanceCount > 0, 300);
             Assert.Equal(gemsBefore, game.Game.GemsAccount.Balance);
             Frames.TickUntil(game.World, () => game.Game.GemsAccount.Balance > gemsBefore, 300);
@@ -122,6 +125,12 @@ public sealed class FlowGraphTests : IDisposable
         using var game = new FlowGame(folder.FullName);
         new Rollway.Engine.Scenes.GameObject("Presser", game.World).AddComponent<ResultScreenPresser>();
         game.StartRiding();
+        game.RideInto(CharacterCore.HazardTag);
+        game.Until(FlowGraph.ReviveOffer);
+        game.Until(FlowGraph.TapToPlay, 600);
+        Assert.Equal(0, GameStatus.Read().LevelsLost);
+
+        game.Tap();
         game.RideInto(CharacterCore.HazardTag);
         game.Until(FlowGraph.LevelFailed);
         game.Run(ResultScreenPresser.DefaultDelay * 0.5f);

@@ -1,4 +1,5 @@
 using Rollway.Engine.Graphs;
+using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Trundle;
 
@@ -25,6 +26,27 @@ public static class FlowGraph
     public const string ReviveOffer = "Revive Offer";
     public const string LevelFailed = "Level Failed";
     public const string Interstitial = "Interstitial";
+    public const string CompleteScreen = "Complete Screen";
+    public const string FailedScreen = "Failed Screen";
+    public const string MultiplierVideo = "Multiplier Video";
+    public const string MultiplyGems = "Multiply Gems";
+    public const string ClaimGems = "Claim Gems";
+    public const string ReviveVideo = "Revive Video";
+    public const string Revive = "Revive";
+    public const string ExtraGemsVideo = "Extra Gems Video";
+    public const string ExtraGems = "Extra Gems";
+
+    /// <summary>Sent by the complete screen's multiplier buttons ("double_mfzs").</summary>
+    public const string MultiplyEvent = "Multiply";
+
+    /// <summary>Sent by the revive offer's video button ("level_fail_mfzs").</summary>
+    public const string ReviveEvent = "Revive";
+
+    /// <summary>Sent by the revive offer's "No thanks".</summary>
+    public const string NoThanksEvent = "No Thanks";
+
+    /// <summary>Sent by the failed screen's extra-gems button ("gold_mfzs").</summary>
+    public const string ExtraGemsEvent = "Extra Gems";
 
     /// <summary>Sent by the level complete screen's continue button.</summary>
     public const string ContinueEvent = "Continue";
@@ -39,6 +61,10 @@ public static class FlowGraph
     public const string SessionGemsClaimedVariable = "sessionGemsClaimed";
     public const string GemsFromVariable = "gemsFrom";
     public const string GemsToVariable = "gemsTo";
+    public const string OfferVariable = "multiplyCurrencyOffer";
+    public const string OfferMultiplierVariable = "multiplyCurrencyOfferMultiplier";
+    public const string RevivedThisLevelVariable = "revivedThisLevel";
+    public const string ResultSettledVariable = "resultSettled";
 
     public const int HeroCameraPriority = 10;
 
@@ -51,6 +77,7 @@ public static class FlowGraph
     public const string TapToPlayScreen = HudNames.TapToPlay;
     public const string LevelCompleteScreen = HudNames.LevelComplete;
     public const string LevelFailedScreen = HudNames.LevelFailed;
+    public const string ReviveScreen = HudNames.LevelRevive;
 
     /// <summary>
     /// Runs a fresh flow graph on the game controller's object, the result screens' buttons wired to it and the claim
@@ -59,12 +86,17 @@ public static class FlowGraph
     public static GraphOwner Install(GameController controller, HudScreen hud)
     {
         var owner = controller.GameObject.AddComponent<GraphOwner>();
-        var graph = Build(controller);
+        var graph = Build(controller, hud);
         graph.Blackboard.Set(GemsFromVariable, hud.LevelComplete.GemAmountContainer);
         graph.Blackboard.Set<UIRect?>(GemsToVariable, hud.GemCounter);
         owner.Graph = graph;
         hud.LevelComplete.Button.OnClick.AddListener(() => owner.SendEvent(ContinueEvent));
         hud.LevelFailed.Button.OnClick.AddListener(() => owner.SendEvent(RetryEvent));
+        hud.LevelRevive.Button.OnClick.AddListener(() => owner.SendEvent(NoThanksEvent));
+        hud.LevelComplete.VideoButton?.OnClick.AddListener(() => owner.SendEvent(MultiplyEvent));
+        hud.LevelComplete.SpecialVideoButton?.OnClick.AddListener(() => owner.SendEvent(MultiplyEvent));
+        hud.LevelRevive.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ReviveEvent));
+        hud.LevelFailed.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ExtraGemsEvent));
         return owner;
     }
 
@@ -77,16 +109,16 @@ public static class FlowGraph
 
     /// <summary>
     /// True while the last result is complete: the failed screen is up, or the level's gems have been claimed (until
-    /// the next level starts). A host that stops after a number of results waits for this, so nothing is left half done.
+    /// the next result). A host that stops after a number of results waits for this, so nothing is left half done.
     /// </summary>
     public static bool IsResultSettled(GraphOwner owner)
     {
-        if (owner.CurrentStateName == LevelFailed) return true;
-        return owner.Graph is { } graph && graph.Blackboard.TryGet(SessionGemsClaimedVariable, out bool claimed) && claimed;
+        if (owner.CurrentStateName is LevelFailed or FailedScreen) return true;
+        return owner.Graph is { } graph && graph.Blackboard.TryGet(ResultSettledVariable, out bool settled) && settled;
     }
 
-    /// <summary>A graph for <paramref name="controller"/>'s scene; it runs on the controller's object.</summary>
-    public static StateMachineGraph Build(GameController controller)
+    /// <summary>A graph for <paramref name="controller"/>'s scene and <paramref name="hud"/>'s screens; it runs on the controller's object.</summary>
+    public static StateMachineGraph Build(GameController controller, HudScreen hud)
     {
         var graph = new StateMachineGraph(Name);
         var board = graph.Blackboard;
@@ -97,6 +129,13 @@ public static class FlowGraph
         board.Add(SessionGemsClaimedVariable, true);
         board.Add<UIRect?>(GemsFromVariable, null);
         board.Add<UIRect?>(GemsToVariable, null);
+        board.Add<MultiplyCurrencyOffer?>(OfferVariable, null);
+        board.Add(OfferMultiplierVariable, 1);
+        board.Add(RevivedThisLevelVariable, false);
+        board.Add(ResultSettledVariable, false);
+
+        var completeView = hud.LevelComplete.View?.GameObject;
+        var failedView = hud.LevelFailed.View?.GameObject;
 
         // The next level is laid over the same ground, so the character leaves the finish before a gem can appear on it.
         graph.AddState(BuildLevel,
@@ -108,12 +147,15 @@ public static class FlowGraph
                     LevelIndex = 1,
                     AgentOverride = controller.LevelLoader?.GameObject,
                 })
+            // The banner stays up from the first level on; opening it again is harmless to the host.
+            .DoOnEnter(new InitializeAds(), new ShowBannerAdCanvas())
             .OnSuccess(StartLevel)
             .OnFailure(BuildFailed);
         graph.AddState(BuildFailed);
 
         graph.AddState(StartLevel,
                 new EmptySessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) },
+                new SetFlag { Flag = BBParameter.Bound(RevivedThisLevelVariable), Value = false },
                 new ResetHero(),
                 new SetCameraTarget { Camera = BBParameter.Bound(HeroCameraVariable), Target = BBParameter.Bound(HeroTargetVariable) },
                 new SetCameraPriority { Camera = BBParameter.Bound(HeroCameraVariable), Priority = HeroCameraPriority },
@@ -130,32 +172,108 @@ public static class FlowGraph
             .OnEvent(HeroEventsToFlow.ReachedEndOfLevelTrigger, LevelWon)
             .OnEvent(HeroEventsToFlow.HitHazard, LevelLost);
 
-        graph.AddState(LevelWon, new Trundle.LevelUp(), new CountLevelResult { Won = true }, new SaveGame(), new StopHero())
-            .OnFinish(MultiplierOffer);
-        graph.AddState(MultiplierOffer).OnFinish(LevelComplete);
-        var claim = new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) };
-        var claimOnLeave = new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) };
-        graph.AddState(LevelComplete, Show(LevelCompleteScreen), new WaitTask { Seconds = ClaimDelay },
-                new FlySessionGems { From = BBParameter.Bound(GemsFromVariable), To = BBParameter.Bound(GemsToVariable) },
-                claim, new SaveGame())
-            // Continue pressed before the gems landed still moves them into the account.
-            .DoOnExit(claimOnLeave, new SaveGame(), Hide(LevelCompleteScreen))
-            .OnEvent(ContinueEvent, Interstitial);
+        AddWin(graph, controller, completeView);
+        AddLoss(graph, failedView);
 
-        graph.AddState(LevelLost, new WaitTask { Seconds = FallTime }).OnFinish(ReviveOffer);
-        graph.AddState(ReviveOffer).OnFinish(LevelFailed);
+        graph.AddState(Interstitial, Hide(LevelFailedScreen), new PlayResultInterstitial()).OnFinish(BuildLevel);
+        graph.StartStateName = BuildLevel;
+        return graph;
+    }
+
+    private static void AddWin(StateMachineGraph graph, GameController controller, GameObject? completeView)
+    {
+        graph.AddState(LevelWon,
+                new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false },
+                new Trundle.LevelUp(),
+                new CountLevelResult { Won = true },
+                new CountLevelForAds(),
+                new SaveGame(),
+                new StopHero())
+            .OnFinish(MultiplierOffer);
+        graph.AddState(MultiplierOffer,
+                new UpdateMultiplyCurrencyOffer
+                {
+                    CurrentOffer = BBParameter.Bound(OfferVariable),
+                    CurrentOfferMultiplier = BBParameter.Bound(OfferMultiplierVariable),
+                })
+            .OnFinish(LevelComplete);
+
+        // The gems wait on the screen until the player picks the multiplier or moves on, so a multiplied reward is
+        // claimed once, whole. A video that was not watched comes back here.
+        graph.AddState(LevelComplete,
+                new ShowLevelCompletePanel
+                {
+                    levelType = BBParameter.Bound(LevelTypeVariable),
+                    multiplyCurrencyOffer = BBParameter.Bound(OfferVariable),
+                    AgentOverride = completeView,
+                })
+            .OnEvent(MultiplyEvent, MultiplierVideo)
+            .OnEvent(ContinueEvent, ClaimGems);
+        // The screen stayed up under the video; the win was reported once already.
+        graph.AddState(CompleteScreen)
+            .OnEvent(MultiplyEvent, MultiplierVideo)
+            .OnEvent(ContinueEvent, ClaimGems);
+        graph.AddState(MultiplierVideo, new Orvel.ShowAd_LevelWinMulti())
+            .OnSuccess(MultiplyGems)
+            .OnEvent(Orvel.RewardedVideoTask.FailedEvent, CompleteScreen);
+        graph.AddState(MultiplyGems,
+                new MultiplyCurrency { Multiplier = BBParameter.Bound(OfferMultiplierVariable), AgentOverride = controller.SessionGems?.GameObject },
+                new MultiplyCurrencyOfferAccepted())
+            .OnFinish(ClaimGems);
+
+        // The screen is hidden only after its flight has ended; hiding it earlier would stop the flight midway.
+        graph.AddState(ClaimGems,
+                new WaitTask { Seconds = ClaimDelay },
+                new FlySessionGems { From = BBParameter.Bound(GemsFromVariable), To = BBParameter.Bound(GemsToVariable) },
+                new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) },
+                new SaveGame(),
+                new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = true })
+            .DoOnExit(Hide(LevelCompleteScreen))
+            .OnFinish(Interstitial);
+    }
+
+    private static void AddLoss(StateMachineGraph graph, GameObject? failedView)
+    {
+        graph.AddState(LevelLost,
+                new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false },
+                new WaitTask { Seconds = FallTime },
+                new Orvel.CheckAd_LevelFailRevive())
+            .OnFinish(ReviveOffer, new CanOfferRevive { RevivedThisLevel = BBParameter.Bound(RevivedThisLevelVariable) })
+            .OnFinish(LevelFailed);
+        graph.AddState(ReviveOffer, new RunReviveOffer())
+            .DoOnEnter(Show(ReviveScreen))
+            .OnEvent(ReviveEvent, ReviveVideo)
+            .OnEvent(NoThanksEvent, LevelFailed)
+            .OnFinish(LevelFailed);
+        // The offer's time does not run while the video plays; a video left unwatched ends the offer.
+        graph.AddState(ReviveVideo, new Orvel.ShowAd_LevelFailRevive())
+            .OnSuccess(Revive)
+            .OnEvent(Orvel.RewardedVideoTask.FailedEvent, LevelFailed);
+        graph.AddState(Revive,
+                Hide(ReviveScreen),
+                new ReviveAtSegmentStart { RevivedThisLevel = BBParameter.Bound(RevivedThisLevelVariable) },
+                Show(TapToPlayScreen))
+            .OnFinish(TapToPlay);
+
         graph.AddState(LevelFailed,
+                Hide(ReviveScreen),
                 new Rollway.LevelFailed(),
                 new ResetScore(),
                 new CountLevelResult { Won = false },
                 new SaveGame(),
-                Show(LevelFailedScreen))
-            .DoOnExit(Hide(LevelFailedScreen))
+                new ShowLevelFailPanel { levelType = BBParameter.Bound(LevelTypeVariable), AgentOverride = failedView })
+            .OnEvent(ExtraGemsEvent, ExtraGemsVideo)
             .OnEvent(RetryEvent, Interstitial);
-
-        graph.AddState(Interstitial).OnFinish(BuildLevel);
-        graph.StartStateName = BuildLevel;
-        return graph;
+        // The screen stayed up under the video; the failure was counted and reported once already.
+        graph.AddState(FailedScreen)
+            .OnEvent(ExtraGemsEvent, ExtraGemsVideo)
+            .OnEvent(RetryEvent, Interstitial);
+        graph.AddState(ExtraGemsVideo, new Orvel.ShowAd_LevelFailMore())
+            .OnSuccess(ExtraGems)
+            .OnEvent(Orvel.RewardedVideoTask.FailedEvent, FailedScreen);
+        graph.AddState(ExtraGems, new PlayLevelFailClaimGemsAnimation(), new DepositExtraGems(), new SaveGame())
+            .DoOnExit(Hide(LevelFailedScreen))
+            .OnFinish(Interstitial);
     }
 
     private static ShowUIElement Show(string elementName) => new() { ElementName = elementName };

@@ -84,6 +84,7 @@ public sealed class HudScreen
         hud.LevelFailed.LandGemsOn(hud.GemCounter);
         hud.BuildFlight(UiKit.Canvas("GemFlight", FlightSortOrder).Rect);
         hud.MakeWayForResults();
+        BuildBannerArea(UiKit.Canvas("Banner", BalanceSortOrder).Rect);
         return hud;
     }
 
@@ -173,6 +174,14 @@ public sealed class HudScreen
         UiKit.Text(text, InterfaceTexts.TapToPlay, 76f, Color.White, bold: true, outline: true);
         TapToPlay = holder.GameObject.AddComponent<TapToPlayPrompt>();
         TapToPlay.pulseTarget = pulse.Transform;
+    }
+
+    /// <summary>The strip at the bottom left free for the host's banner; the flow shows it at start.</summary>
+    private static void BuildBannerArea(UIRect canvas)
+    {
+        var strip = UiKit.Rect(BannerAdCanvas.Name, canvas, UiKit.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, BannerAdCanvas.Height), UiKit.Bottom);
+        strip.GameObject.SetActive(false);
+        strip.GameObject.AddComponent<UIElement>().Category = HudNames.HudCategory;
     }
 
     private void BuildFlight(UIRect canvas)

@@ -1,0 +1,13 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>Pays the extra gems of the level failed screen's video into the gems account.</summary>
+public sealed class DepositExtraGems : ActionTask<GameController>
+{
+    protected override void OnBegin()
+    {
+        Agent.GemsAccount?.Deposit(LevelFailedView.GemsForAdRewardAmount);
+        Finish();
+    }
+}

@@ -1,0 +1,18 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>
+/// The interstitial after a level result: it opens when the pacing allows, unless a rewarded video was just watched
+/// on the result screen; either way the next result starts with the interstitial allowed again.
+/// </summary>
+public sealed class PlayResultInterstitial : ActionTask<AdManager>
+{
+    protected override void OnBegin()
+    {
+        if (AdManager.needShowPlaqueLevel && Agent.InterstitialConditionsAreMet()) Agent.PlayPlaque_Level();
+        AdManager.needShowPlaqueLevel = true;
+        AdManager.isLevelWin = false;
+        Finish();
+    }
+}
