@@ -10,6 +10,9 @@ public sealed class AnalyticsLog(string folder, Func<DateTimeOffset>? clock = nu
 {
     public const string FileName = "analytics.jsonl";
 
+    // JSON lines carry no byte-order mark, so every line parses on its own.
+    private static readonly Encoding utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Func<DateTimeOffset> clock = clock ?? (() => DateTimeOffset.UtcNow);
 
     public string FilePath { get; } = Path.Combine(folder, FileName);
@@ -19,7 +22,7 @@ public sealed class AnalyticsLog(string folder, Func<DateTimeOffset>? clock = nu
         var line = Line(clock(), e);
         try
         {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

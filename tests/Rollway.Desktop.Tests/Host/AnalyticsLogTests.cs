@@ -28,6 +28,7 @@ public sealed class AnalyticsLogTests
             Rollway.Host.Bridge = previous;
         }
 
+        Assert.Equal((byte)'{', File.ReadAllBytes(folder.File("analytics.jsonl"))[0]);
         var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
         Assert.Equal(5, lines.Length);
         var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
