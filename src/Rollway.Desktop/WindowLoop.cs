@@ -44,7 +44,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
         var desktopHost = Rollway.Host.Bridge as DesktopHost;
-        if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world);
+        if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         var targetFps = world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var focused = world.HasFocus;
@@ -100,6 +100,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     private bool Capture(string path)
     {
+        // Shapes drawn last (the host's overlay) may still wait in the batch; the picture must hold them too.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -21,12 +21,20 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
     private readonly Dictionary<string, string> nativeLabels = [];
     private readonly string[] countdownTexts = CountdownTexts(host.Overlay.Seconds);
 
+    /// <summary>With the autopilot playing, an ad is closed as soon as its countdown has run out, as a patient player would.</summary>
+    public bool ClosesFinishedAds { get; init; }
+
     /// <summary>Advances the ad's countdown and handles a click on its close button.</summary>
     public void Update(float unscaledDelta)
     {
         var overlay = host.Overlay;
         if (!overlay.IsShowing) return;
         overlay.Update(unscaledDelta);
+        if (ClosesFinishedAds && overlay.Remaining <= 0f)
+        {
+            overlay.Close();
+            return;
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)
             && CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Contains(Raylib.GetMousePosition()))
         {
