@@ -107,6 +107,8 @@ public static class ResultScreens
         view.panelGemsCollected = panel;
         view.unlockView = unlocks.view;
         view.loadMsgAd = ad;
+        // The line under the screen names the next feature still ahead of the level just reached.
+        element.OnShowingStart.AddListener(() => next.NextUnlock = unlocks.NextUnlock);
         return new ResultScreen(element, root, button)
         {
             View = view,
