@@ -16,7 +16,7 @@ public static class PhysicsBench
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
     private const int MeasuredSteps = 5000;
 
-    public static void Run(string[] args)
+    public static void Run()
     {
         using var world = new World(seed: 1);
         var buildWatch = Stopwatch.StartNew();

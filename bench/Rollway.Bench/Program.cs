@@ -2,9 +2,9 @@ namespace Rollway.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main()
     {
-        PhysicsBench.Run(args);
+        PhysicsBench.Run();
         LevelBuildBench.Run();
         return 0;
     }
