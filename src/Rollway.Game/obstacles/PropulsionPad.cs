@@ -15,12 +15,19 @@ public class PropulsionPad : Behaviour
     public Color trajectoryColor = Color.Magenta;
     public bool showTrajectory = true;
 
+    private GameObject? lastLaunched;
+    private float lastLaunchTime = float.NegativeInfinity;
+
     public bool PropulsionPadActive() => Enabled && target is { IsAlive: true } && reachTime > 0f;
 
     /// <summary>Launches one object from the centre of its world box; the event and the sound come even when it cannot react.</summary>
     public void HandleTrigger(GameObject gameObject, Bounds bounds)
     {
         if (!PropulsionPadActive()) return;
+        // A rider touches with several colliders at once (and its own core also hands it over): one launch per step.
+        if (ReferenceEquals(gameObject, lastLaunched) && World.Time.FixedTime == lastLaunchTime) return;
+        lastLaunched = gameObject;
+        lastLaunchTime = World.Time.FixedTime;
         var velocity = TrajectoryMath.CalculateVelocity(bounds.Center, target!.Position, reachTime, World.Physics.Gravity.Length());
         onTriggered.Invoke();
         World.Audio.Play(onTriggeredSfx, 1f);
@@ -42,5 +49,11 @@ public class PropulsionPad : Behaviour
         TrajectoryLine.Render(Transform.Position, target!.Position, reachTime, trajectoryColor, World.Physics.Gravity, drawer);
     }
 
-    protected override void OnTriggerEnter(Collider other) => HandleTrigger(other.GameObject, other.Bounds);
+    // What touched is the body the collider belongs to, so a rider's skates and capsule count as one; a body is
+    // launched from a unit box at its own position, the same box the character core hands over.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.AttachedRigidbody is { } body) HandleTrigger(body.GameObject, new Bounds(body.Position, Vector3.One));
+        else HandleTrigger(other.GameObject, other.Bounds);
+    }
 }

@@ -121,6 +121,27 @@ public sealed class PropulsionPadTests
         Assert.Null(ball.Launched);
     }
 
+    [Fact]
+    public void A_body_touching_with_several_colliders_is_launched_once()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var pad = Pad(world, new Vector3(0f, 0f, -6f));
+        var triggered = 0;
+        pad.onTriggered.AddListener(() => triggered++);
+        var ball = Ball("Rider", propel: true);
+        var skate = new GameObject("Skate");
+        skate.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        skate.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        skate.AddComponent<SphereCollider>().Radius = 0.2f;
+
+        ball.Transform.Position = Vector3.Zero;
+        world.Physics.Step(Step);
+        pad.HandleTrigger(ball.GameObject, new Bounds(ball.Transform.Position, Vector3.One));
+
+        Assert.Equal(1, triggered);
+        Assert.Equal(1, ((RecordingAudioManager)world.Audio).PlayCount("Boing"));
+    }
+
     private static PropulsionPad Pad(World world, Vector3 landing)
     {
         var go = new GameObject("Pad", world);
