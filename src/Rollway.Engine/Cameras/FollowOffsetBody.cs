@@ -74,7 +74,10 @@ public sealed class FollowOffsetBody
                 return Quaternion.Identity;
             default:
                 var forward = Vector3.Transform(Rotations.Forward, targetRotation);
-                var flat = new Vector3(forward.X, 0f, forward.Z);
+                var up = Vector3.Transform(Vector3.UnitY, targetRotation);
+                // Upside down (over the top of a loop) the target's forward points back the way it came; its
+                // heading is still the way it was going, so the camera does not swing round to the other side.
+                var flat = up.Y < 0f ? new Vector3(-forward.X, 0f, -forward.Z) : new Vector3(forward.X, 0f, forward.Z);
                 // A target facing straight up or down has no yaw: keep the last one.
                 return flat.LengthSquared() < 1e-8f ? lastBinding : Rotations.LookRotation(flat, Vector3.UnitY);
         }

@@ -32,6 +32,9 @@ public sealed class LoopRider : Behaviour
 
     public bool IsRiding { get; private set; }
 
+    /// <summary>The segment whose loop is being ridden; none outside a loop.</summary>
+    public LevelSegmentCore? RiddenSegment => IsRiding ? riddenSegment : null;
+
     /// <summary>The speed the loop is ridden at: the speed the character came in with.</summary>
     public float RideSpeed => speed;
 

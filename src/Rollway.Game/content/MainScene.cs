@@ -41,7 +41,8 @@ public static class MainScene
         BackgroundScenery.KeepClearOf(controller.backgroundManager, controller.levelPath);
 
         CameraRigScene.Build(controller);
-        CharacterScene.Build(controller);
+        var character = CharacterScene.Build(controller);
+        CameraRigScene.AddLoopCamera(character);
         var hud = HudScreen.Build(controller);
         game.AddComponent<LevelResults>();
         FlowGraph.Install(controller, hud);

@@ -48,6 +48,26 @@ public sealed class FollowOffsetBodyTests
         Approx.Equal(flatForward, Vector3.Transform(Rotations.Forward, camera.State.Rotation));
     }
 
+    [Theory]
+    [InlineData(45f)]
+    [InlineData(135f)]
+    [InlineData(180f)]
+    [InlineData(225f)]
+    [InlineData(315f)]
+    public void Around_a_vertical_loop_the_camera_keeps_to_the_side_the_ride_came_from(float pitch)
+    {
+        using var world = new World();
+        var target = Target(world, Vector3.Zero, Quaternion.Identity);
+        var camera = Following(world, target, new FollowOffsetBody { FollowOffset = new Vector3(0f, 0f, 5f) });
+        world.Tick(0.02f);
+
+        // Riding a loop pitches the rider up about its right axis, through upside down at 180°.
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * Rotations.Deg2Rad);
+        world.Tick(0.02f);
+
+        Approx.Equal(new Vector3(0f, 0f, 5f), camera.State.Position);
+    }
+
     [Fact]
     public void Damping_closes_99_percent_of_a_gap_in_its_time_per_axis_at_any_frame_rate()
     {

@@ -69,4 +69,18 @@ public static class CameraRigScene
 
     /// <summary>Where a follow camera sits from the rider and the point ahead of the rider it looks at, both in the rider's yaw frame, and its field of view.</summary>
     public readonly record struct Framing(Vector3 FollowOffset, Vector3 LookAhead, float FieldOfView);
+
+    /// <summary>The side view that shows a vertical loop while the character rides it.</summary>
+    public static LoopCamera AddLoopCamera(CharacterCore character)
+    {
+        var go = new GameObject("Loop Camera");
+        var camera = go.AddComponent<VirtualCamera>();
+        camera.FieldOfView = 62f;
+        camera.LookAt = character.Representation?.Transform ?? character.Transform;
+        camera.Aim = new LookAtAim { TrackedOffset = new Vector3(0f, 1f, 0f), Damping = 0.15f };
+        var loopCamera = go.AddComponent<LoopCamera>();
+        loopCamera.rider = character.loopRider;
+        loopCamera.sideCamera = camera;
+        return loopCamera;
+    }
 }
