@@ -27,7 +27,7 @@ public sealed record LaunchOptions
 
     public int? Level { get; init; }
 
-    public LevelRange? InspectLevels { get; init; }
+    public LevelRange? ListLevels { get; init; }
 
     public string? Screenshot { get; init; }
 

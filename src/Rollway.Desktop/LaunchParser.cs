@@ -26,7 +26,7 @@ public sealed class LaunchParser
         CustomParser = result => ParseInt(result, "--seed", int.MinValue, int.MaxValue) ?? 0,
     };
     private readonly Option<int?> level = Count("--level", "Jump to this level number.", 1);
-    private readonly Option<LevelRange?> inspectLevels = new("--inspect-levels")
+    private readonly Option<LevelRange?> listLevels = new("--inspect-levels")
     {
         Description = "Print how levels A to B are built (A-B).",
         HelpName = "A-B",
@@ -42,7 +42,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, inspectLevels, screenshot, screenshotAt, dataDir, width, height,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, width, height,
         };
         screenshotAt.Validators.Add(result =>
         {
@@ -81,7 +81,7 @@ public sealed class LaunchParser
         Frames = result.GetValue(frames),
         Seed = result.GetValue(seed),
         Level = result.GetValue(level),
-        InspectLevels = result.GetValue(inspectLevels),
+        ListLevels = result.GetValue(listLevels),
         Screenshot = result.GetValue(screenshot),
         ScreenshotAt = result.GetValue(screenshotAt),
         DataDir = result.GetValue(dataDir),

@@ -34,9 +34,9 @@ public static class Program
         using var session = new GameSession(options);
         try
         {
-            if (options.InspectLevels is { } range)
+            if (options.ListLevels is { } range)
             {
-                LevelInspection.Run(session, range, output);
+                LevelListing.Run(session, range, output);
             }
             else if (options.Soak is { } soakRange)
             {

@@ -58,7 +58,7 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void InspectingLevelsPrintsOneLinePerLevelAndKeepsTheSavedLevel()
+    public void ListingLevelsPrintsOneLinePerLevelAndKeepsTheSavedLevel()
     {
         using var folder = new TempFolder();
         var (code, output) = Run("--headless", "--inspect-levels", "2-4", "--seed", "7", "--data-dir", folder.Path);

@@ -32,7 +32,7 @@ public class LaunchParserTests
                 Frames = 500,
                 Seed = -7,
                 Level = 12,
-                InspectLevels = new LevelRange(2, 9),
+                ListLevels = new LevelRange(2, 9),
                 Screenshot = "shot.png",
                 ScreenshotAt = 400,
                 DataDir = "saves",

@@ -28,11 +28,11 @@ public sealed class SegmentBlueprint
 
     public List<(TrackMaterial Material, Mesh Mesh)> Meshes { get; } = [];
 
-    public List<BoxSpec> Boxes { get; } = [];
+    public List<BoxPiece> Boxes { get; } = [];
 
-    public List<ObstacleSpec> Obstacles { get; } = [];
+    public List<ObstaclePiece> Obstacles { get; } = [];
 
-    public List<BoxSpec> Pads { get; } = [];
+    public List<BoxPiece> Pads { get; } = [];
 
     public List<GemPoints> GemBuilders { get; } = [];
 
@@ -67,18 +67,18 @@ public sealed class SegmentBlueprint
 
         for (var i = 0; i < Obstacles.Count; i++)
         {
-            var spec = Obstacles[i];
-            var region = AddBox(root, spec.Region with { Name = $"Obstacle-{i}" });
+            var piece = Obstacles[i];
+            var region = AddBox(root, piece.Region with { Name = $"Obstacle-{i}" });
             region.GameObject.AddComponent<ObstacleCore>();
             var hint = region.GameObject.AddComponent<SpreadHint>();
-            hint.startPercent = spec.Hint.Start;
-            hint.endPercent = spec.Hint.End;
-            hint.minSpread = spec.MinSpread;
-            hint.maxSpread = spec.MaxSpread;
-            var toRegion = Quaternion.Inverse(spec.Region.Rotation);
-            foreach (var hazard in spec.Hazards)
+            hint.startPercent = piece.Hint.Start;
+            hint.endPercent = piece.Hint.End;
+            hint.minSpread = piece.MinSpread;
+            hint.maxSpread = piece.MaxSpread;
+            var toRegion = Quaternion.Inverse(piece.Region.Rotation);
+            foreach (var hazard in piece.Hazards)
             {
-                var local = hazard with { Center = Vector3.Transform(hazard.Center - spec.Region.Center, toRegion), Rotation = toRegion * hazard.Rotation };
+                var local = hazard with { Center = Vector3.Transform(hazard.Center - piece.Region.Center, toRegion), Rotation = toRegion * hazard.Rotation };
                 AddBox(region.GameObject, local);
             }
         }
@@ -93,16 +93,16 @@ public sealed class SegmentBlueprint
 
         for (var i = 0; i < GemBuilders.Count; i++)
         {
-            var spec = GemBuilders[i];
+            var piece = GemBuilders[i];
             var holder = Child(root, $"Gems-{i}");
             var builder = holder.AddComponent<GemsBuilder>();
             builder.gemTemplate = CollectableTemplates.Gem;
-            builder.chanceToSpawn = spec.Chance;
-            for (var k = 0; k < spec.Points.Count; k++)
+            builder.chanceToSpawn = piece.Chance;
+            for (var k = 0; k < piece.Points.Count; k++)
             {
                 var point = Child(holder, $"Gem-{k}");
-                point.Transform.LocalPosition = spec.Points[k].Position;
-                point.Transform.LocalRotation = spec.Points[k].Rotation;
+                point.Transform.LocalPosition = piece.Points[k].Position;
+                point.Transform.LocalRotation = piece.Points[k].Rotation;
             }
         }
     }
@@ -114,24 +114,24 @@ public sealed class SegmentBlueprint
         return child;
     }
 
-    private static BoxCollider AddBox(GameObject parent, BoxSpec spec)
+    private static BoxCollider AddBox(GameObject parent, BoxPiece piece)
     {
-        var go = Child(parent, spec.Name);
-        go.Layer = spec.Layer;
-        go.Tag = spec.Tag;
-        go.Transform.LocalPosition = spec.Center;
-        go.Transform.LocalRotation = spec.Rotation;
+        var go = Child(parent, piece.Name);
+        go.Layer = piece.Layer;
+        go.Tag = piece.Tag;
+        go.Transform.LocalPosition = piece.Center;
+        go.Transform.LocalRotation = piece.Rotation;
         var box = go.AddComponent<BoxCollider>();
-        box.Size = spec.Size;
-        box.IsTrigger = spec.Trigger;
+        box.Size = piece.Size;
+        box.IsTrigger = piece.Trigger;
         return box;
     }
 
     /// <summary>An oriented box collider in the segment's local space.</summary>
-    public readonly record struct BoxSpec(string Name, int Layer, Vector3 Center, Quaternion Rotation, Vector3 Size, bool Trigger = false, string Tag = GameObject.Untagged);
+    public readonly record struct BoxPiece(string Name, int Layer, Vector3 Center, Quaternion Rotation, Vector3 Size, bool Trigger = false, string Tag = GameObject.Untagged);
 
     /// <summary>An obstacle: the stretch its hint covers, the spread that passes, the region the character rides through and its hazards.</summary>
-    public readonly record struct ObstacleSpec(PercentRange Hint, float MinSpread, float MaxSpread, BoxSpec Region, List<BoxSpec> Hazards);
+    public readonly record struct ObstaclePiece(PercentRange Hint, float MinSpread, float MaxSpread, BoxPiece Region, List<BoxPiece> Hazards);
 
     /// <summary>The points of one gem builder and its chance to place them.</summary>
     public readonly record struct GemPoints(float Chance, List<(Vector3 Position, Quaternion Rotation)> Points);

@@ -44,13 +44,13 @@ public sealed class SegmentKit
 
     internal List<GroundCut> Cuts { get; } = [];
 
-    internal List<HazardSpec> Hazards { get; } = [];
+    internal List<HazardPiece> Hazards { get; } = [];
 
     internal List<float> Pads { get; } = [];
 
-    internal List<RampSpec> Ramps { get; } = [];
+    internal List<RampPiece> Ramps { get; } = [];
 
-    internal List<GemSpec> Gems { get; } = [];
+    internal List<GemPiece> Gems { get; } = [];
 
     internal List<float> FinishGates { get; } = [];
 
@@ -129,14 +129,14 @@ public sealed class SegmentKit
     /// <summary>A low bar across the middle, straddled with spread skates.</summary>
     public SegmentKit MiddleHazard(float at, float length = 0.8f)
     {
-        Hazards.Add(new HazardSpec(at, length, Middle: true));
+        Hazards.Add(new HazardPiece(at, length, Middle: true));
         return this;
     }
 
     /// <summary>Blocks at both edges, passed with the skates together.</summary>
     public SegmentKit SideHazards(float at, float length = 1f)
     {
-        Hazards.Add(new HazardSpec(at, length, Middle: false));
+        Hazards.Add(new HazardPiece(at, length, Middle: false));
         return this;
     }
 
@@ -152,7 +152,7 @@ public sealed class SegmentKit
     /// </summary>
     public SegmentKit Ramp(float at, float length = 4f, float height = 1f, float flight = 4f)
     {
-        Ramps.Add(new RampSpec(at, length, height, flight));
+        Ramps.Add(new RampPiece(at, length, height, flight));
         return this;
     }
 
@@ -166,28 +166,28 @@ public sealed class SegmentKit
     /// <summary>Evenly spaced gems from one distance to another, <paramref name="x"/> beside the centre line.</summary>
     public SegmentKit GemLine(float from, float to, int count, float x = 0f, float height = 0.6f, float chance = 0.5f)
     {
-        Gems.Add(new GemSpec(from, to, count, x, x, 0f, height, 0f, chance));
+        Gems.Add(new GemPiece(from, to, count, x, x, 0f, height, 0f, chance));
         return this;
     }
 
     /// <summary>Gems swinging from one side to the other and back, <paramref name="amplitude"/> out.</summary>
     public SegmentKit GemWeave(float from, float to, int count, float amplitude = 1.75f, float height = 0.6f, float chance = 0.5f)
     {
-        Gems.Add(new GemSpec(from, to, count, 0f, 0f, amplitude, height, 0f, chance));
+        Gems.Add(new GemPiece(from, to, count, 0f, 0f, amplitude, height, 0f, chance));
         return this;
     }
 
     /// <summary>Gems drifting from one side offset to another.</summary>
     public SegmentKit GemDiagonal(float from, float to, int count, float fromX, float toX, float height = 0.6f, float chance = 0.5f)
     {
-        Gems.Add(new GemSpec(from, to, count, fromX, toX, 0f, height, 0f, chance));
+        Gems.Add(new GemPiece(from, to, count, fromX, toX, 0f, height, 0f, chance));
         return this;
     }
 
     /// <summary>Gems over a flight or a crest, rising <paramref name="peak"/> above their base height in the middle.</summary>
     public SegmentKit GemArc(float from, float to, int count, float peak, float x = 0f, float height = 0.6f, float chance = 0.5f)
     {
-        Gems.Add(new GemSpec(from, to, count, x, x, 0f, height, peak, chance));
+        Gems.Add(new GemPiece(from, to, count, x, x, 0f, height, peak, chance));
         return this;
     }
 
@@ -214,9 +214,9 @@ public sealed class SegmentKit
 
     internal readonly record struct GroundCut(float From, float To, GroundKind Kind);
 
-    internal readonly record struct HazardSpec(float At, float Length, bool Middle);
+    internal readonly record struct HazardPiece(float At, float Length, bool Middle);
 
-    internal readonly record struct RampSpec(float At, float Length, float Height, float Flight)
+    internal readonly record struct RampPiece(float At, float Length, float Height, float Flight)
     {
         public float Lip => At + Length;
 
@@ -230,5 +230,5 @@ public sealed class SegmentKit
         }
     }
 
-    internal readonly record struct GemSpec(float From, float To, int Count, float FromX, float ToX, float Amplitude, float Height, float Peak, float Chance);
+    internal readonly record struct GemPiece(float From, float To, int Count, float FromX, float ToX, float Amplitude, float Height, float Peak, float Chance);
 }

@@ -54,7 +54,7 @@ internal sealed class SegmentLayout
         {
             blueprint.Loops.Add(new PercentRange(PercentAt(from), PercentAt(to)));
             var entry = course.At(from - 1f);
-            blueprint.Boxes.Add(new BoxSpec(LoopEntryName, GameLayers.Default, entry.Offset(0f, 2f), entry.Rotation, new Vector3(6f, 4f, 2f), Trigger: true));
+            blueprint.Boxes.Add(new BoxPiece(LoopEntryName, GameLayers.Default, entry.Offset(0f, 2f), entry.Rotation, new Vector3(6f, 4f, 2f), Trigger: true));
         }
         blueprint.Meshes.AddRange(geometry.Build(kit.Name));
         return blueprint;
@@ -200,7 +200,7 @@ internal sealed class SegmentLayout
                 MathF.Abs(Vector3.Dot(fb.Offset(x0) - fa.Offset(x0), dir)),
                 MathF.Abs(Vector3.Dot(fb.Offset(x1) - fa.Offset(x1), dir))) + 0.2f;
             var centre = (ca + cb) * 0.5f - up * (thickness * 0.5f);
-            blueprint.Boxes.Add(new BoxSpec(name, layer, centre, rotation, new Vector3(x1 - x0, thickness, length)));
+            blueprint.Boxes.Add(new BoxPiece(name, layer, centre, rotation, new Vector3(x1 - x0, thickness, length)));
         }
     }
 
@@ -245,17 +245,17 @@ internal sealed class SegmentLayout
     private void KillVolume(SegmentBlueprint blueprint, float from, float to)
     {
         var (centre, rotation, size) = SpanBox(from - 1f, to + 1f, 8f, -KillVolumeDepth - 4f, -KillVolumeDepth);
-        blueprint.Boxes.Add(new BoxSpec("KillVolume", GameLayers.KillVolume, centre, rotation, size, Trigger: true, Tag: HazardTag));
+        blueprint.Boxes.Add(new BoxPiece("KillVolume", GameLayers.KillVolume, centre, rotation, size, Trigger: true, Tag: HazardTag));
     }
 
     // The region the character rides through while it meets an obstacle; it reaches down past the top of any kill
     // volume, so a fall ends there before the obstacle could count as passed.
-    private void Obstacle(SegmentBlueprint blueprint, float from, float to, (float Min, float Max) spread, List<BoxSpec> hazards)
+    private void Obstacle(SegmentBlueprint blueprint, float from, float to, (float Min, float Max) spread, List<BoxPiece> hazards)
     {
         var (centre, rotation, size) = SpanBox(from - 0.5f, to + 0.5f, 3f, -KillVolumeDepth - 1f, 4f);
-        var region = new BoxSpec("Obstacle", GameLayers.Obstacle, centre, rotation, size, Trigger: true);
+        var region = new BoxPiece("Obstacle", GameLayers.Obstacle, centre, rotation, size, Trigger: true);
         var hint = new PercentRange(PercentAt(from - HintLead), PercentAt(to + HintTail));
-        blueprint.Obstacles.Add(new ObstacleSpec(hint, spread.Min, spread.Max, region, hazards));
+        blueprint.Obstacles.Add(new ObstaclePiece(hint, spread.Min, spread.Max, region, hazards));
     }
 
     // One box around a stretch of the course, however it bends: along the chord, widened by how far the course strays from it.
@@ -295,29 +295,29 @@ internal sealed class SegmentLayout
 
     private void LayHazards(SegmentBlueprint blueprint)
     {
-        foreach (var spec in kit.Hazards)
+        foreach (var piece in kit.Hazards)
         {
-            var f = course.At(spec.At + spec.Length * 0.5f);
-            var hazards = new List<BoxSpec>();
-            if (spec.Middle)
+            var f = course.At(piece.At + piece.Length * 0.5f);
+            var hazards = new List<BoxPiece>();
+            if (piece.Middle)
             {
-                var size = new Vector3(2f * MiddleHazardHalfWidth, MiddleHazardHeight, spec.Length);
+                var size = new Vector3(2f * MiddleHazardHalfWidth, MiddleHazardHeight, piece.Length);
                 Hazard(hazards, f, 0f, size, size);
             }
             else
             {
                 var width = GroundHalfWidth - SideHazardInnerX;
-                var trigger = new Vector3(width, SideHazardHeight, spec.Length);
-                var look = new Vector3(TrackHalfWidth - SideHazardInnerX, SideHazardHeight, spec.Length);
+                var trigger = new Vector3(width, SideHazardHeight, piece.Length);
+                var look = new Vector3(TrackHalfWidth - SideHazardInnerX, SideHazardHeight, piece.Length);
                 for (var side = -1; side <= 1; side += 2) Hazard(hazards, f, side * (SideHazardInnerX + width * 0.5f), trigger, look);
             }
-            Obstacle(blueprint, spec.At, spec.At + spec.Length, spec.Middle ? SpreadOverMiddle : SpreadBetweenSides, hazards);
+            Obstacle(blueprint, piece.At, piece.At + piece.Length, piece.Middle ? SpreadOverMiddle : SpreadBetweenSides, hazards);
         }
     }
 
-    private void Hazard(List<BoxSpec> hazards, CourseFrame f, float x, Vector3 trigger, Vector3 look)
+    private void Hazard(List<BoxPiece> hazards, CourseFrame f, float x, Vector3 trigger, Vector3 look)
     {
-        hazards.Add(new BoxSpec("Hazard", GameLayers.Obstacle, f.Offset(x, trigger.Y * 0.5f), f.Rotation, trigger, Trigger: true, Tag: HazardTag));
+        hazards.Add(new BoxPiece("Hazard", GameLayers.Obstacle, f.Offset(x, trigger.Y * 0.5f), f.Rotation, trigger, Trigger: true, Tag: HazardTag));
         var lookX = x + MathF.Sign(x) * (look.X - trigger.X) * 0.5f;
         geometry.Box(TrackMaterial.Hazard, f.Offset(lookX, look.Y * 0.5f), f.Rotation, look);
     }
@@ -329,13 +329,13 @@ internal sealed class SegmentLayout
             var f = course.At(at);
             var size = SegmentMeshes.PadSize;
             // The pad stands a touch proud of the ground so the skates' casts meet the pad first.
-            blueprint.Pads.Add(new BoxSpec("SpeedBoost", GameLayers.SpeedBoost, f.Offset(0f, 0.02f - size.Y * 0.5f), f.Rotation, size));
+            blueprint.Pads.Add(new BoxPiece("SpeedBoost", GameLayers.SpeedBoost, f.Offset(0f, 0.02f - size.Y * 0.5f), f.Rotation, size));
         }
     }
 
     // A ramp's first stretch is ordinary ground: the motor still drives there and takes the slope's pitch, so
     // the character carries that upward speed over the ramp proper, where the motor lets go.
-    private static float Toe(RampSpec ramp) => MathF.Min(1.2f, ramp.Length / 3f);
+    private static float Toe(RampPiece ramp) => MathF.Min(1.2f, ramp.Length / 3f);
 
     private void LayRamps(SegmentBlueprint blueprint)
     {
@@ -349,7 +349,7 @@ internal sealed class SegmentLayout
         }
     }
 
-    private void RampBox(SegmentBlueprint blueprint, string name, int layer, RampSpec ramp, float from, float to)
+    private void RampBox(SegmentBlueprint blueprint, string name, int layer, RampPiece ramp, float from, float to)
     {
         var fa = course.At(from);
         var fb = course.At(to);
@@ -358,24 +358,24 @@ internal sealed class SegmentLayout
         var dir = Vector3.Normalize(b - a);
         var (up, rotation) = Orient(dir, fa.Up + fb.Up);
         var centre = (a + b) * 0.5f - up * (RampThickness * 0.5f);
-        blueprint.Boxes.Add(new BoxSpec(name, layer, centre, rotation, new Vector3(2f * GroundHalfWidth, RampThickness, (b - a).Length() + 0.1f)));
+        blueprint.Boxes.Add(new BoxPiece(name, layer, centre, rotation, new Vector3(2f * GroundHalfWidth, RampThickness, (b - a).Length() + 0.1f)));
     }
 
     private void LayGems(SegmentBlueprint blueprint)
     {
-        foreach (var spec in kit.Gems)
+        foreach (var piece in kit.Gems)
         {
-            var points = new List<(Vector3, Quaternion)>(spec.Count);
-            for (var i = 0; i < spec.Count; i++)
+            var points = new List<(Vector3, Quaternion)>(piece.Count);
+            for (var i = 0; i < piece.Count; i++)
             {
-                var u = spec.Count == 1 ? 0.5f : (float)i / (spec.Count - 1);
-                var d = spec.From + (spec.To - spec.From) * u;
-                var x = spec.FromX + (spec.ToX - spec.FromX) * u + spec.Amplitude * MathF.Sin(2f * MathF.PI * u);
-                var height = spec.Height + spec.Peak * MathF.Sin(MathF.PI * u) + LiftAt(d);
+                var u = piece.Count == 1 ? 0.5f : (float)i / (piece.Count - 1);
+                var d = piece.From + (piece.To - piece.From) * u;
+                var x = piece.FromX + (piece.ToX - piece.FromX) * u + piece.Amplitude * MathF.Sin(2f * MathF.PI * u);
+                var height = piece.Height + piece.Peak * MathF.Sin(MathF.PI * u) + LiftAt(d);
                 var f = course.At(d);
                 points.Add((f.Offset(x, height), f.Rotation));
             }
-            blueprint.GemBuilders.Add(new GemPoints(spec.Chance, points));
+            blueprint.GemBuilders.Add(new GemPoints(piece.Chance, points));
         }
     }
 
@@ -384,7 +384,7 @@ internal sealed class SegmentLayout
         foreach (var at in kit.FinishGates)
         {
             var f = course.At(at);
-            blueprint.Boxes.Add(new BoxSpec(LevelCompleteName, GameLayers.Default, f.Offset(0f, 2f), f.Rotation, new Vector3(7f, 4f, 1f), Trigger: true, Tag: LevelCompleteName));
+            blueprint.Boxes.Add(new BoxPiece(LevelCompleteName, GameLayers.Default, f.Offset(0f, 2f), f.Rotation, new Vector3(7f, 4f, 1f), Trigger: true, Tag: LevelCompleteName));
             for (var side = -1; side <= 1; side += 2)
             {
                 geometry.Box(TrackMaterial.Pad, f.Offset(side * 3.3f, 2.4f), f.Rotation, new Vector3(0.5f, 4.8f, 0.5f));

@@ -8,12 +8,12 @@ namespace Rollway;
 /// Builds levels one after another with the real loader and describes each: its kind, drawn length, the
 /// segment kinds in track order, the gems placed, whether it holds a key and the theme it gets.
 /// </summary>
-public sealed class LevelInspector
+public sealed class LevelReport
 {
     private readonly World world;
     private readonly Dictionary<string, string> kindOfTemplate = [];
 
-    public LevelInspector(World world)
+    public LevelReport(World world)
     {
         this.world = world;
         if (UnlockableSegmentsDb.Instance is { } db)
@@ -29,7 +29,7 @@ public sealed class LevelInspector
     }
 
     /// <summary>Builds level <paramref name="level"/> and returns its one-line description.</summary>
-    public string Inspect(int level)
+    public string Describe(int level)
     {
         var settings = LevelBuilder.Build(world, level);
         var game = GameController.Instance!;
