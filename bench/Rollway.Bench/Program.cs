@@ -6,6 +6,7 @@ public static class Program
     {
         PhysicsBench.Run();
         LevelBuildBench.Run();
+        RideBench.Run();
         return 0;
     }
 }
