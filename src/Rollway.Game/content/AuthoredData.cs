@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Storage;
 
 namespace Rollway;
@@ -7,10 +6,6 @@ namespace Rollway;
 public static class AuthoredData
 {
     public const string ResourceName = "Data/authored.json";
-
-    // Both the boot and the data manager ask for the authored records; a store reads them once.
-    private static readonly ConditionalWeakTable<DataStore, object> loaded = [];
-    private static readonly object loadedMark = new();
 
     public static string Json
     {
@@ -23,9 +18,6 @@ public static class AuthoredData
         }
     }
 
-    public static void LoadInto(DataStore store)
-    {
-        if (!loaded.TryAdd(store, loadedMark)) return;
-        store.LoadAuthored(Json);
-    }
+    /// <summary>Gives the store the authored records; reading them again changes nothing.</summary>
+    public static void LoadInto(DataStore store) => store.LoadAuthored(Json);
 }

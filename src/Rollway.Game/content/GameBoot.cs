@@ -5,13 +5,12 @@ namespace Rollway;
 /// <summary>How a host (desktop, tests, benchmarks) starts the game in a world.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers the scenes, loads the authored data, runs the launch hook and opens the splash scene.</summary>
+    /// <summary>Registers the layers and the scenes, runs the launch hook and opens the splash scene.</summary>
     public static void Start(World world)
     {
         GameLayers.Register();
         world.Scenes.Register(SplashScene.Definition);
         world.Scenes.Register(MainScene.Definition);
-        AuthoredData.LoadInto(world.Data);
         Kestrel.Config.OnGameLaunch();
         world.Scenes.LoadScene(SplashScene.BuildIndex);
     }

@@ -38,7 +38,6 @@ public sealed class RestartTests
         var world = new World(seed: 1, SaveDatabase.Open(folder)) { RethrowHookFailures = true };
         world.Scenes.Register(SplashScene.Definition);
         world.Scenes.Register(MainScene.Definition);
-        AuthoredData.LoadInto(world.Data);
         world.Scenes.LoadScene(MainScene.BuildIndex);
         world.Tick(WorldSteps.Frame);
         return world;
