@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.Cameras;
@@ -10,8 +9,6 @@ namespace Rollway.Engine.Cameras;
 /// </summary>
 internal sealed class VirtualCameraRegistry : IWorldSystem
 {
-    private static readonly ConditionalWeakTable<World, VirtualCameraRegistry> registries = new();
-
     private readonly List<VirtualCameraBase> cameras = [];
     private readonly List<CameraBrain> brains = [];
     private long lastOrder;
@@ -20,7 +17,7 @@ internal sealed class VirtualCameraRegistry : IWorldSystem
 
     public IReadOnlyList<VirtualCameraBase> Cameras => cameras;
 
-    public static VirtualCameraRegistry Of(World world) => registries.GetValue(world, static w => new VirtualCameraRegistry(w));
+    public static VirtualCameraRegistry Of(World world) => world.Services.GetOrAdd(static w => new VirtualCameraRegistry(w));
 
     public long NextOrder() => ++lastOrder;
 

@@ -25,13 +25,12 @@ public sealed class LevelGenerator : Behaviour
     private int segmentsPerFrame = 2;
     private double totalLength;
 
-    static LevelGenerator()
-    {
-        World.Disposing += _ => Current = null;
-    }
-
     /// <summary>The generator whose level is in play.</summary>
-    public static LevelGenerator? Current { get; set; }
+    public static LevelGenerator? Current
+    {
+        get => World.TryCurrent?.Services.Find<LevelGenerator>();
+        set => (value?.World ?? World.Current).Services.Set(value);
+    }
 
     /// <summary>The sequences of a level, asked in this order.</summary>
     public List<SegmentSequence> Sequences { get; } = [];

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.Rendering;
@@ -9,8 +8,6 @@ namespace Rollway.Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private static readonly ConditionalWeakTable<World, RenderRegistry> registries = new();
-
     private readonly List<MeshRenderer> meshRenderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<DirectionalLight> lights = [];
@@ -53,7 +50,7 @@ public sealed class RenderRegistry
     /// <summary>The light of the scene: the first enabled directional light.</summary>
     public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
 
-    public static RenderRegistry Of(World world) => registries.GetValue(world, static _ => new RenderRegistry());
+    public static RenderRegistry Of(World world) => world.Services.GetOrAdd(static _ => new RenderRegistry());
 
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 

@@ -11,12 +11,17 @@ namespace Rollway.Engine.Runtime;
 
 /// <summary>
 /// One running game: its clock, random source, scenes, routines, tweens, stores and systems, stepped one
-/// frame at a time by <see cref="Tick"/>. Only one world is current at a time; disposing it tears down
-/// every object, so scene singletons and class-level state go with it.
+/// frame at a time by <see cref="Tick"/>. It owns the game's services (<see cref="Services"/>); disposing it
+/// tears down every object and every service, so nothing of one world is seen by the next.
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static World? current;
+    // The current world follows the flow of execution: an async-local set when a world is built and whenever it
+    // ticks or is made current, so each thread or async flow (each test running in parallel) sees its own world
+    // and two worlds can live side by side. A flow that never met a world falls back to the one live world; with
+    // several alive there is no sound guess, and asking is an error rather than a look into the wrong world.
+    private static readonly AsyncLocal<World?> flowCurrent = new();
+    private static readonly List<World> live = [];
 
     private readonly BehaviourList firstUpdates = new();
     private readonly BehaviourList updates = new();
@@ -31,8 +36,9 @@ public sealed class World : IDisposable
 
     public World(int seed = 0, SaveDatabase? save = null)
     {
-        current?.Dispose();
-        current = this;
+        Services = new ServiceRegistry(this);
+        lock (live) live.Add(this);
+        MakeCurrent();
         Random = new SeededRandom(seed);
         Save = save ?? SaveDatabase.InMemory();
         Prefs = new PrefsStore(Save);
@@ -46,13 +52,26 @@ public sealed class World : IDisposable
         AddSystem(FramePhase.Physics, Physics);
     }
 
-    /// <summary>The world that owns new objects and that class-level state belongs to.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>The world of this flow of execution: the one that owns new objects and whose services the accessors reach.</summary>
+    public static World Current => TryCurrent ?? throw new InvalidOperationException(NoCurrentMessage());
 
-    public static bool HasCurrent => current is not null;
+    /// <summary>The world of this flow of execution, or nothing when there is none to name.</summary>
+    public static World? TryCurrent
+    {
+        get
+        {
+            var world = flowCurrent.Value;
+            return world is { IsDisposed: false } ? world : LoneLiveWorld();
+        }
+    }
+
+    public static bool HasCurrent => TryCurrent is not null;
 
     /// <summary>Raised while the world is disposed, after its objects are gone: class-level state resets here.</summary>
     public static event Action<World>? Disposing;
+
+    /// <summary>The game's services of this world, registered as they are built.</summary>
+    public ServiceRegistry Services { get; }
 
     public GameTime Time { get; } = new();
 
@@ -121,7 +140,7 @@ public sealed class World : IDisposable
     public void Tick(float delta)
     {
         if (IsDisposed) throw new ObjectDisposedException(nameof(World));
-        current = this;
+        MakeCurrent();
         InFrame = true;
         try
         {
@@ -143,6 +162,13 @@ public sealed class World : IDisposable
             InFrame = false;
         }
         Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>Makes this the current world of the calling flow, as building or ticking it does.</summary>
+    public void MakeCurrent()
+    {
+        // Setting an async-local allocates, so a frame of the current world sets nothing.
+        if (!ReferenceEquals(flowCurrent.Value, this)) flowCurrent.Value = this;
     }
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
@@ -224,9 +250,23 @@ public sealed class World : IDisposable
         }
         finally
         {
+            Services.Clear();
             Save.Dispose();
-            if (ReferenceEquals(current, this)) current = null;
+            lock (live) live.Remove(this);
+            if (ReferenceEquals(flowCurrent.Value, this)) flowCurrent.Value = null;
         }
+    }
+
+    private static World? LoneLiveWorld()
+    {
+        lock (live) return live.Count == 1 ? live[0] : null;
+    }
+
+    private static string NoCurrentMessage()
+    {
+        int count;
+        lock (live) count = live.Count;
+        return count == 0 ? "No world is running." : $"{count} worlds are alive and none is current on this flow; make one current first.";
     }
 
     internal void ReportHookFailure(object? source, Exception e)

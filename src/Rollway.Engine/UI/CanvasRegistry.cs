@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.UI;
@@ -6,8 +5,6 @@ namespace Rollway.Engine.UI;
 /// <summary>The enabled canvases of one world, lowest sort order first (the order they are drawn in).</summary>
 public sealed class CanvasRegistry
 {
-    private static readonly ConditionalWeakTable<World, CanvasRegistry> registries = new();
-
     private readonly List<Canvas> canvases = [];
 
     private CanvasRegistry()
@@ -16,7 +13,7 @@ public sealed class CanvasRegistry
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    public static CanvasRegistry Of(World world) => registries.GetValue(world, static _ => new CanvasRegistry());
+    public static CanvasRegistry Of(World world) => world.Services.GetOrAdd(static _ => new CanvasRegistry());
 
     internal void Add(Canvas canvas)
     {

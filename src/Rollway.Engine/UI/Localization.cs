@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
@@ -11,8 +10,6 @@ namespace Rollway.Engine.UI;
 public sealed class Localization
 {
     public const string English = "English";
-
-    private static readonly ConditionalWeakTable<World, Localization> tables = new();
 
     private readonly Dictionary<string, Dictionary<string, string>> languages = [];
     private readonly HashSet<string> reported = [];
@@ -43,7 +40,7 @@ public sealed class Localization
     /// <summary>Raised after the current language changed, so views can read their texts again.</summary>
     public event Action? LanguageChanged;
 
-    public static Localization Of(World world) => tables.GetValue(world, static _ => new Localization());
+    public static Localization Of(World world) => world.Services.GetOrAdd(static _ => new Localization());
 
     /// <summary>Adds the terms of <paramref name="language"/>; a term loaded again takes the new text.</summary>
     public void Load(IReadOnlyDictionary<string, string> terms, string language = English)

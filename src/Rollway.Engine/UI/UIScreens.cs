@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
@@ -11,8 +10,6 @@ namespace Rollway.Engine.UI;
 /// </summary>
 public sealed class UIScreens
 {
-    private static readonly ConditionalWeakTable<World, UIScreens> registries = new();
-
     private readonly List<UIElement> elements = [];
     private readonly List<UIElement> visible = [];
     private readonly List<UIElement> snapshot = [];
@@ -32,7 +29,7 @@ public sealed class UIScreens
     /// <summary>Raised for every UI game event sent, after the elements have reacted.</summary>
     public event Action<string>? GameEventSent;
 
-    public static UIScreens Of(World world) => registries.GetValue(world, static _ => new UIScreens());
+    public static UIScreens Of(World world) => world.Services.GetOrAdd(static _ => new UIScreens());
 
     /// <summary>The first element of that name (and category, when given).</summary>
     public UIElement? Find(string elementName, string? category = null)

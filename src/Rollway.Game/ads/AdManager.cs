@@ -14,11 +14,21 @@ public sealed class AdManager : Behaviour
 {
     private const string Separator = "*********************************************************";
 
+#pragma warning disable IDE1006 // the game names these flags so
     /// <summary>The next level result may open its interstitial; a rewarded video on the result screen clears it.</summary>
-    public static bool needShowPlaqueLevel = true;
+    public static bool needShowPlaqueLevel
+    {
+        get => ResultFlags.NeedShowPlaqueLevel;
+        set => ResultFlags.NeedShowPlaqueLevel = value;
+    }
 
     /// <summary>The last level result shown was a win.</summary>
-    public static bool isLevelWin;
+    public static bool isLevelWin
+    {
+        get => ResultFlags.IsLevelWin;
+        set => ResultFlags.IsLevelWin = value;
+    }
+#pragma warning restore IDE1006
 
     public BoolVariable isVideoReady_LevelFailRevive = Flag(nameof(isVideoReady_LevelFailRevive));
     public BoolVariable isVideoReady_LevelFailMore = Flag(nameof(isVideoReady_LevelFailMore));
@@ -31,16 +41,7 @@ public sealed class AdManager : Behaviour
 
     public int interstitialAdsPlayedThisSession;
 
-    static AdManager()
-    {
-        World.Disposing += _ =>
-        {
-            needShowPlaqueLevel = true;
-            isLevelWin = false;
-        };
-    }
-
-    public static AdManager? Instance { get; private set; }
+    public static AdManager? Instance => World.TryCurrent?.Services.Find<AdManager>();
 
     /// <summary>Game clock at the last watched ad.</summary>
     public float TimeSinceLastAdWatched { get; set; }
@@ -187,11 +188,11 @@ public sealed class AdManager : Behaviour
     /// <summary>The generic rewarded video of the mediation layer, which this game does not use: it never calls back.</summary>
     public void PlayRewardedAd(Action<bool> callback) => Log.Info(Separator);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     private BoolVariable ReadinessOf(VideoAd ad) => ad switch
@@ -205,6 +206,8 @@ public sealed class AdManager : Behaviour
         VideoAd.BoxMoreKeys => isVideoReady_BoxMoreKeys,
         _ => throw new ArgumentOutOfRangeException(nameof(ad), ad, "Not a rewarded placement"),
     };
+
+    private static AdResultFlags ResultFlags => World.Current.Services.GetOrAdd(static _ => new AdResultFlags());
 
     private static BoolVariable Flag(string name) => new() { name = name };
 

@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -10,7 +11,7 @@ public sealed class DelayShowController : Behaviour
 
     public float timeSinceLastDelayedShow;
 
-    public static DelayShowController? Instance { get; private set; }
+    public static DelayShowController? Instance => World.TryCurrent?.Services.Find<DelayShowController>();
 
     public float GlobalShowDelay => CurrentSettings?.showDelay ?? DefaultShowDelay;
 
@@ -28,11 +29,11 @@ public sealed class DelayShowController : Behaviour
 
     public void ShowDelayedTriggered(DelayShow delayShow) => timeSinceLastDelayedShow = World.Time.Time;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     public sealed class Settings

@@ -1,10 +1,10 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway;
 
-/// <summary>A bus of events keyed by their exact class: listeners of a base class never hear derived events.</summary>
+/// <summary>A world's bus of events keyed by their exact class: listeners of a base class never hear derived events.</summary>
 public sealed class Events
 {
-    private static Events? _instance;
-
     private readonly Dictionary<Type, List<Action<GameEvent>>> delegates = [];
     private readonly Dictionary<Delegate, Action<GameEvent>> delegateLookup = [];
 
@@ -13,7 +13,8 @@ public sealed class Events
     }
 
 #pragma warning disable IDE1006 // the game names this accessor "instance"
-    public static Events instance => _instance ??= new Events();
+    /// <summary>The current world's bus.</summary>
+    public static Events instance => World.Current.Services.GetOrAdd(static _ => new Events());
 #pragma warning restore IDE1006
 
     public void AddListener<T>(Action<T> listener) where T : GameEvent

@@ -28,7 +28,7 @@ public sealed class GameController : Behaviour
     public bool Revived;
     public float ReviveOfferElapsedTimeNormalized;
 
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance => World.TryCurrent?.Services.Find<GameController>();
 
     public VirtualCameraBase? HeroFollowCamera => heroFollowCamera;
 
@@ -100,7 +100,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Set(this);
         World.Console.Register(this);
         IsDevelopmentBuild = false;
         StartRoutine(EnableHostKeyHandling());
@@ -109,7 +109,7 @@ public sealed class GameController : Behaviour
     protected override void OnDestroyed()
     {
         World.Console.Unregister(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     private static IEnumerator EnableHostKeyHandling()

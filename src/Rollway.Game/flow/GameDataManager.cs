@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -5,7 +6,7 @@ namespace Rollway;
 /// <summary>Loads the game's data records at start and writes them, with the preferences, to the save file.</summary>
 public sealed class GameDataManager : Behaviour
 {
-    public static GameDataManager? Instance { get; private set; }
+    public static GameDataManager? Instance => World.TryCurrent?.Services.Find<GameDataManager>();
 
     /// <summary>
     /// Commits the data store and the preferences. Called at every focus change, after every level result and at
@@ -19,13 +20,13 @@ public sealed class GameDataManager : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Set(this);
         AuthoredData.LoadInto(World.Data);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => SaveNow();

@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -10,7 +11,7 @@ public sealed class GameTimeTracker : Behaviour
     private GameTimeTrackerData? data;
     private float timeSinceGainFocus;
 
-    public static GameTimeTracker? Instance { get; private set; }
+    public static GameTimeTracker? Instance => World.TryCurrent?.Services.Find<GameTimeTracker>();
 
     public float TotalGamePlayTime
     {
@@ -26,11 +27,11 @@ public sealed class GameTimeTracker : Behaviour
 
     private GameTimeTrackerData Data => data ??= new GameTimeTrackerData(dataKey);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

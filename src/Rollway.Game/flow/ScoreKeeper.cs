@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -14,7 +15,7 @@ public sealed class ScoreKeeper : Behaviour
 
     private bool highScoreSet;
 
-    public static ScoreKeeper? Instance { get; private set; }
+    public static ScoreKeeper? Instance => World.TryCurrent?.Services.Find<ScoreKeeper>();
 
     public int HighScore
     {
@@ -55,13 +56,13 @@ public sealed class ScoreKeeper : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Set(this);
         highScorePref = new ObservablePrefInt(HighScoreKey, 0);
         currentScorePref = new ObservablePrefInt(CurrentScoreKey, 0);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 }

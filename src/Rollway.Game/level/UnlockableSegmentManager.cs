@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -5,7 +6,7 @@ namespace Rollway;
 /// <summary>The scene's segment kinds, and which of them the current level may use.</summary>
 public sealed class UnlockableSegmentManager : Behaviour
 {
-    public static UnlockableSegmentManager? Instance { get; private set; }
+    public static UnlockableSegmentManager? Instance => World.TryCurrent?.Services.Find<UnlockableSegmentManager>();
 
     public List<UnlockableSegment> Segments { get; set; } = [];
 
@@ -53,12 +54,12 @@ public sealed class UnlockableSegmentManager : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Set(this);
         Initialize();
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 }

@@ -1,7 +1,16 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway;
 
-/// <summary>Where the game finds the host bridge; the executable installs its own at start-up.</summary>
+/// <summary>Where the game finds the current world's host bridge; the executable installs its own at start-up.</summary>
 public static class Host
 {
-    public static IHostBridge Bridge { get; set; } = new SimulatedHost();
+    public static IHostBridge Bridge
+    {
+        get => Of(World.Current);
+        set => World.Current.Services.Set(value);
+    }
+
+    /// <summary>The world's host bridge: the simulated host until one is installed.</summary>
+    public static IHostBridge Of(World world) => world.Services.GetOrAdd<IHostBridge>(static _ => new SimulatedHost());
 }

@@ -4,7 +4,10 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
-/// <summary>A named tuning value with a built-in default that a remote configuration may override.</summary>
+/// <summary>
+/// A named tuning value with a built-in default that a remote configuration may override. The variable is the name
+/// and the default, the same for every world; its value lives in each world's <see cref="TuningValues"/>.
+/// </summary>
 public sealed class DynamicVariable<T>
 {
     public const string SAVE_KEY_FORMAT = "DV_{0}";
@@ -13,35 +16,53 @@ public sealed class DynamicVariable<T>
 
     private static readonly Dictionary<string, DynamicVariable<T>> dynamicVariables = [];
     private static readonly List<DynamicVariable<T>> registrationOrder = [];
+    private static readonly Lock gate = new();
 
-    public T value;
+    private readonly int slot = TuningValues.NewSlot();
+    private readonly T defaultValue;
 
     public DynamicVariable(string name, T defaultValue)
     {
         Name = name;
-        value = defaultValue;
-        if (dynamicVariables.ContainsKey(name))
+        this.defaultValue = defaultValue;
+        lock (gate)
         {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture,
-                "A dynamic variable with name {0} already exists. Please carefully remove any duplicate before going live.", name));
-            return;
+            if (dynamicVariables.TryAdd(name, this))
+            {
+                registrationOrder.Add(this);
+                return;
+            }
         }
-        dynamicVariables.Add(name, this);
-        registrationOrder.Add(this);
+        Log.Warning(string.Format(CultureInfo.InvariantCulture,
+            "A dynamic variable with name {0} already exists. Please carefully remove any duplicate before going live.", name));
     }
 
     public string Name { get; }
+
+#pragma warning disable IDE1006 // the game names the value so
+    /// <summary>The value in the current world; the default where no world is running.</summary>
+    public T value
+    {
+        get => World.TryCurrent is { } world ? TuningValues.Of(world).Read(slot, defaultValue) : defaultValue;
+        set => TuningValues.Of(World.Current).Write(slot, value);
+    }
+#pragma warning restore IDE1006
 
     public static implicit operator T(DynamicVariable<T> variable) => variable.value;
 
     public override string ToString() => TextOf(value);
 
-    public static bool IsRegistered(string name) => dynamicVariables.ContainsKey(name);
+    public static bool IsRegistered(string name)
+    {
+        lock (gate) return dynamicVariables.ContainsKey(name);
+    }
 
     /// <summary>Sets the variable of this value type named <paramref name="name"/> and stores the override.</summary>
     public static void Update(string name, T newValue)
     {
-        if (!dynamicVariables.TryGetValue(name, out var variable))
+        DynamicVariable<T>? variable;
+        lock (gate) dynamicVariables.TryGetValue(name, out variable);
+        if (variable is null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture,
                 "No dynamic variable named {0}. Please click the \"Setup\" button in settings to update your dynamic variables.", name));
@@ -55,7 +76,9 @@ public sealed class DynamicVariable<T>
     public static void RestoreAll(ParseMethod parser)
     {
         var prefs = World.Current.Prefs;
-        foreach (var variable in registrationOrder)
+        DynamicVariable<T>[] ordered;
+        lock (gate) ordered = [.. registrationOrder];
+        foreach (var variable in ordered)
         {
             var key = string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, variable.Name);
             if (prefs.HasKey(key)) variable.value = parser(prefs.GetString(key, string.Empty));

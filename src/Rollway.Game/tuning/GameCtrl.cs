@@ -13,24 +13,24 @@ public sealed class GameCtrl : Behaviour
     private const string FileScheme = "file://";
 
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
-    private static GameCtrl? _inst;
 
     /// <summary>Whether the game runs on Android, where streaming-asset paths carry no "file://" in front.</summary>
     public static bool IsAndroid;
 
 #pragma warning disable IDE1006 // the game names these members so
-    /// <summary>The instance; created on an object of its own, kept across scene loads, when there is none.</summary>
+    /// <summary>The world's instance; created on an object of its own, kept across scene loads, when there is none.</summary>
     public static GameCtrl inst
     {
         get
         {
-            if (_inst is { IsAlive: true }) return _inst;
+            var services = World.Current.Services;
+            if (services.Find<GameCtrl>() is { IsAlive: true } kept) return kept;
             var holder = new GameObject("GameCtrl");
             GameObject.DontDestroyOnLoad(holder);
             var created = holder.AddComponent<GameCtrl>();
             // Inside a scene build the creation hook runs later; the instance is this one already.
-            _inst ??= created;
-            return _inst;
+            if (services.Find<GameCtrl>() is not { IsAlive: true }) services.Set(created);
+            return services.Get<GameCtrl>();
         }
     }
 
@@ -69,16 +69,18 @@ public sealed class GameCtrl : Behaviour
 
     protected override void OnCreate()
     {
-        if (_inst is not { IsAlive: true }) _inst = this;
+        var services = World.Services;
+        if (services.Find<GameCtrl>() is not { IsAlive: true }) services.Set(this);
+        var kept = services.Get<GameCtrl>();
         foreach (var other in World.FindObjectsOfType<GameCtrl>(includeInactive: true))
         {
-            if (!ReferenceEquals(other, _inst)) GameObject.DestroyImmediate(other.GameObject);
+            if (!ReferenceEquals(other, kept)) GameObject.DestroyImmediate(other.GameObject);
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(_inst, this)) _inst = null;
+        World.Services.Remove(this);
     }
 
     private void ApplyConfigText(string text)

@@ -11,15 +11,18 @@ public sealed class LayerTests
     private const int GroundLayer = 9;
     private const int HazardLayer = 10;
 
-    public LayerTests()
+    private static World NamedWorld()
     {
+        var world = new World();
         Layers.Define(GroundLayer, "LayerTests.Ground");
         Layers.Define(HazardLayer, "LayerTests.Hazard");
+        return world;
     }
 
     [Fact]
     public void NamesAndMasksMapBothWays()
     {
+        using var world = NamedWorld();
         Assert.Equal(GroundLayer, Layers.NameToLayer("LayerTests.Ground"));
         Assert.Equal("LayerTests.Hazard", Layers.LayerToName(HazardLayer));
         Assert.Equal(-1, Layers.NameToLayer("LayerTests.Nowhere"));
@@ -48,7 +51,7 @@ public sealed class LayerTests
     [MemberData(nameof(Filters))]
     public void CastsKeepToTheMaskAndTheTriggerChoice(string[] layerNames, QueryTriggers triggers, string? expected)
     {
-        using var world = new World();
+        using var world = NamedWorld();
         var hazard = Box(world, "hazard", new Vector3(0f, 2f, 0f), Vector3.One);
         hazard.IsTrigger = true;
         hazard.GameObject.Layer = HazardLayer;

@@ -7,23 +7,16 @@ namespace Rollway.Tests;
 public sealed class AdFlowTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-adflow-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new() { VideoSeconds = 0.2f };
 
-    public AdFlowTests() => Host.Bridge = host;
-
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_won_level_pays_its_gems_times_the_offer_for_a_watched_video_and_skips_the_interstitial(bool watch)
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         var gemsBefore = WinWithGems(game, 5f);
         var multiplier = game.Flow.Graph!.Blackboard.Get<int>(FlowGraph.OfferMultiplierVariable);
         Assert.True(multiplier > 1);
@@ -40,7 +33,7 @@ public sealed class AdFlowTests : IDisposable
     public void A_video_closed_early_grants_nothing_and_returns_to_the_complete_screen()
     {
         host.SetResult(AdNames.Video_LevelWinMulti, false);
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         var gemsBefore = WinWithGems(game, 5f);
 
         game.Flow.SendEvent(FlowGraph.MultiplyEvent);
@@ -57,7 +50,7 @@ public sealed class AdFlowTests : IDisposable
     [Fact]
     public void A_watched_revive_video_brings_the_character_back_once_per_level()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.StartRiding();
         game.RideInto(CharacterCore.HazardTag);
         game.Until(FlowGraph.ReviveOffer);
@@ -90,7 +83,7 @@ public sealed class AdFlowTests : IDisposable
     [Fact]
     public void An_unanswered_revive_offer_runs_out_into_the_failed_screen()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.StartRiding();
         game.RideInto(CharacterCore.HazardTag);
         game.Until(FlowGraph.ReviveOffer);

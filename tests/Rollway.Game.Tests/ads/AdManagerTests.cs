@@ -127,7 +127,6 @@ public sealed class AdManagerTests
         using (var scene = new AdScene(host)) scene.Manager.PlayVideo_Gift(results.Add);
 
         host.Callbacks.Single()(true);
-        Host.Bridge = host;
         using var next = new AdScene(host);
         next.World.Run(1f);
 

@@ -46,7 +46,6 @@ public sealed class AdScene : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Host.Bridge = new SimulatedHost();
         log.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway.Tests;
 
 public class EventsTests
@@ -5,6 +7,7 @@ public class EventsTests
     [Fact]
     public void A_listener_added_twice_hears_an_event_once_and_removing_twice_is_harmless()
     {
+        using var world = new World();
         var heard = 0;
         Action<LevelWon> listener = _ => heard++;
         Events.instance.AddListener(listener);
@@ -21,6 +24,7 @@ public class EventsTests
     [Fact]
     public void Only_listeners_of_the_exact_class_hear_an_event()
     {
+        using var world = new World();
         var based = 0;
         var derived = new List<int>();
         Action<GemEvent> baseListener = _ => based++;
@@ -45,6 +49,7 @@ public class EventsTests
     [Fact]
     public void A_listener_may_remove_itself_while_the_event_is_delivered()
     {
+        using var world = new World();
         var heard = new List<string>();
         Action<Restarted>? first = null;
         first = _ =>

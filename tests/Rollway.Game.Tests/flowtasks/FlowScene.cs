@@ -82,6 +82,5 @@ public sealed class FlowScene : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Host.Bridge = new SimulatedHost();
     }
 }

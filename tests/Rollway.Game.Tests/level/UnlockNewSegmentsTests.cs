@@ -13,33 +13,21 @@ public sealed class UnlockNewSegmentsTests
         return new UnlockableSegment(asset);
     }
 
-    private static void WithNewSegments(bool enabled, Action check)
-    {
-        var saved = DVR.OBSTACLES_ENABLE_NEW.value;
-        try
-        {
-            DVR.OBSTACLES_ENABLE_NEW.value = enabled;
-            check();
-        }
-        finally
-        {
-            DVR.OBSTACLES_ENABLE_NEW.value = saved;
-        }
-    }
-
     [Fact]
     public void A_kind_made_only_of_new_segments_is_enabled_while_new_segments_are_switched_on()
     {
+        using var world = new World();
         var onlyNew = KindOf(Segment("New", isNew: true));
 
         Assert.False(onlyNew.IsEnabled());
-        WithNewSegments(true, () => Assert.True(onlyNew.IsEnabled()));
-        Assert.False(onlyNew.IsEnabled());
+        DVR.OBSTACLES_ENABLE_NEW.value = true;
+        Assert.True(onlyNew.IsEnabled());
     }
 
     [Fact]
     public void A_switched_off_or_empty_kind_is_disabled_whatever_the_tuning()
     {
+        using var world = new World();
         var switchedOff = KindOf(Segment("Old"));
         switchedOff.Asset.isEnabled = false;
         var empty = KindOf();
@@ -47,7 +35,8 @@ public sealed class UnlockNewSegmentsTests
         Assert.True(KindOf(Segment("Old"), Segment("New", isNew: true)).IsEnabled());
         Assert.False(switchedOff.IsEnabled());
         Assert.False(empty.IsEnabled());
-        WithNewSegments(true, () => Assert.False(switchedOff.IsEnabled()));
+        DVR.OBSTACLES_ENABLE_NEW.value = true;
+        Assert.False(switchedOff.IsEnabled());
     }
 
     [Theory]
@@ -61,7 +50,9 @@ public sealed class UnlockNewSegmentsTests
         using var world = new World { Random = new ScriptedRandom(draw) };
         var kind = KindOf(Segment("Old-A"), Segment("New-B", weight: 3f, isNew: true), Segment("Old-C"));
 
-        WithNewSegments(enableNew, () => Assert.Equal(expected, kind.PickRandomSegment()?.Name));
+        DVR.OBSTACLES_ENABLE_NEW.value = enableNew;
+
+        Assert.Equal(expected, kind.PickRandomSegment()?.Name);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
@@ -11,8 +10,6 @@ namespace Rollway;
 /// </summary>
 public sealed class ThemeMaterials
 {
-    private static readonly ConditionalWeakTable<World, ThemeMaterials> sets = new();
-
     private ThemeMaterials()
     {
     }
@@ -38,5 +35,5 @@ public sealed class ThemeMaterials
 
     public Material Key { get; } = new("Key") { Color = new Color(1f, 0.80f, 0.20f) };
 
-    public static ThemeMaterials Of(World world) => sets.GetValue(world, static _ => new ThemeMaterials());
+    public static ThemeMaterials Of(World world) => world.Services.GetOrAdd(static _ => new ThemeMaterials());
 }

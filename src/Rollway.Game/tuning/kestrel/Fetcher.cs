@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Kestrel;
@@ -13,18 +14,19 @@ public sealed partial class Fetcher : Behaviour
     public delegate void HTTPResponseDeliverer(Response response);
 
     private static readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
-    private static Fetcher? _instance;
 
-    /// <summary>The one fetcher, created with its object before the first request.</summary>
+    /// <summary>The world's one fetcher, created with its object before the first request.</summary>
     public static Fetcher Instance
     {
         get
         {
-            if (_instance is { IsAlive: true }) return _instance;
+            var services = World.Current.Services;
+            if (services.Find<Fetcher>() is { IsAlive: true } found) return found;
             var holder = new GameObject(OBJECT_NAME);
             GameObject.DontDestroyOnLoad(holder);
-            _instance = holder.AddComponent<Fetcher>();
-            return _instance;
+            var created = holder.AddComponent<Fetcher>();
+            services.Set(created);
+            return created;
         }
     }
 
@@ -50,7 +52,7 @@ public sealed partial class Fetcher : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        World.Services.Remove(this);
     }
 
     private static IEnumerator FetchSteps(string url, HTTPResponseDeliverer deliverer)

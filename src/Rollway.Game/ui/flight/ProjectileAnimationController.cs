@@ -39,7 +39,7 @@ public sealed class ProjectileAnimationController : Behaviour
 
     private ObjectPool<ArchingProjectile>? pool;
 
-    public static ProjectileAnimationController? Instance { get; private set; }
+    public static ProjectileAnimationController? Instance => World.TryCurrent?.Services.Find<ProjectileAnimationController>();
 
     public int ActiveInstanceCount => gemInstances.Count;
 
@@ -81,11 +81,11 @@ public sealed class ProjectileAnimationController : Behaviour
         onCompleteCallback?.Invoke();
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnUpdate()
