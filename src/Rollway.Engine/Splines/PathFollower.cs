@@ -11,8 +11,6 @@ namespace Rollway.Engine.Splines;
 /// </summary>
 public sealed class PathFollower : Behaviour
 {
-    private const double EndPercent = 1.0 - 1e-9;
-
     private readonly Action stepped;
     private SplinePath? path;
     private double percent;
@@ -67,6 +65,9 @@ public sealed class PathFollower : Behaviour
     public double SearchWindow { get; set; } = 10.0;
 
     public bool IsEndReached { get; private set; }
+
+    /// <summary>The percent from which the end counts as reached; a rider that stops short of the very end sets its own.</summary>
+    public double EndPercent { get; set; } = 1.0 - 1e-9;
 
     /// <summary>Projects now and, while attached, applies the result.</summary>
     public void Project()

@@ -19,6 +19,8 @@ public sealed class CharacterCore : Behaviour
     private const float SlopeAngle = 3f;
     private const float LegReachOffset = 3f;
     private const int RevivePasses = 3;
+    // How far under the track's lowest point a fall ends in death: below every kill volume, so those come first.
+    public const float FallDeathDepth = 15f;
 
     public RollerSkateCore? rightRollerSkate;
     public RollerSkateCore? leftRollerSkate;
@@ -42,6 +44,9 @@ public sealed class CharacterCore : Behaviour
     private readonly TriggerContacts contacts = new();
     private readonly Action endReached;
     private PathFollower? subscribedFollower;
+    private SplinePath? lowestPointPath;
+    private int lowestPointVersion = -1;
+    private float lowestPoint;
 
     public CharacterCore()
     {
@@ -314,6 +319,11 @@ public sealed class CharacterCore : Behaviour
     protected override void OnUpdate()
     {
         if (IsDead) return;
+        if (FellBelowTrack())
+        {
+            HitHazard?.Invoke();
+            return;
+        }
         var groundAngle = GroundAngle;
         cameraController?.SetGroundAngle(groundAngle);
         var maxSpeed = motor?.MaxSpeed ?? 0f;
@@ -378,6 +388,20 @@ public sealed class CharacterCore : Behaviour
     }
 
     private void OnEndReached() => ReachedEndOfSpline?.Invoke();
+
+    // Off the track with nothing below, the character would fall for ever and the level would never end.
+    private bool FellBelowTrack()
+    {
+        if (motor?.Body is not { IsKinematic: false } || PathFollower?.Path is not { PointCount: > 0 } path) return false;
+        if (!ReferenceEquals(path, lowestPointPath) || path.Version != lowestPointVersion)
+        {
+            lowestPointPath = path;
+            lowestPointVersion = path.Version;
+            lowestPoint = float.PositiveInfinity;
+            for (var i = 0; i < path.PointCount; i++) lowestPoint = MathF.Min(lowestPoint, path.GetPoint(i).Position.Y);
+        }
+        return Transform.Position.Y < lowestPoint - FallDeathDepth;
+    }
 
     public sealed class Settings
     {

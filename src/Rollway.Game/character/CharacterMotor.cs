@@ -137,6 +137,8 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
     {
         CurrentSpeed = 0f;
         targetSpeed = BaseMoveSpeed;
+        // The character stops dead short of the path's end, so the end is announced where it stops.
+        if (pathFollower is not null) pathFollower.EndPercent = EndOfSplinePercent;
         if (skatingLoopSfx.Length == 0) return;
         // Silent from the start, not through the group volume: the group would stay muted for every later voice.
         skatingSfx = World.Audio.Play(skatingLoopSfx, 0f, loop: true);

@@ -38,4 +38,18 @@ public static class ProportionValue
         }
         return null;
     }
+
+    /// <summary>
+    /// One element drawn by weight; a draw that reaches the total (a source's top value, or float rounding) takes
+    /// the last element with weight. Nothing only for an empty list or all-zero weights.
+    /// </summary>
+    public static ProportionValue<T>? ChooseByRandomOrLast<T>(IReadOnlyList<ProportionValue<T>> collection)
+    {
+        if (ChooseByRandom(collection) is { } drawn) return drawn;
+        for (var i = collection.Count - 1; i >= 0; i--)
+        {
+            if (collection[i].Proportion > 0) return collection[i];
+        }
+        return null;
+    }
 }

@@ -17,12 +17,7 @@ public sealed class LevelLengthSettings
     /// <summary>One length drawn by weight. A draw that misses falls back to the last weighted entry; a table without weight to the starting table.</summary>
     public int DrawLength()
     {
-        var drawn = ProportionValue.ChooseByRandom<int>(levelLengthWeightedChance);
-        if (drawn is not null) return drawn.Value;
-        for (var i = levelLengthWeightedChance.Length - 1; i >= 0; i--)
-        {
-            if (levelLengthWeightedChance[i].Proportion > 0) return levelLengthWeightedChance[i].Value;
-        }
+        if (ProportionValue.ChooseByRandomOrLast<int>(levelLengthWeightedChance) is { } drawn) return drawn.Value;
         Log.Warning("Level length table has no weight; using the starting table.");
         return new LevelLengthSettings().DrawLength();
     }

@@ -23,6 +23,12 @@ public sealed class MasterSequence : SegmentSequence
     /// <summary>A plain straight of the level's type, laid when no kind may come next.</summary>
     public Prefab? fallbackSegment;
 
+    /// <summary>
+    /// Race levels have no kinds of their own: they ride the obstacle kinds named here, under the same rules. Empty,
+    /// the sequence draws the kinds of the level's own type.
+    /// </summary>
+    public string[] borrowedObstacleKinds = [];
+
     private readonly List<UnlockableSegment> validSegments = [];
     private readonly List<ProportionValue<UnlockableSegment>> weighted = [];
 
@@ -63,11 +69,14 @@ public sealed class MasterSequence : SegmentSequence
         else
         {
             validSegments.Clear();
-            var usable = SegmentManager?.GetAllUnlockedSegmentsOfLevelType(LevelSystem?.CurrentLevelType ?? LevelType.Obstacles);
+            var borrows = borrowedObstacleKinds.Length > 0;
+            var levelType = borrows ? LevelType.Obstacles : LevelSystem?.CurrentLevelType ?? LevelType.Obstacles;
+            var usable = SegmentManager?.GetAllUnlockedSegmentsOfLevelType(levelType);
             if (usable is not null)
             {
                 for (var i = 0; i < usable.Count; i++)
                 {
+                    if (borrows && Array.IndexOf(borrowedObstacleKinds, usable[i].Name) < 0) continue;
                     if (TestSpawn(usable[i])) validSegments.Add(usable[i]);
                 }
             }
@@ -100,23 +109,18 @@ public sealed class MasterSequence : SegmentSequence
         return table.DrawLength();
     }
 
-    /// <summary>One kind by its tuned weight; a draw that misses takes the last kind with weight, and none has none.</summary>
+    /// <summary>One kind by its tuned weight; a draw at the top takes the last kind with weight, and none has none.</summary>
     public UnlockableSegment? PickRandomSegment(IReadOnlyList<UnlockableSegment> validSegments)
     {
         while (weighted.Count < validSegments.Count) weighted.Add(ProportionValue.Create<UnlockableSegment>(0d, null!));
         while (weighted.Count > validSegments.Count) weighted.RemoveAt(weighted.Count - 1);
-        UnlockableSegment? lastWeighted = null;
         for (var i = 0; i < validSegments.Count; i++)
         {
             var kind = validSegments[i];
             weighted[i].Value = kind;
             weighted[i].Proportion = RemoteValuesExtensions.RemoteSpawnChanceWeight(kind.Name, kind.Asset.SpawnChanceWeight);
-            if (weighted[i].Proportion > 0) lastWeighted = kind;
         }
-        var drawn = ProportionValue.ChooseByRandom(weighted)?.Value;
-        if (drawn is not null || lastWeighted is null) return drawn;
-        Log.Warning($"Segment kind draw missed; taking {lastWeighted.Name}.");
-        return lastWeighted;
+        return ProportionValue.ChooseByRandomOrLast(weighted)?.Value;
     }
 
     public void SegmentSpawned(UnlockableSegment segment)

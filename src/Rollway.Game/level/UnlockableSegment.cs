@@ -79,7 +79,7 @@ public sealed class UnlockableSegment
             entry.Value = representation.SegmentRepresentation;
             candidates.Add(entry);
         }
-        return ProportionValue.ChooseByRandom(candidates)?.Value;
+        return ProportionValue.ChooseByRandomOrLast(candidates)?.Value;
     }
 
     public override string ToString() => Name;

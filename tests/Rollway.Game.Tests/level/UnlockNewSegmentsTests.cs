@@ -45,7 +45,9 @@ public sealed class UnlockNewSegmentsTests
     [InlineData(true, 0.6f, "New-B")]
     [InlineData(true, 0.1f, "Old-A")]
     [InlineData(true, 0.9f, "Old-C")]
-    public void New_segments_are_drawn_by_weight_only_while_switched_on(bool enableNew, float draw, string expected)
+    [InlineData(false, 1f, "Old-C")]
+    [InlineData(true, 1f, "Old-C")]
+    public void New_segments_are_drawn_by_weight_only_while_switched_on_and_a_top_draw_takes_the_last(bool enableNew, float draw, string expected)
     {
         using var world = new World { Random = new ScriptedRandom(draw) };
         var kind = KindOf(Segment("Old-A"), Segment("New-B", weight: 3f, isNew: true), Segment("Old-C"));

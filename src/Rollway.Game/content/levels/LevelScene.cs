@@ -10,7 +10,7 @@ namespace Rollway;
 /// </summary>
 public static class LevelScene
 {
-    // Race levels draw from a fixed list, so it holds only kinds that every race slot of the cycle has unlocked.
+    // Race levels are straight runs: they borrow these obstacle kinds, each still waiting for its unlocks.
     private static readonly string[] raceKinds =
     [
         UnlockableSegmentNames.StraightFlatHazards,
@@ -20,7 +20,6 @@ public static class LevelScene
         UnlockableSegmentNames.StraightJumpEmpty,
     ];
 
-    private const int RaceSegments = 6;
     private const int TutorialSegments = 4;
 
     public static LevelLoader Build()
@@ -38,12 +37,9 @@ public static class LevelScene
         loader.keyTemplate = CollectableTemplates.Key;
         loader.obstaclesLevelGenerator = Generator(root, "ObstaclesLevelGenerator", Master(LevelType.Obstacles));
         loader.gemRushLevelGenerator = Generator(root, "GemRushLevelGenerator", Master(LevelType.GemRush));
-        loader.raceLevelGenerator = Generator(root, "RaceLevelGenerator", new RandomSequence
-        {
-            spawnCount = RaceSegments,
-            preventRepeating = true,
-            segments = TemplatesOf(raceKinds),
-        });
+        var race = Master(LevelType.Race);
+        race.borrowedObstacleKinds = raceKinds;
+        loader.raceLevelGenerator = Generator(root, "RaceLevelGenerator", race);
         loader.tutorialLevels = Generator(root, "TutorialLevelGenerator", new TutorialSequence
         {
             spawnCount = TutorialSegments,
