@@ -297,7 +297,7 @@ public sealed class CharacterCore : Behaviour
 
     protected override void OnCreate()
     {
-        speedBoost = new SpeedBoost(GameSettings.Instance?.heroSettings.characterCore.boostSettings ?? new SpeedBoost.Settings());
+        speedBoost = new SpeedBoost(GameSettings.Instance?.Hero.characterCore.boostSettings ?? new SpeedBoost.Settings());
         characterPathFollower ??= GetComponent<CharacterPathFollower>();
         loopRider ??= GetComponent<LoopRider>();
         subscribedFollower = PathFollower;

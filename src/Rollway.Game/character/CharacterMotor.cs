@@ -128,7 +128,7 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
 
     protected override void OnCreate()
     {
-        settings = GameSettings.Instance?.heroSettings.characterMotor ?? new Settings();
+        settings = GameSettings.Instance?.Hero.characterMotor ?? new Settings();
         for (var i = 0; i < groundChecks.Length; i++) groundChecks[i].WhatIsGround = groundLayers;
         body ??= GetComponent<Rigidbody>();
     }

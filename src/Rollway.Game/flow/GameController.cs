@@ -50,9 +50,12 @@ public sealed class GameController : Behaviour
 
     public CharacterCore? PlayerCharacter => playerCharacter;
 
-    /// <summary>How far along the level path the character is, 0..1; 0 without a character or a path.</summary>
-    public float LevelProgress =>
-        playerCharacter?.PathFollower is { Path: not null } follower ? (float)Math.Clamp(follower.Percent, 0.0, 1.0) : 0f;
+    /// <summary>How far along the level path the character is, 0..1; 0 without a character or a path. Only the ride moves it.</summary>
+    public float LevelProgress
+    {
+        get => playerCharacter?.PathFollower is { Path: not null } follower ? (float)Math.Clamp(follower.Percent, 0.0, 1.0) : 0f;
+        set { }
+    }
 
     public LevelType LoadedLevelType
     {

@@ -15,6 +15,8 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
 
     public MasterSequence.Settings MasterSequenceSettings => masterSequenceSettings;
 
+    public HeroSettings Hero => heroSettings;
+
     public AdManager.Settings AdManagerSettings => adManagerSettings;
 
     /// <summary>The settings records of the player's character.</summary>

@@ -1,5 +1,7 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 
 namespace Rollway;
 
@@ -22,7 +24,7 @@ public sealed class UnlockAsset
     /// <summary>The term of the display name in the localisation table.</summary>
     public string localizedName = string.Empty;
 
-    // The localisation table comes with the interface; until then the English text stands in for every language.
+    /// <summary>The text shown where the current language has none for <see cref="localizedName"/>.</summary>
     public string localizedNameEnglish = string.Empty;
 
     /// <summary>Only used when <see cref="unlockedObjectName"/> is not one of the tuned categories.</summary>
@@ -42,7 +44,9 @@ public sealed class UnlockAsset
         set => unlockedObjectName = value;
     }
 
-    public string LocalizedName => localizedNameEnglish;
+    /// <summary>The display name in the current language of the running game's table.</summary>
+    public string LocalizedName =>
+        World.HasCurrent && Localization.Of(World.Current).TryGet(localizedName, out var text) ? text : localizedNameEnglish;
 
     /// <summary>Read from the category's tuning value on every read, so a tuning change takes effect at once.</summary>
     public int UnlockedAtLevel

@@ -35,7 +35,7 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
             preview.Show(asset.UnlockedObject3DPreviewTemplate);
             if (preview.Image is { } image) image.Color = Color.White;
         }
-        if (unlockNameText is not null) unlockNameText.Text = DisplayName(asset);
+        if (unlockNameText is not null) unlockNameText.Text = asset.LocalizedName;
     }
 
     public void SetIsUnlocked(bool isUnlocked)
@@ -48,7 +48,4 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
 
     public void Unlock() => onUnlocked.Invoke();
 
-    // The table's text of the feature's term when it has one; the feature's own name otherwise.
-    private string DisplayName(UnlockAsset asset) =>
-        Localization.Of(World).TryGet(asset.localizedName, out var text) ? text : asset.LocalizedName;
 }

@@ -20,24 +20,43 @@ public sealed class DynamicVariable<T>
 
     private readonly int slot = TuningValues.NewSlot();
     private readonly T defaultValue;
+    private readonly bool hasRange;
+    private readonly T minimum = default!;
+    private readonly T maximum = default!;
 
     public DynamicVariable(string name, T defaultValue)
     {
         Name = name;
         this.defaultValue = defaultValue;
+        Register();
+    }
+
+    /// <summary>A variable whose value is held within <paramref name="minimum"/>..<paramref name="maximum"/>, whatever a remote answer says.</summary>
+    public DynamicVariable(string name, T defaultValue, T minimum, T maximum)
+    {
+        Name = name;
+        this.defaultValue = defaultValue;
+        hasRange = true;
+        this.minimum = minimum;
+        this.maximum = maximum;
+        Register();
+    }
+
+    public string Name { get; }
+
+    private void Register()
+    {
         lock (gate)
         {
-            if (dynamicVariables.TryAdd(name, this))
+            if (dynamicVariables.TryAdd(Name, this))
             {
                 registrationOrder.Add(this);
                 return;
             }
         }
         Log.Warning(string.Format(CultureInfo.InvariantCulture,
-            "A dynamic variable with name {0} already exists. Please carefully remove any duplicate before going live.", name));
+            "A dynamic variable with name {0} already exists. Please carefully remove any duplicate before going live.", Name));
     }
-
-    public string Name { get; }
 
 #pragma warning disable IDE1006 // the game names the value so
     /// <summary>The value in the current world; the default where no world is running.</summary>
@@ -68,8 +87,9 @@ public sealed class DynamicVariable<T>
                 "No dynamic variable named {0}. Please click the \"Setup\" button in settings to update your dynamic variables.", name));
             return;
         }
-        variable.value = newValue;
-        World.Current.Prefs.SetString(string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, name), TextOf(newValue));
+        var held = variable.WithinRange(newValue);
+        variable.value = held;
+        World.Current.Prefs.SetString(string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, name), TextOf(held));
     }
 
     /// <summary>Reads the stored overrides back, in registration order; a failing parser stops the restore.</summary>
@@ -81,8 +101,23 @@ public sealed class DynamicVariable<T>
         foreach (var variable in ordered)
         {
             var key = string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, variable.Name);
-            if (prefs.HasKey(key)) variable.value = parser(prefs.GetString(key, string.Empty));
+            if (prefs.HasKey(key)) variable.value = variable.WithinRange(parser(prefs.GetString(key, string.Empty)));
         }
+    }
+
+    // A speed of 0 never ends a level and a steering of 1e308 throws every frame: a value outside the range is held at
+    // its nearest edge (NaN at the bottom).
+    private T WithinRange(T candidate)
+    {
+        if (!hasRange) return candidate;
+        var comparer = Comparer<T>.Default;
+        var held = comparer.Compare(candidate, minimum) < 0 ? minimum : comparer.Compare(candidate, maximum) > 0 ? maximum : candidate;
+        if (!EqualityComparer<T>.Default.Equals(held, candidate))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "Dynamic variable {0}: {1} is outside {2}..{3}; using {4}.", Name, TextOf(candidate), TextOf(minimum), TextOf(maximum), TextOf(held)));
+        }
+        return held;
     }
 
     private static string TextOf(T v) => v switch

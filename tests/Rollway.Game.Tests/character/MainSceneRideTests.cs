@@ -31,7 +31,11 @@ public sealed class MainSceneRideTests
         world.Run(2f);
 
         Assert.True(character.Motor.IsEnabled);
-        Assert.True(game.LevelProgress > 0f);
+        var progress = game.LevelProgress;
+        Assert.True(progress > 0f);
+        game.LevelProgress = 0f;
+        Assert.Equal(progress, game.LevelProgress);
+        Assert.Same(GameSettings.Instance!.heroSettings.characterMotor, GameSettings.Instance.Hero.characterMotor);
         Assert.True(character.Motor.CurrentSpeed > 10f);
         Assert.False(character.IsDead);
     }

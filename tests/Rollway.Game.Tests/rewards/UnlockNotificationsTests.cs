@@ -126,13 +126,16 @@ public sealed class UnlockNotificationsTests : IDisposable
     }
 
     [Fact]
-    public void A_feature_name_reads_from_the_localisation_table_when_it_has_the_term()
+    public void A_feature_name_is_the_translation_in_the_current_language_and_the_English_text_where_it_has_none()
     {
         Localization.Of(world).Load(new Dictionary<string, string> { ["Unlocks/Rails"] = "Geländer" }, "Deutsch");
+        Assert.Equal("Rails", rails.LocalizedName);
         Localization.Of(world).CurrentLanguage = "Deutsch";
 
         var strip = Strip(5);
 
+        Assert.Equal("Geländer", rails.LocalizedName);
+        Assert.Equal("Corners", corners.LocalizedName);
         Assert.Equal("Geländer", strip.CellOfDataIndex(0)!.unlockNameText!.Text);
     }
 

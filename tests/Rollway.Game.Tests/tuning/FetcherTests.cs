@@ -43,19 +43,24 @@ public class FetcherTests
         Assert.Single(server.Requests);
     }
 
-    [Fact]
-    public void Three_network_failures_deliver_a_network_error()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Three_network_failures_are_three_requests_and_deliver_a_network_error(bool hangUp, bool blocking)
     {
-        using var server = new BrokenServer();
+        using var server = new BrokenServer(hangUp);
         using var world = new World();
         Fetcher.Response? delivered = null;
 
-        Fetcher.Fetch(server.Url, r => delivered = r);
+        if (blocking) Fetcher.BlockingFetch(server.Url, r => delivered = r);
+        else Fetcher.Fetch(server.Url, r => delivered = r);
         Frames.TickUntil(world, () => delivered is not null);
 
         Assert.Equal(0, delivered!.errorCode);
         Assert.Equal("NETWORK_ERROR", delivered.message);
         Assert.Equal(3, server.Connections);
+        if (hangUp) Assert.Equal(3, server.Requests);
     }
 
     [Fact]

@@ -32,6 +32,27 @@ public class JSONUtilsTests
         }
     }
 
+    [Theory]
+    [InlineData("2E1", 20L)]
+    [InlineData("25e+0", 25L)]
+    [InlineData("1.5E1", 15L)]
+    [InlineData("25E-1", 15L)]
+    [InlineData("1E30", 15L)]
+    public void A_number_without_a_point_is_an_integer_in_exponent_form_too_when_it_is_whole(string number, long expected)
+    {
+        using var world = new World();
+        try
+        {
+            JSONUtils.ExtractIDAndUpdateDynamicVariables("{\"res\":{\"f_speed_base_value\":" + number + "}}");
+
+            Assert.Equal(expected, (long)DVR.SPEED_BASE_VALUE);
+        }
+        finally
+        {
+            DynamicVariable<long>.Update("F_SPEED_BASE_VALUE", 15);
+        }
+    }
+
     [Fact]
     public void A_number_with_a_point_goes_to_the_double_registry()
     {
@@ -43,6 +64,37 @@ public class JSONUtilsTests
         Assert.Equal("123", id);
         Assert.Equal(15L, (long)DVR.SPEED_BASE_VALUE);
         Assert.True(log.Has(LogLevel.Warning, string.Format(Unknown, "F_SPEED_BASE_VALUE")));
+    }
+
+    [Theory]
+    [InlineData("f_speed_base_value", "0", "1")]
+    [InlineData("f_speed_base_value", "-5", "1")]
+    [InlineData("f_speed_base_value", "9000000000", "100")]
+    [InlineData("i_keys_frequency_level", "0", "1")]
+    [InlineData("f_swerve_sensitivity_value", "-5.0", "0.01")]
+    [InlineData("f_swerve_sensitivity_value", "1e308", "10")]
+    [InlineData("f_swerve_sensitivity_value", "0.8", "0.8")]
+    public void A_remote_number_outside_the_range_the_game_plays_in_is_held_at_its_edge_with_a_warning(string member, string sent, string kept)
+    {
+        using var world = new World();
+        using var log = new CapturedLog();
+        var name = member.ToUpperInvariant();
+        try
+        {
+            JSONUtils.ExtractIDAndUpdateDynamicVariables("{\"res\":{\"" + member + "\":" + sent + "}}");
+
+            var text = name == DVR.SWERVE_SENSITIVITY_VALUE.Name ? DVR.SWERVE_SENSITIVITY_VALUE.ToString()
+                : name == DVR.KEYS_FREQUENCY_LEVEL.Name ? DVR.KEYS_FREQUENCY_LEVEL.ToString() : DVR.SPEED_BASE_VALUE.ToString();
+            Assert.Equal(kept, text);
+            Assert.Equal(kept, world.Prefs.GetString("DV_" + name));
+            Assert.Equal(sent != kept, log.HasStartingWith(LogLevel.Warning, $"Dynamic variable {name}: "));
+        }
+        finally
+        {
+            DynamicVariable<long>.Update("F_SPEED_BASE_VALUE", 15);
+            DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 3);
+            DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 0.6);
+        }
     }
 
     [Fact]

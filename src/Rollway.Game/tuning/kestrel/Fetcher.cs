@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
@@ -13,7 +15,13 @@ public sealed partial class Fetcher : Behaviour
 
     public delegate void HTTPResponseDeliverer(Response response);
 
-    private static readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    // The HTTP client on its own sends a request again on a new connection when the last one closed before a reply;
+    // here an attempt is one request, so a second connection for the same request ends the attempt instead.
+    private static readonly HttpRequestOptionsKey<StrongBox<int>> connectionsOfRequest = new("Kestrel.Connections");
+    private static readonly HttpClient client = new(new SocketsHttpHandler { ConnectCallback = ConnectOnce })
+    {
+        Timeout = TimeSpan.FromSeconds(30),
+    };
 
     /// <summary>The world's one fetcher, created with its object before the first request.</summary>
     public static Fetcher Instance
@@ -75,7 +83,10 @@ public sealed partial class Fetcher : Behaviour
     {
         try
         {
-            using var answer = await client.GetAsync(url).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            request.Headers.ConnectionClose = true;
+            request.Options.Set(connectionsOfRequest, new StrongBox<int>());
+            using var answer = await client.SendAsync(request).ConfigureAwait(false);
             var body = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
             var status = (int)answer.StatusCode;
             if (status < 400) return new Response(body);
@@ -86,6 +97,25 @@ public sealed partial class Fetcher : Behaviour
         {
             // Refused connections, unknown hosts, time-outs and malformed addresses all count as network failures.
             return null;
+        }
+    }
+
+    private static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken cancellation)
+    {
+        if (context.InitialRequestMessage.Options.TryGetValue(connectionsOfRequest, out var connections) && ++connections.Value > 1)
+        {
+            throw new HttpRequestException("The connection closed before a reply.");
+        }
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, cancellation).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 }

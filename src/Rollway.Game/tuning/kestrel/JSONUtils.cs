@@ -56,9 +56,9 @@ public static class JSONUtils
                 DynamicVariable<bool>.Update(name, value.GetBoolean());
                 break;
             case JsonValueKind.Number:
-                // A whole number written without a point is a 64-bit integer; anything else is a double.
-                var raw = value.GetRawText();
-                if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && value.TryGetInt64(out var whole)) DynamicVariable<long>.Update(name, whole);
+                // A number written without a point is a 64-bit integer, in exponent form too (2E1); one with a point, or
+                // one that is not whole or does not fit, is a double.
+                if (TryGetWholeWithoutPoint(value, out var whole)) DynamicVariable<long>.Update(name, whole);
                 else DynamicVariable<double>.Update(name, value.GetDouble());
                 break;
             case JsonValueKind.Null:
@@ -67,6 +67,16 @@ public static class JSONUtils
                 Log.Warning(Format("Cannot recognize standard type {0} : please get in touch with your publishing manager.", value.ValueKind));
                 break;
         }
+    }
+
+    private static bool TryGetWholeWithoutPoint(JsonElement value, out long whole)
+    {
+        whole = 0;
+        if (value.GetRawText().Contains('.', StringComparison.Ordinal)) return false;
+        if (value.TryGetInt64(out whole)) return true;
+        if (!value.TryGetDecimal(out var exact) || exact != decimal.Truncate(exact) || exact < long.MinValue || exact > long.MaxValue) return false;
+        whole = (long)exact;
+        return true;
     }
 
     private static string ReadText(JsonElement value) =>
