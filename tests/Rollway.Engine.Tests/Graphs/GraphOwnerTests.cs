@@ -64,8 +64,8 @@ public sealed class GraphOwnerTests
         Assert.Equal("Airborne", owner.CurrentStateName);
         Assert.Equal(
             [
-                "grounded:setup", "airborne:setup", "grounded:begin", "airborne:begin", "airborne:tick", "airborne:ticked",
-                "airborne:halt", "grounded:begin", "airborne:begin", "airborne:tick", "airborne:ticked",
+                "grounded:setup", "airborne:setup", "grounded:begin", "grounded:halt", "airborne:begin", "airborne:tick", "airborne:ticked",
+                "airborne:halt", "grounded:begin", "grounded:halt", "airborne:begin", "airborne:tick", "airborne:ticked",
             ],
             log);
     }

@@ -8,7 +8,7 @@ namespace Rollway.Engine.Tests.Graphs;
 public sealed class TaskLifecycleTests
 {
     [Fact]
-    public void Tasks_are_set_up_once_begun_on_entry_ticked_while_running_and_halted_only_when_left_unfinished()
+    public void Tasks_are_set_up_once_begun_on_entry_ticked_while_running_and_halted_once_when_they_ended_or_were_left()
     {
         using var world = new World();
         var log = new List<string>();
@@ -27,7 +27,7 @@ public sealed class TaskLifecycleTests
         Assert.Equal(
             [
                 "build:setup", "play:setup",
-                "build:begin", "build:tick", "build:ticked", "build:tick", "build:ticked",
+                "build:begin", "build:tick", "build:ticked", "build:tick", "build:ticked", "build:halt",
                 "play:begin", "play:tick", "play:ticked",
                 "play:halt", "build:begin", "build:tick", "build:ticked",
             ],
@@ -56,11 +56,11 @@ public sealed class TaskLifecycleTests
         GraphRun.Frames(world, 1);
 
         Assert.Equal("Airborne", owner.CurrentStateName);
-        Assert.Equal(["ride:halt", "leave:disable", "ended:begin"], log);
+        Assert.Equal(["ride:halt", "leave:disable", "ended:begin", "ended:halt"], log);
 
         leave.Value = false;
         owner.ForceState("Grounded");
-        Assert.Equal(["began:begin", "lingers:begin", "lingers:halt", "leave:enable", "ride:begin"], log[3..]);
+        Assert.Equal(["began:begin", "began:halt", "lingers:begin", "lingers:halt", "leave:enable", "ride:begin"], log[4..]);
     }
 
     [Fact]
@@ -70,8 +70,8 @@ public sealed class TaskLifecycleTests
         var sequence = RunTwoActions(world, parallel: false, firstSucceeds: true);
         var parallel = RunTwoActions(world, parallel: true, firstSucceeds: true);
 
-        Assert.Equal(["a:begin", "a:tick", "b:begin", "b:tick", "b:tick", "done"], sequence);
-        Assert.Equal(["a:begin", "b:begin", "a:tick", "b:tick", "b:tick", "done"], parallel);
+        Assert.Equal(["a:begin", "a:tick", "a:halt", "b:begin", "b:tick", "b:tick", "b:halt", "done"], sequence);
+        Assert.Equal(["a:begin", "b:begin", "a:tick", "a:halt", "b:tick", "b:tick", "b:halt", "done"], parallel);
     }
 
     [Fact]
@@ -81,8 +81,29 @@ public sealed class TaskLifecycleTests
         var sequence = RunTwoActions(world, parallel: false, firstSucceeds: false);
         var parallel = RunTwoActions(world, parallel: true, firstSucceeds: false);
 
-        Assert.Equal(["a:begin", "a:tick", "failed"], sequence);
-        Assert.Equal(["a:begin", "b:begin", "a:tick", "b:tick", "b:tick", "failed"], parallel);
+        Assert.Equal(["a:begin", "a:tick", "a:halt", "failed"], sequence);
+        Assert.Equal(["a:begin", "b:begin", "a:tick", "a:halt", "b:tick", "b:tick", "b:halt", "failed"], parallel);
+    }
+
+    [Fact]
+    public void A_task_ended_by_a_callback_halts_at_once_and_not_again_when_its_state_is_left()
+    {
+        using var world = new World();
+        var log = new List<string>();
+        var graph = new StateMachineGraph("Flow");
+        var video = new RecordingTask("video", log);
+        var beside = new RecordingTask("beside", log);
+        graph.AddState("Watch", video, beside).InParallel().OnEvent("Leave", "Idle");
+        graph.AddState("Idle");
+        var owner = GraphRun.Start(world, graph);
+        GraphRun.Frames(world, 1);
+        log.Clear();
+
+        video.Finish();
+        log.Add("finished");
+        owner.SendEvent("Leave");
+
+        Assert.Equal(["video:halt", "finished", "beside:halt"], log);
     }
 
     [Fact]

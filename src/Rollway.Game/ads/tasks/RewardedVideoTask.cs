@@ -21,7 +21,10 @@ public abstract class RewardedVideoTask : ActionTask<AdManager>
         Play(isPlayed => OnResult(run, isPlayed));
     }
 
-    protected override void OnHalt() => SendEvent(FailedEvent);
+    protected override void OnHalt()
+    {
+        if (WasInterrupted) SendEvent(FailedEvent);
+    }
 
     /// <summary>Opens the placement's video; <paramref name="onResult"/> hears whether the reward was earned.</summary>
     protected abstract void Play(Action<bool> onResult);

@@ -27,5 +27,8 @@ public sealed class RunReviveOffer : ActionTask<GameController>
         if (elapsed >= Seconds) Finish();
     }
 
-    protected override void OnHalt() => Agent.ReviveOfferElapsedTimeNormalized = 0f;
+    protected override void OnHalt()
+    {
+        if (WasInterrupted) Agent.ReviveOfferElapsedTimeNormalized = 0f;
+    }
 }

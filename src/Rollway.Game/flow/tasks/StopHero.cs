@@ -48,7 +48,7 @@ public sealed class StopHero : ActionTask<GameController>
     // Left early (the scene moved on), the character still must not ride on by itself.
     protected override void OnHalt()
     {
-        if (Agent.PlayerCharacter is { } core) core.Motor?.Freeze(true);
+        if (WasInterrupted && Agent.PlayerCharacter is { } core) core.Motor?.Freeze(true);
     }
 
     private void Halt(CharacterCore core)
