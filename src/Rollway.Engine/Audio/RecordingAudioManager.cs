@@ -19,6 +19,7 @@ public sealed class RecordingAudioManager : IAudioManager
     private readonly List<AudioCall> calls = [];
     private readonly List<Voice> voices = [];
     private readonly Dictionary<string, float> groupVolumes = [];
+    private readonly Dictionary<string, Voice> endedOneShots = [];
     private bool muted;
 
     public bool Muted
@@ -37,6 +38,14 @@ public sealed class RecordingAudioManager : IAudioManager
     {
         ArgumentNullException.ThrowIfNull(group);
         Record(PlayCall, group, volume);
+        if (!loop)
+        {
+            // A one-shot has ended before anyone can hold it, so one ended handle per sound serves every play.
+            if (!endedOneShots.TryGetValue(group, out var ended)) endedOneShots[group] = ended = new Voice(this, group);
+            ended.Volume = volume;
+            ended.Pitch = pitch;
+            return ended;
+        }
         var voice = new Voice(this, group) { Volume = volume, Pitch = pitch, Loop = loop };
         voice.Play();
         return voice;

@@ -31,6 +31,16 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>Takes every property of <paramref name="source"/>; a copy refreshed this way allocates nothing once it holds the same names.</summary>
+    public void CopyFrom(Material source)
+    {
+        Shader = source.Shader;
+        foreach (var (key, value) in source.colors) colors[key] = value;
+        foreach (var (key, value) in source.floats) floats[key] = value;
+        foreach (var (key, value) in source.textures) textures[key] = value;
+        Version++;
+    }
+
     /// <summary>Which of the renderer's shaders draws this material; unknown names draw lit.</summary>
     public string Shader { get; set; }
 

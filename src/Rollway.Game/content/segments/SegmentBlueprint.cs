@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
@@ -17,6 +18,13 @@ public sealed class SegmentBlueprint
     public const string HazardTag = "Hazard";
     public const string LevelCompleteName = "LevelComplete";
     public const string LoopEntryName = "LoopEntry";
+    public const string BoostSfx = "SpeedBoost";
+
+    /// <summary>The glow a passed obstacle takes on.</summary>
+    public static readonly Color HighlightColor = new(1f, 0.93f, 0.45f);
+
+    /// <summary>The glow of a speed-boost pad while a skate is on it.</summary>
+    public static readonly Color PadGlowColor = new(1f, 1f, 0.85f);
 
     public required string Name { get; init; }
 
@@ -81,6 +89,17 @@ public sealed class SegmentBlueprint
                 var local = hazard with { Center = Vector3.Transform(hazard.Center - piece.Region.Center, toRegion), Rotation = toRegion * hazard.Rotation };
                 AddBox(region.GameObject, local);
             }
+            foreach (var (material, mesh) in piece.Look)
+            {
+                // The look is laid out in the segment's space like the rest of the track.
+                var look = Child(region.GameObject, "Look-" + material);
+                look.Transform.LocalPosition = Vector3.Transform(-piece.Region.Center, toRegion);
+                look.Transform.LocalRotation = toRegion;
+                var renderer = look.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.SharedMaterial = material.Resolve(root.World);
+                look.AddComponent<ObstacleHighlighter>().highlightColor = HighlightColor;
+            }
         }
 
         foreach (var pad in Pads)
@@ -89,6 +108,11 @@ public sealed class SegmentBlueprint
             var renderer = collider.GameObject.AddComponent<MeshRenderer>();
             renderer.Mesh = SegmentMeshes.Pad;
             renderer.SharedMaterial = TrackMaterial.Pad.Resolve(root.World);
+            renderer.Material!.SetColor(MaterialProperty.AmbientColor, PadGlowColor);
+            var representation = collider.GameObject.AddComponent<SpeedBoostRepresentation>();
+            representation.mRender = renderer;
+            representation.shaderFloatPropertyKey = MaterialProperty.AmbientPower;
+            representation.boostSfx = BoostSfx;
         }
 
         for (var i = 0; i < GemBuilders.Count; i++)
@@ -130,8 +154,8 @@ public sealed class SegmentBlueprint
     /// <summary>An oriented box collider in the segment's local space.</summary>
     public readonly record struct BoxPiece(string Name, int Layer, Vector3 Center, Quaternion Rotation, Vector3 Size, bool Trigger = false, string Tag = GameObject.Untagged);
 
-    /// <summary>An obstacle: the stretch its hint covers, the spread that passes, the region the character rides through and its hazards.</summary>
-    public readonly record struct ObstaclePiece(PercentRange Hint, float MinSpread, float MaxSpread, BoxPiece Region, List<BoxPiece> Hazards);
+    /// <summary>An obstacle: the stretch its hint covers, the spread that passes, the region the character rides through, its hazards and its look.</summary>
+    public readonly record struct ObstaclePiece(PercentRange Hint, float MinSpread, float MaxSpread, BoxPiece Region, List<BoxPiece> Hazards, List<(TrackMaterial Material, Mesh Mesh)> Look);
 
     /// <summary>The points of one gem builder and its chance to place them.</summary>
     public readonly record struct GemPoints(float Chance, List<(Vector3 Position, Quaternion Rotation)> Points);

@@ -111,18 +111,25 @@ internal sealed class SegmentLayout
                     geometry.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, TrackHalfWidth, GroundThickness);
                     break;
                 case GroundKind.Edges:
+                {
+                    // The hole's edges are what lights up once it is passed, so they draw apart from the track.
+                    var look = new TrackGeometry();
                     Ground(blueprint, from, to, -GroundHalfWidth, -HoleHalfWidth);
                     Ground(blueprint, from, to, HoleHalfWidth, GroundHalfWidth);
-                    geometry.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
-                    geometry.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
+                    look.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
+                    look.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
                     KillVolume(blueprint, from, to);
-                    Obstacle(blueprint, from, to, SpreadOverHole, []);
+                    Obstacle(blueprint, from, to, SpreadOverHole, [], look);
                     break;
+                }
                 case GroundKind.Rails:
-                    RailRun(blueprint, from, to);
+                {
+                    var look = new TrackGeometry();
+                    RailRun(blueprint, from, to, look);
                     KillVolume(blueprint, from, to);
-                    Obstacle(blueprint, from, to, SpreadOnRails, []);
+                    Obstacle(blueprint, from, to, SpreadOnRails, [], look);
                     break;
+                }
                 case GroundKind.None:
                     KillVolume(blueprint, from, to);
                     break;
@@ -161,23 +168,23 @@ internal sealed class SegmentLayout
     private void Ground(SegmentBlueprint blueprint, float from, float to, float x0, float x1) =>
         StripBoxes(blueprint, "Ground", GameLayers.Ground, from, to, x0, x1, GroundThickness);
 
-    private void RailRun(SegmentBlueprint blueprint, float from, float to)
+    private void RailRun(SegmentBlueprint blueprint, float from, float to, TrackGeometry look)
     {
         var frames = Frames(from, to);
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * RailX;
             StripBoxes(blueprint, "Rail", GameLayers.Rail, from, to, x - RailHalfWidth, x + RailHalfWidth, RailThickness);
-            geometry.Tube(TrackMaterial.Rail, frames, x, -RailRadius, RailRadius);
+            look.Tube(TrackMaterial.Rail, frames, x, -RailRadius, RailRadius);
         }
         // Posts and sleepers under the rails: they carry nothing, the rails alone are ground.
         for (var d = from + 1.5f; d < to - 0.5f; d += 5f)
         {
             var f = course.At(d);
-            geometry.Box(TrackMaterial.Rail, f.Offset(0f, -1.1f), f.Rotation, new Vector3(2f * RailX + 0.3f, 0.2f, 0.25f));
+            look.Box(TrackMaterial.Rail, f.Offset(0f, -1.1f), f.Rotation, new Vector3(2f * RailX + 0.3f, 0.2f, 0.25f));
             for (var side = -1; side <= 1; side += 2)
             {
-                geometry.Box(TrackMaterial.Rail, f.Offset(side * RailX, -1.1f), f.Rotation, new Vector3(0.16f, 1.8f, 0.16f));
+                look.Box(TrackMaterial.Rail, f.Offset(side * RailX, -1.1f), f.Rotation, new Vector3(0.16f, 1.8f, 0.16f));
             }
         }
     }
@@ -249,13 +256,14 @@ internal sealed class SegmentLayout
     }
 
     // The region the character rides through while it meets an obstacle; it reaches down past the top of any kill
-    // volume, so a fall ends there before the obstacle could count as passed.
-    private void Obstacle(SegmentBlueprint blueprint, float from, float to, (float Min, float Max) spread, List<BoxPiece> hazards)
+    // volume, so a fall ends there before the obstacle could count as passed. Its look draws apart from the
+    // segment's merged geometry, so that it alone lights up once passed.
+    private void Obstacle(SegmentBlueprint blueprint, float from, float to, (float Min, float Max) spread, List<BoxPiece> hazards, TrackGeometry look)
     {
         var (centre, rotation, size) = SpanBox(from - 0.5f, to + 0.5f, 3f, -KillVolumeDepth - 1f, 4f);
         var region = new BoxPiece("Obstacle", GameLayers.Obstacle, centre, rotation, size, Trigger: true);
         var hint = new PercentRange(PercentAt(from - HintLead), PercentAt(to + HintTail));
-        blueprint.Obstacles.Add(new ObstaclePiece(hint, spread.Min, spread.Max, region, hazards));
+        blueprint.Obstacles.Add(new ObstaclePiece(hint, spread.Min, spread.Max, region, hazards, look.Build($"{kit.Name}/Obstacle-{blueprint.Obstacles.Count}")));
     }
 
     // One box around a stretch of the course, however it bends: along the chord, widened by how far the course strays from it.
@@ -299,27 +307,28 @@ internal sealed class SegmentLayout
         {
             var f = course.At(piece.At + piece.Length * 0.5f);
             var hazards = new List<BoxPiece>();
+            var look = new TrackGeometry();
             if (piece.Middle)
             {
                 var size = new Vector3(2f * MiddleHazardHalfWidth, MiddleHazardHeight, piece.Length);
-                Hazard(hazards, f, 0f, size, size);
+                Hazard(hazards, look, f, 0f, size, size);
             }
             else
             {
                 var width = GroundHalfWidth - SideHazardInnerX;
                 var trigger = new Vector3(width, SideHazardHeight, piece.Length);
-                var look = new Vector3(TrackHalfWidth - SideHazardInnerX, SideHazardHeight, piece.Length);
-                for (var side = -1; side <= 1; side += 2) Hazard(hazards, f, side * (SideHazardInnerX + width * 0.5f), trigger, look);
+                var size = new Vector3(TrackHalfWidth - SideHazardInnerX, SideHazardHeight, piece.Length);
+                for (var side = -1; side <= 1; side += 2) Hazard(hazards, look, f, side * (SideHazardInnerX + width * 0.5f), trigger, size);
             }
-            Obstacle(blueprint, piece.At, piece.At + piece.Length, piece.Middle ? SpreadOverMiddle : SpreadBetweenSides, hazards);
+            Obstacle(blueprint, piece.At, piece.At + piece.Length, piece.Middle ? SpreadOverMiddle : SpreadBetweenSides, hazards, look);
         }
     }
 
-    private void Hazard(List<BoxPiece> hazards, CourseFrame f, float x, Vector3 trigger, Vector3 look)
+    private static void Hazard(List<BoxPiece> hazards, TrackGeometry look, CourseFrame f, float x, Vector3 trigger, Vector3 size)
     {
         hazards.Add(new BoxPiece("Hazard", GameLayers.Obstacle, f.Offset(x, trigger.Y * 0.5f), f.Rotation, trigger, Trigger: true, Tag: HazardTag));
-        var lookX = x + MathF.Sign(x) * (look.X - trigger.X) * 0.5f;
-        geometry.Box(TrackMaterial.Hazard, f.Offset(lookX, look.Y * 0.5f), f.Rotation, look);
+        var lookX = x + MathF.Sign(x) * (size.X - trigger.X) * 0.5f;
+        look.Box(TrackMaterial.Hazard, f.Offset(lookX, size.Y * 0.5f), f.Rotation, size);
     }
 
     private void LayPads(SegmentBlueprint blueprint)
