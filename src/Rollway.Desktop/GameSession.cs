@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly ConsoleLogSink consoleSink = new();
     private readonly FileLogSink fileSink;
+    private AnalyticsLog? headlessAnalytics;
     private readonly int? levelLimit;
     private readonly bool autoplay;
     private long simulatedTicks;
@@ -114,7 +115,7 @@ public sealed class GameSession : IDisposable
     private SimulatedHost HeadlessHost(string? dataDir)
     {
         var host = new SimulatedHost();
-        if (dataDir is not null) host.EventRecorded += new AnalyticsLog(SaveFolderPath).Append;
+        if (dataDir is not null) host.EventRecorded += (headlessAnalytics = new AnalyticsLog(SaveFolderPath)).Append;
         return host;
     }
 
@@ -142,6 +143,8 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            headlessAnalytics?.Dispose();
+            (Rollway.Host.Bridge as DesktopHost)?.Dispose();
             Log.RemoveSink(fileSink);
             Log.RemoveSink(consoleSink);
             fileSink.Dispose();

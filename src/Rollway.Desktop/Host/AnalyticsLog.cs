@@ -5,30 +5,30 @@ using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop.Host;
 
-/// <summary>Appends every analytics event as one JSON object per line to "analytics.jsonl" in the save folder.</summary>
-public sealed class AnalyticsLog(string folder, Func<DateTimeOffset>? clock = null)
+/// <summary>
+/// Appends every analytics event as one JSON object per line to "analytics.jsonl" in the save folder, rolled over by
+/// size like the log. Events that cannot be written (a full disk) are lost with one warning, not one per event.
+/// </summary>
+public sealed class AnalyticsLog(string folder, Func<DateTimeOffset>? clock = null, long maxBytes = AnalyticsLog.DefaultMaxBytes) : IDisposable
 {
     public const string FileName = "analytics.jsonl";
-
-    // JSON lines carry no byte-order mark, so every line parses on its own.
-    private static readonly Encoding utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
+    public const int KeptFiles = 2;
 
     private readonly Func<DateTimeOffset> clock = clock ?? (() => DateTimeOffset.UtcNow);
+    private readonly RollingFile file = new(Path.Combine(folder, FileName), maxBytes, KeptFiles);
 
-    public string FilePath { get; } = Path.Combine(folder, FileName);
+    public string FilePath => file.FilePath;
 
     public void Append(HostAnalyticsEvent e)
     {
-        var line = Line(clock(), e);
-        try
-        {
-            File.AppendAllText(FilePath, line + "\n", utf8);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Analytics event {e.Name} not written to {FilePath}: {ex.Message}");
-        }
+        var wasFailing = file.Failure is not null;
+        var written = file.Append(Line(clock(), e));
+        if (!written && !wasFailing) Log.Warning($"Analytics events cannot be written to {FilePath} ({file.Failure}); they are lost until it can.");
+        if (written && wasFailing) Log.Info($"Analytics events are written to {FilePath} again.");
     }
+
+    public void Dispose() => file.Dispose();
 
     /// <summary>The line of one event: its time, name, and its label or attributes when it has them.</summary>
     public static string Line(DateTimeOffset time, HostAnalyticsEvent e)

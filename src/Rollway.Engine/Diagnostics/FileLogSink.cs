@@ -1,13 +1,12 @@
 using System.Globalization;
-using System.Text;
-using Rollway.Engine.Storage;
 
 namespace Rollway.Engine.Diagnostics;
 
 /// <summary>
-/// Appends the log to <c>player.log</c> in a folder, one flushed line per entry, rolling the file over to
-/// <c>player.log.1</c> (and on, up to a few old files) once it grows past a limit. A log file that cannot be
-/// written is dropped silently: logging must never stop the game.
+/// Appends the log to <c>player.log</c> in a folder, one line per entry, rolling the file over to
+/// <c>player.log.1</c> (and on, up to a few old files) once it grows past a limit. Logging never stops the game:
+/// when the file cannot be written (a full disk) the lines go on to the other sinks only, the terminal is told once,
+/// and the file is tried again every so many lines.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -15,63 +14,34 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int DefaultKeptFiles = 3;
 
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     private readonly object gate = new();
-    private readonly long maxBytes;
-    private readonly int keptFiles;
-    private StreamWriter? writer;
+    private readonly RollingFile file;
 
-    public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles, int retryEvery = RollingFile.DefaultRetryEvery)
     {
-        FilePath = Path.Combine(folder, FileName);
-        this.maxBytes = maxBytes;
-        this.keptFiles = Math.Max(1, keptFiles);
-        try
-        {
-            SaveFolder.CreatePrivate(folder);
-            if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= maxBytes) RollOver();
-            writer = OpenWriter();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            writer = null;
-        }
+        file = new RollingFile(Path.Combine(folder, FileName), maxBytes, keptFiles, retryEvery);
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
 
     public void Write(LogLevel level, string message)
     {
+        string? lost;
         lock (gate)
         {
-            if (writer is null) return;
-            try
-            {
-                var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-                writer.WriteLine($"{stamp} {Prefix(level)}{message}");
-                writer.Flush();
-                if (writer.BaseStream.Length < maxBytes) return;
-                writer.Dispose();
-                writer = null;
-                RollOver();
-                writer = OpenWriter();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                writer?.Dispose();
-                writer = null;
-            }
+            var wasFailing = file.Failure is not null;
+            var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+            var written = file.Append($"{stamp} {Prefix(level)}{message}");
+            lost = !written && !wasFailing ? file.Failure : null;
+            if (written && wasFailing) file.Append($"{stamp} [info] The log file works again; lines from the time it could not be written are lost.");
         }
+        // Told outside the lock, through the log itself: the other sinks (the terminal) carry it, this one drops it.
+        if (lost is not null) Log.Warning($"The log file {FilePath} cannot be written ({lost}); log lines go to the terminal only until it can.");
     }
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            writer?.Dispose();
-            writer = null;
-        }
+        lock (gate) file.Dispose();
     }
 
     private static string Prefix(LogLevel level) => level switch
@@ -80,17 +50,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
         LogLevel.Warning => "[warn] ",
         _ => "[error] ",
     };
-
-    private StreamWriter OpenWriter() =>
-        new(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read), Utf8);
-
-    private void RollOver()
-    {
-        File.Delete($"{FilePath}.{keptFiles}");
-        for (var n = keptFiles - 1; n >= 1; n--)
-        {
-            if (File.Exists($"{FilePath}.{n}")) File.Move($"{FilePath}.{n}", $"{FilePath}.{n + 1}");
-        }
-        File.Move(FilePath, $"{FilePath}.1");
-    }
 }

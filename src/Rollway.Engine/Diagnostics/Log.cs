@@ -25,6 +25,16 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var current = sinks;
-        foreach (var sink in current) sink.Write(level, message);
+        foreach (var sink in current)
+        {
+            // A sink that cannot write (a closed terminal, a full disk) loses the line; the game goes on.
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or ArgumentOutOfRangeException or NotSupportedException)
+            {
+            }
+        }
     }
 }

@@ -5,16 +5,29 @@ using Rollway.Engine.Diagnostics;
 namespace Rollway.Engine.Storage;
 
 /// <summary>
-/// The save file, <c>save.db</c>, shared by the preferences store and the data store. A damaged file is
-/// moved aside and replaced by a fresh one; a folder that cannot be written leaves the game running on what
-/// the stores hold in memory, and every later commit tries the disk again.
+/// The save file, <c>save.db</c>, shared by the preferences store and the data store. A damaged file is moved aside
+/// and replaced by a fresh one. A folder that cannot be written leaves the game running on what the stores hold in
+/// memory (on top of what a read-only file gave them), and every later commit tries the disk again. A save file held
+/// by another game, or left locked by another program at start, is not touched for the whole run: writing to it
+/// later would put this run's older progress over the newer one.
 /// </summary>
 public sealed class SaveDatabase : IDisposable
 {
     public const string FileName = "save.db";
 
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // A lock held by another program is waited for this long at start (start-up is not a frame), and at a commit
+    // for the least the driver allows; after that the wait for the lock goes on off the frame path.
+    private const int OpenBusyTimeoutSeconds = 3;
+    private const int CommitBusyTimeoutSeconds = 1;
+
+    // Prefs and records as this build writes them; a table of another shape is treated as damage.
+    private const string PrefsColumns = "key,kind,value";
+    private const string RecordsColumns = "schema,key,field,value";
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);
@@ -23,8 +36,12 @@ public sealed class SaveDatabase : IDisposable
         """;
 
     private SqliteConnection? connection;
+    private SaveLock? folderLock;
+    private bool readOnly;
+    private bool neverWrite;
     private bool writeFailing;
-    private bool disposed;
+    private volatile bool disposed;
+    private Task? lockWait;
 
     private SaveDatabase(string? filePath)
     {
@@ -34,13 +51,14 @@ public sealed class SaveDatabase : IDisposable
     /// <summary>The file on disk, or null for a database that only ever lives in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False while the save folder cannot be used and the game runs on memory alone.</summary>
-    public bool IsOnDisk => FilePath is not null && connection is not null;
+    /// <summary>False while progress cannot be written to the save folder and the game keeps it in memory.</summary>
+    public bool IsOnDisk => FilePath is not null && connection is not null && !readOnly;
 
     public static SaveDatabase Open(string folder)
     {
-        var database = new SaveDatabase(Path.Combine(Path.GetFullPath(folder), FileName));
-        database.TryConnect();
+        var full = Path.GetFullPath(folder);
+        var database = new SaveDatabase(Path.Combine(full, FileName));
+        database.OpenFolder(full);
         return database;
     }
 
@@ -59,6 +77,8 @@ public sealed class SaveDatabase : IDisposable
         disposed = true;
         connection?.Dispose();
         connection = null;
+        folderLock?.Dispose();
+        folderLock = null;
     }
 
     /// <summary>Calls <paramref name="row"/> for every row of a query; reads nothing while off disk.</summary>
@@ -85,7 +105,13 @@ public sealed class SaveDatabase : IDisposable
     internal bool Commit(Action<SqliteTransaction> write)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (connection is null && !TryConnect()) return false;
+        if (neverWrite) return false;
+        if (lockWait is not null)
+        {
+            if (!lockWait.IsCompleted) return false;
+            lockWait = null;
+        }
+        if ((connection is null || readOnly) && !TryConnect()) return false;
         try
         {
             using (var transaction = connection!.BeginTransaction())
@@ -100,7 +126,15 @@ public sealed class SaveDatabase : IDisposable
         catch (SqliteException e)
         {
             // One message per run of failures: a full disk would otherwise log at every change of a value.
-            if (!writeFailing) Log.Error($"Saving to {FilePath} failed ({e.Message}); progress is kept in memory and saved again at the next save.");
+            if (IsBusy(e))
+            {
+                if (!writeFailing) Log.Warning($"The save file {FilePath} is locked by another program; progress is kept in memory and saved once the file is free.");
+                lockWait = Task.Run(WaitForLock);
+            }
+            else if (!writeFailing)
+            {
+                Log.Error($"Saving to {FilePath} failed ({e.Message}); progress is not being saved: the game keeps it in memory and saves it again at every save until that works.");
+            }
             writeFailing = true;
             return false;
         }
@@ -114,48 +148,163 @@ public sealed class SaveDatabase : IDisposable
         return command;
     }
 
+    private void OpenFolder(string folder)
+    {
+        try
+        {
+            SaveFolder.CreatePrivate(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unusable(folder, e.Message);
+            return;
+        }
+        folderLock = SaveLock.TryTake(folder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            // The other game's progress is read as it stands now; this one plays on top of it in memory.
+            neverWrite = true;
+            if (File.Exists(FilePath) && new FileInfo(FilePath!).Length > 0) TryOpenReadOnly(FilePath!);
+            Log.Warning($"Another game is playing from the save folder {folder}; this one plays in memory and its progress will not be saved.");
+            return;
+        }
+        TryConnect();
+    }
+
     private bool TryConnect()
     {
         var path = FilePath!;
         var folder = Path.GetDirectoryName(path)!;
+        var opening = connection is null && !writeFailing;
+        // Only progress saved by earlier runs is worth reading read-only, not a file this open has just begun.
+        var hadProgress = opening && File.Exists(path) && new FileInfo(path).Length > 0;
         try
         {
             SaveFolder.CreatePrivate(folder);
+            SqliteConnection opened;
             try
             {
-                connection = Connect(path);
+                opened = Connect(path, opening);
             }
             catch (Exception e) when (e is DamagedFileException || (e is SqliteException s && IsDamage(s)))
             {
+                connection?.Dispose();
+                connection = null;
                 MoveAside(path, e.Message);
-                connection = Connect(path);
+                opened = Connect(path, opening);
             }
+            connection?.Dispose();
+            connection = opened;
+            readOnly = false;
             return true;
+        }
+        catch (SqliteException e) when (opening && IsBusy(e))
+        {
+            neverWrite = true;
+            Log.Warning($"The save file {path} is locked by another program; the game plays in memory and its progress will not be saved.");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or DamagedFileException)
         {
-            if (!writeFailing) Log.Error($"The save folder {folder} cannot be used ({e.Message}); the game keeps its progress in memory and tries again at the next save.");
-            writeFailing = true;
+            if (hadProgress && TryOpenReadOnly(path))
+            {
+                Log.Warning($"The save folder {folder} cannot be written ({e.Message}); the saved progress was read, but progress will not be saved while it cannot be written.");
+                writeFailing = true;
+                return false;
+            }
+            if (!writeFailing) Unusable(folder, e.Message);
             return false;
         }
     }
 
-    private static SqliteConnection Connect(string path)
+    private void Unusable(string folder, string reason)
     {
+        Log.Error($"The save folder {folder} cannot be used ({reason}); progress is not being saved: the game keeps it in memory and tries again at every save.");
+        writeFailing = true;
+    }
+
+    // A save in a folder that cannot be written is still the player's progress: it is read as it stands, and play
+    // goes on in memory on top of it. Without its journal's side files (which cannot be made there) it opens as a
+    // file nothing else changes.
+    private bool TryOpenReadOnly(string path)
+    {
+        foreach (var source in (string[])[path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1"])
+        {
+            var opened = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = source,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            try
+            {
+                opened.Open();
+                CheckShape(opened);
+                connection = opened;
+                readOnly = true;
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or DamagedFileException)
+            {
+                opened.Dispose();
+            }
+        }
+        return false;
+    }
+
+    // Off the frame path: waits until the other program lets go of the file, so the next commit finds it free.
+    private void WaitForLock()
+    {
+        while (!disposed)
+        {
+            using var probe = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = FilePath,
+                Mode = SqliteOpenMode.ReadWrite,
+                Pooling = false,
+                DefaultTimeout = OpenBusyTimeoutSeconds,
+            }.ToString());
+            try
+            {
+                probe.Open();
+                NonQuery(probe, "BEGIN IMMEDIATE; ROLLBACK;");
+                return;
+            }
+            catch (SqliteException e) when (IsBusy(e))
+            {
+            }
+            catch (SqliteException)
+            {
+                // Not a lock any more: the next commit meets whatever it is and reports it.
+                return;
+            }
+        }
+    }
+
+    private static SqliteConnection Connect(string path, bool waitForLock)
+    {
+        // A file made here is the player's alone; SQLite gives its journal files the same rights.
+        if (!File.Exists(path)) SaveFolder.OpenPrivate(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite).Dispose();
+        foreach (var suffix in (string[])["", "-wal", "-shm"]) SaveFolder.MakePrivate(path + suffix);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = SqliteOpenMode.ReadWrite,
             Pooling = false,
+            DefaultTimeout = waitForLock ? OpenBusyTimeoutSeconds : CommitBusyTimeoutSeconds,
         };
         var opened = new SqliteConnection(builder.ToString());
         try
         {
             opened.Open();
+            // The driver retries a locked file itself, for its timeout; SQLite's own wait would only add to it.
+            NonQuery(opened, "PRAGMA busy_timeout=0");
             var check = Scalar(opened, "PRAGMA integrity_check");
             if (!string.Equals(check, "ok", StringComparison.Ordinal)) throw new DamagedFileException($"integrity check: {check}");
             Scalar(opened, "PRAGMA journal_mode=WAL");
             NonQuery(opened, "PRAGMA synchronous=NORMAL;" + Schema);
+            CheckShape(opened);
+            opened.DefaultTimeout = CommitBusyTimeoutSeconds;
             return opened;
         }
         catch
@@ -164,6 +313,20 @@ public sealed class SaveDatabase : IDisposable
             throw;
         }
     }
+
+    private static void CheckShape(SqliteConnection on)
+    {
+        foreach (var (table, columns) in (ReadOnlySpan<(string, string)>)[("prefs", PrefsColumns), ("records", RecordsColumns)])
+        {
+            var found = Scalar(on, $"SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('{table}') ORDER BY cid)");
+            if (!string.Equals(found, columns, StringComparison.Ordinal))
+            {
+                throw new DamagedFileException(string.IsNullOrEmpty(found) ? $"the {table} table is missing" : $"the {table} table has the columns {found}");
+            }
+        }
+    }
+
+    private static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked;
 
     // Only a file SQLite reports as damaged is moved aside: a locked or read-only file is the player's
     // progress and must stay where it is.

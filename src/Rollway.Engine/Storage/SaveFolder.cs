@@ -1,9 +1,17 @@
+using Rollway.Engine.Diagnostics;
+
 namespace Rollway.Engine.Storage;
 
 /// <summary>Where the save file lives: the command-line option, the environment, or the platform's data folder.</summary>
 public static class SaveFolder
 {
     public const string EnvironmentVariable = "ROLLWAY_DATA_DIR";
+
+    private const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
+    private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "analytics.jsonl", SaveLock.FileName];
 
     public static string Resolve(string? dataDirOption) =>
         Resolve(dataDirOption, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
@@ -27,10 +35,56 @@ public static class SaveFolder
         return Path.Combine(home, ".local", "share", "rollway");
     }
 
-    /// <summary>Creates a folder (and its parents) readable by the user alone where the platform allows it.</summary>
-    internal static void CreatePrivate(string folder)
+    /// <summary>
+    /// Creates a folder (and the parents it needs) readable by the user alone where the platform allows it. A folder
+    /// that already exists is made private too when it holds nothing but the game's own files.
+    /// </summary>
+    public static void CreatePrivate(string folder)
     {
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        var full = Path.GetFullPath(folder);
+        if (Directory.Exists(full))
+        {
+            if ((File.GetUnixFileMode(full) & ~PrivateFolder) != 0 && HoldsOnlyOwnFiles(full)) File.SetUnixFileMode(full, PrivateFolder);
+            return;
+        }
+        // Each parent the game creates is private as well: the folder's name alone may tell others who plays.
+        var missing = new Stack<string>();
+        for (var at = full; !Directory.Exists(at); at = Path.GetDirectoryName(at)!) missing.Push(at);
+        while (missing.TryPop(out var next)) Directory.CreateDirectory(next, PrivateFolder);
+    }
+
+    /// <summary>Opens a file the game writes; a new one is readable by the user alone, and an existing one is made so.</summary>
+    public static FileStream OpenPrivate(string path, FileMode mode, FileAccess access, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = PrivateFile;
+        var stream = new FileStream(path, options);
+        MakePrivate(path);
+        return stream;
+    }
+
+    /// <summary>Takes the group's and others' rights off a file of the game, where the platform has them.</summary>
+    public static void MakePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        // A device or a link to one (a log sent to /dev/null) is not the game's to change.
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null || (File.GetAttributes(path) & FileAttributes.Device) != 0) return;
+        if ((File.GetUnixFileMode(path) & ~PrivateFile) != 0) File.SetUnixFileMode(path, PrivateFile);
+    }
+
+    private static bool HoldsOnlyOwnFiles(string folder)
+    {
+        foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+        {
+            var name = Path.GetFileName(entry);
+            if (Array.FindIndex(OwnFilePrefixes, prefix => name.StartsWith(prefix, StringComparison.Ordinal)) < 0) return false;
+        }
+        return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -10,6 +11,9 @@ namespace Rollway;
 public sealed class GameCtrl : Behaviour
 {
     public const string gameConfigPath = "gameconfig.json";
+
+    /// <summary>How much of the configuration file's text the log shows.</summary>
+    public const int LoggedConfigChars = 512;
     private const string FileScheme = "file://";
 
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
@@ -85,7 +89,7 @@ public sealed class GameCtrl : Behaviour
 
     private void ApplyConfigText(string text)
     {
-        Log.Info("get gameconfig text: " + text);
+        Log.Info("get gameconfig text: " + Excerpt(text));
         GameConfigs? configs;
         try
         {
@@ -98,12 +102,17 @@ public sealed class GameCtrl : Behaviour
         }
         if (configs is null)
         {
-            Log.Warning("gameconfig is not valid JSON: " + text);
+            Log.Warning("gameconfig is not valid JSON: " + Excerpt(text));
             return;
         }
         configs.email ??= string.Empty;
         gameConfigs = configs;
     }
+
+    // The file ships with the game and is a few lines long; one that is not must not fill the log.
+    private static string Excerpt(string text) => text.Length <= LoggedConfigChars
+        ? text
+        : string.Create(CultureInfo.InvariantCulture, $"{text.AsSpan(0, LoggedConfigChars)}… ({text.Length} characters, the rest not logged)");
 
     private string StreamingAssetUrl(string path)
     {

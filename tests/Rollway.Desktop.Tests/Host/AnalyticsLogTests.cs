@@ -53,10 +53,32 @@ public sealed class AnalyticsLogTests
     public void A_folder_that_cannot_be_written_loses_the_event_but_not_the_game()
     {
         using var folder = new TempFolder();
-        var log = new AnalyticsLog(folder.File("missing"));
+        File.WriteAllText(folder.File("blocker"), "a file where the folder should be");
+        using var log = new AnalyticsLog(folder.File("blocker"));
 
         log.Append(new HostAnalyticsEvent("shop", null, null));
 
         Assert.False(File.Exists(log.FilePath));
+    }
+
+    [Fact]
+    public void The_file_rolls_over_by_size_and_a_full_disk_warns_once()
+    {
+        using var folder = new TempFolder();
+        using (var log = new AnalyticsLog(folder.Path, maxBytes: 300))
+        {
+            for (var i = 0; i < 40; i++) log.Append(new HostAnalyticsEvent("levelStart", i.ToString(System.Globalization.CultureInfo.InvariantCulture), null));
+        }
+        Assert.Equal(["analytics.jsonl", "analytics.jsonl.1", "analytics.jsonl.2"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.All(Directory.GetFiles(folder.Path), f => Assert.True(new FileInfo(f).Length < 400));
+        Assert.Contains("\"label\":\"39\"", File.ReadAllText(folder.File("analytics.jsonl.1")) + File.ReadAllText(folder.File("analytics.jsonl")));
+
+        if (!File.Exists("/dev/full")) return;
+        using var full = new TempFolder();
+        File.CreateSymbolicLink(full.File("analytics.jsonl"), "/dev/full");
+        using var warnings = Rollway.Engine.Diagnostics.MemoryLogSink.Attach();
+        using var onFullDisk = new AnalyticsLog(full.Path);
+        for (var i = 0; i < 10; i++) onFullDisk.Append(new HostAnalyticsEvent("levelStart", null, null));
+        Assert.Single(warnings.Entries, e => e.Message.Contains("Analytics events cannot be written", StringComparison.Ordinal));
     }
 }

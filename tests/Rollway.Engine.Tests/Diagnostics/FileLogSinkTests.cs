@@ -54,6 +54,36 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
+    public void AFullDiskLosesLinesWithOneWarningElsewhereAndTheFileIsTriedAgain()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var temp = new TempFolder();
+        var file = temp.File("player.log");
+        File.CreateSymbolicLink(file, "/dev/full");
+        using var sink = new FileLogSink(temp.Path, retryEvery: 5);
+        using var terminal = MemoryLogSink.Attach();
+        Log.AddSink(sink);
+        try
+        {
+            for (var i = 0; i < 12; i++) Log.Info($"while full {i}");
+            Assert.Single(terminal.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be written", StringComparison.Ordinal));
+            Assert.Contains(terminal.Entries, e => e.Message == "while full 11");
+
+            File.Delete(file);
+            for (var i = 0; i < 6; i++) Log.Info($"with room {i}");
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        var lines = File.ReadAllLines(file);
+        Assert.Contains(lines, l => l.EndsWith("[info] with room 5", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("works again", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("while full", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheConsoleSinkPrefixesWarningsAndErrorsOnTheErrorStream()
     {
         using var output = new StringWriter();

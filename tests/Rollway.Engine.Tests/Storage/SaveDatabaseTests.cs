@@ -108,10 +108,9 @@ public sealed class SaveDatabaseTests
         using var temp = new TempFolder();
         var folder = Path.Combine(temp.Path, "rollway");
         Directory.CreateDirectory(folder);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         using var log = MemoryLogSink.Attach();
 
-        using (var save = SaveDatabase.Open(folder))
+        using (var save = OpenReadOnly(folder, out var readOnly))
         {
             Assert.False(save.IsOnDisk);
             Assert.True(log.Contains(LogLevel.Error, folder));
@@ -119,13 +118,102 @@ public sealed class SaveDatabaseTests
             prefs.SetInt("player.currentLevel", 3);
             prefs.Save();
 
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            readOnly.Dispose();
             prefs.Save();
             Assert.True(save.IsOnDisk);
         }
 
         using var reopened = SaveDatabase.Open(folder);
         Assert.Equal(3, new PrefsStore(reopened).GetInt("player.currentLevel"));
+    }
+
+    [ReadOnlyFolderFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AnIntactSaveInAReadOnlyFolderIsReadAndPlayGoesOnInMemory()
+    {
+        using var temp = new TempFolder();
+        using (var first = SaveDatabase.Open(temp.Path))
+        {
+            var prefs = new PrefsStore(first);
+            prefs.SetInt("player.currentLevel", 41);
+            prefs.Save();
+            var data = new DataStore(first);
+            data.Record("Currency", "Gems").SetFloat("Balance", 250);
+            data.Save();
+        }
+        using var log = MemoryLogSink.Attach();
+
+        using (var save = OpenReadOnly(temp.Path, out var readOnly))
+        using (readOnly)
+        {
+            Assert.False(save.IsOnDisk);
+            Assert.True(log.Contains(LogLevel.Warning, "progress will not be saved"));
+            var prefs = new PrefsStore(save);
+            Assert.Equal(41, prefs.GetInt("player.currentLevel"));
+            Assert.Equal(250, new DataStore(save).Record("Currency", "Gems").GetFloat("Balance"));
+            prefs.SetInt("player.currentLevel", 42);
+            prefs.Save();
+            Assert.Equal(42, prefs.GetInt("player.currentLevel"));
+        }
+
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(Directory.GetFiles(temp.Path, "save.db.corrupt-*"));
+        using var reopened = SaveDatabase.Open(temp.Path);
+        Assert.Equal(41, new PrefsStore(reopened).GetInt("player.currentLevel"));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderSaysSoAndSavesNothing()
+    {
+        using var temp = new TempFolder();
+        using var log = MemoryLogSink.Attach();
+        using var first = SaveDatabase.Open(temp.Path);
+        var firstPrefs = new PrefsStore(first);
+        firstPrefs.SetInt("player.currentLevel", 9);
+        firstPrefs.Save();
+
+        using (var second = SaveDatabase.Open(temp.Path))
+        {
+            Assert.False(second.IsOnDisk);
+            Assert.True(log.Contains(LogLevel.Warning, "Another game is playing from the save folder"));
+            var prefs = new PrefsStore(second);
+            prefs.SetInt("player.currentLevel", 2);
+            prefs.Save();
+        }
+
+        firstPrefs.SetInt("player.higScore", 10);
+        firstPrefs.Save();
+        first.Dispose();
+        using var reopened = SaveDatabase.Open(temp.Path);
+        Assert.True(reopened.IsOnDisk);
+        Assert.Equal(9, new PrefsStore(reopened).GetInt("player.currentLevel"));
+    }
+
+    [Fact]
+    public void ASaveLockedByAnotherProgramIsKeptInMemoryAndWrittenOnceTheLockIsGone()
+    {
+        using var temp = new TempFolder();
+        using var log = MemoryLogSink.Attach();
+        using var save = SaveDatabase.Open(temp.Path);
+        var prefs = new PrefsStore(save);
+        using var other = new RawSave(temp.File("save.db"));
+        other.Execute("BEGIN IMMEDIATE; INSERT INTO prefs VALUES('other', 0, 1)");
+
+        for (var i = 1; i <= 5; i++)
+        {
+            prefs.SetInt("player.currentLevel", i);
+            prefs.Save();
+        }
+
+        Assert.Single(log.Entries, e => e.Message.Contains("is locked by another program", StringComparison.Ordinal));
+        Assert.Equal(5, prefs.GetInt("player.currentLevel"));
+        other.Execute("COMMIT");
+        for (var attempt = 0; attempt < 100 && !log.Contains(LogLevel.Info, "works again"); attempt++)
+        {
+            Thread.Sleep(100);
+            prefs.Save();
+        }
+        Assert.Equal(5L, other.Scalar("SELECT value FROM prefs WHERE key = 'player.currentLevel'"));
     }
 
     [Fact]
@@ -151,6 +239,13 @@ public sealed class SaveDatabaseTests
 
         Assert.Equal(2L, raw.Scalar("SELECT COUNT(*) FROM prefs"));
         Assert.True(log.Contains(LogLevel.Info, $"Saving to {save.FilePath} works again"));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static SaveDatabase OpenReadOnly(string folder, out ReadOnlyFolder readOnly)
+    {
+        readOnly = ReadOnlyFolder.Make(folder);
+        return SaveDatabase.Open(folder);
     }
 
     private static void WriteManyPrefs(string folder)

@@ -41,6 +41,23 @@ public sealed class GameCtrlTests : IDisposable
         Assert.Equal("help@rollway.test", configs.email);
     }
 
+    [Fact]
+    public void A_huge_file_is_logged_as_a_short_excerpt()
+    {
+        var padding = new string(' ', 3_000_000);
+        File.WriteAllText(Path.Combine(assets, "gameconfig.json"), "{\"allUnlock\": true," + padding + "\"email\": \"a@b.test\"}");
+        using var world = new World { StreamingAssetsPath = assets };
+        using var log = new CapturedLog();
+
+        var configs = Load(world);
+
+        Assert.True(configs.allUnlock);
+        Assert.Equal("a@b.test", configs.email);
+        var line = Assert.Single(log.Lines, e => e.Message.StartsWith("get gameconfig text: ", StringComparison.Ordinal)).Message;
+        Assert.True(line.Length < 1000, $"the logged line holds {line.Length} characters");
+        Assert.StartsWith("get gameconfig text: {\"allUnlock\": true,", line);
+    }
+
     [Theory]
     [InlineData(null, "get gameconfig fail")]
     [InlineData("{\"allUnlock\": tru", "gameconfig is not valid JSON")]
