@@ -15,7 +15,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly ConsoleLogSink consoleSink = new();
     private readonly FileLogSink fileSink;
-    private AnalyticsLog? headlessAnalytics;
+    private AnalyticsLog? analytics;
     private readonly int? levelLimit;
     private readonly bool autoplay;
     private long simulatedTicks;
@@ -34,7 +34,16 @@ public sealed class GameSession : IDisposable
         };
         levelLimit = options.Levels;
         if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
-        Rollway.Host.Bridge = options.OpensWindow ? new DesktopHost(SaveFolderPath) : HeadlessHost(options.DataDir);
+        if (options.OpensWindow)
+        {
+            var desktop = new DesktopHost(SaveFolderPath);
+            analytics = desktop.Analytics;
+            Rollway.Host.Bridge = desktop;
+        }
+        else
+        {
+            Rollway.Host.Bridge = HeadlessHost(options.DataDir);
+        }
         autoplay = options.Autoplay;
         if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
         if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
@@ -115,7 +124,7 @@ public sealed class GameSession : IDisposable
     private SimulatedHost HeadlessHost(string? dataDir)
     {
         var host = new SimulatedHost();
-        if (dataDir is not null) host.EventRecorded += (headlessAnalytics = new AnalyticsLog(SaveFolderPath)).Append;
+        if (dataDir is not null) host.EventRecorded += (analytics = new AnalyticsLog(SaveFolderPath)).Append;
         return host;
     }
 
@@ -143,8 +152,7 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
-            headlessAnalytics?.Dispose();
-            (Rollway.Host.Bridge as DesktopHost)?.Dispose();
+            analytics?.Dispose();
             Log.RemoveSink(fileSink);
             Log.RemoveSink(consoleSink);
             fileSink.Dispose();

@@ -7,7 +7,7 @@ namespace Rollway.Desktop.Host;
 /// The host bridge of the desktop window: videos and interstitials as an in-window ad with a countdown, the banner
 /// and native ads as placeholders, analytics into the save folder, quitting by closing the window.
 /// </summary>
-public sealed class DesktopHost(string saveFolder) : IHostBridge, IDisposable
+public sealed class DesktopHost(string saveFolder) : IHostBridge
 {
     public const string Channel = "desktop";
 
@@ -39,8 +39,6 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge, IDisposable
     public void EnableKeyHandling()
     {
     }
-
-    public void Dispose() => analytics.Dispose();
 
     public void Quit()
     {
