@@ -35,6 +35,12 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Frames run as fast as the machine draws them, not at the game's target rate.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Shows the drawing cost in a corner and prints its summary, beside an empty frame's, at exit.</summary>
+    public bool Stats { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -35,6 +35,8 @@ public sealed class LaunchParser
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE (opens a window).", HelpName = "FILE" };
     private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken (default: the last).", 1);
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the save file and the log.", HelpName = "DIR" };
+    private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
+    private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
 
@@ -42,7 +44,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, width, height,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, width, height,
         };
         screenshotAt.Validators.Add(result =>
         {
@@ -85,6 +87,8 @@ public sealed class LaunchParser
         Screenshot = result.GetValue(screenshot),
         ScreenshotAt = result.GetValue(screenshotAt),
         DataDir = result.GetValue(dataDir),
+        Uncapped = result.GetValue(uncapped),
+        Stats = result.GetValue(stats),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
     };

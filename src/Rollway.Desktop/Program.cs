@@ -32,6 +32,7 @@ public static class Program
     private static int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {
         using var session = new GameSession(options);
+        string? drawing = null;
         try
         {
             if (options.ListLevels is { } range)
@@ -50,6 +51,7 @@ public static class Program
                     error.WriteLine($"Rollway: {window.Failure}");
                     return 1;
                 }
+                drawing = window.StatsSummary;
             }
             else
             {
@@ -66,6 +68,7 @@ public static class Program
         var summary = session.Summary();
         session.Dispose();
         output.WriteLine(summary);
+        if (drawing is not null) output.WriteLine(drawing);
         return 0;
     }
 }

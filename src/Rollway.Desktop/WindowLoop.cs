@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Rollway.Desktop.Host;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.Stats;
 using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -16,14 +19,21 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 {
     public const string Title = "Rollway";
 
+    private BatchBuffers? batchBuffers;
     private SceneRenderer? renderer;
     private DesktopInput? input;
     private UIRenderer? uiRenderer;
     private HostOverlayRenderer? hostOverlay;
     private bool windowOpen;
 
+    /// <summary>Frames left out of the drawing statistics: the first ones compile shaders and upload the level.</summary>
+    private const int StatsWarmUpFrames = 60;
+
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
     public string? Failure { get; private set; }
+
+    /// <summary>With <c>--stats</c>, the drawing cost of the run beside an empty frame's rate in the same window.</summary>
+    public string? StatsSummary { get; private set; }
 
     public bool Run()
     {
@@ -38,6 +48,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         }
         windowOpen = true;
         Raylib.SetWindowMinSize(160, 240);
+        batchBuffers = new BatchBuffers();
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
         input = new DesktopInput(world.Input);
@@ -45,14 +56,17 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         world.AddSystem(FramePhase.Render, uiRenderer);
         var desktopHost = Rollway.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
-        var targetFps = world.TargetFrameRate;
+        var targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
+        var stats = options.Stats ? new FrameStats() : null;
+        var overlay = stats is null ? null : new StatsOverlay(stats);
         var focused = world.HasFocus;
         var limit = options.FrameLimit;
+        var frameStart = Stopwatch.GetTimestamp();
         while ((limit is null || session.Frames < limit) && !session.LevelsDone)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
-            if (world.TargetFrameRate != targetFps)
+            if (!options.Uncapped && world.TargetFrameRate != targetFps)
             {
                 targetFps = world.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);
@@ -65,9 +79,16 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             session.DrawTicks = renderer.DrawTicks;
             hostOverlay?.Update(delta);
             hostOverlay?.Draw();
+            overlay?.Draw(delta);
             var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
             Raylib.EndDrawing();
             if (!captured) return false;
+            var frameEnd = Stopwatch.GetTimestamp();
+            if (stats is not null && session.Frames > StatsWarmUpFrames)
+            {
+                stats.Record(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, renderer.DrawCalls + uiRenderer.Batches, renderer.Triangles);
+            }
+            frameStart = frameEnd;
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -75,7 +96,16 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
                 world.SetApplicationFocus(focused);
             }
         }
+        if (stats is not null) StatsSummary = Summarise(stats);
         return true;
+    }
+
+    private string Summarise(FrameStats stats)
+    {
+        var floor = RawFrameFloor.Measure();
+        var drawn = stats.FramesPerSecond;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}");
     }
 
     public void Dispose()
@@ -94,6 +124,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             renderer.Dispose();
             renderer = null;
         }
+        batchBuffers?.Dispose();
+        batchBuffers = null;
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
     }

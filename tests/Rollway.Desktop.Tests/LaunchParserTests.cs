@@ -22,7 +22,7 @@ public class LaunchParserTests
         var options = Read(
             "--headless", "--autoplay", "--levels", "3", "--frames", "500", "--seed", "-7", "--level", "12",
             "--inspect-levels", "2-9", "--screenshot", "shot.png", "--screenshot-at", "400", "--data-dir", "saves",
-            "--width", "720", "--height", "1280");
+            "--uncapped", "--stats", "--width", "720", "--height", "1280");
         Assert.Equal(
             new LaunchOptions
             {
@@ -36,6 +36,8 @@ public class LaunchParserTests
                 Screenshot = "shot.png",
                 ScreenshotAt = 400,
                 DataDir = "saves",
+                Uncapped = true,
+                Stats = true,
                 Width = 720,
                 Height = 1280,
             },

@@ -36,9 +36,13 @@ internal sealed unsafe class EffectPass : IDisposable
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>Triangles sent in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public int Draw(RenderRegistry registry, float now, EngineCamera camera, LitShader lit, TextureCache textures)
     {
         frame++;
+        Triangles = 0;
         var view = camera.Transform;
         eye = view.Position;
         cameraRight = view.Right;
@@ -66,6 +70,7 @@ internal sealed unsafe class EffectPass : IDisposable
             if (!batch.Upload(out var mesh)) continue;
             Texture2D? texture = material.MainTexture is { } t && textures.TryGet(t, out var loaded) ? loaded : soft ? softDot : null;
             lit.Draw(mesh, material, texture, Matrix4x4.Identity, unlitSurface: true);
+            Triangles += mesh.TriangleCount;
             calls++;
         }
         Rlgl.EnableBackfaceCulling();

@@ -18,7 +18,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int surfaceAmbientColor;
     private readonly int surfaceAmbientPower;
     private readonly int unlit;
-    private readonly int textured;
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambientColor;
@@ -35,7 +34,6 @@ internal sealed unsafe class LitShader : IDisposable
         surfaceAmbientColor = Raylib.GetShaderLocation(shader, "surfaceAmbientColor");
         surfaceAmbientPower = Raylib.GetShaderLocation(shader, "surfaceAmbientPower");
         unlit = Raylib.GetShaderLocation(shader, "unlit");
-        textured = Raylib.GetShaderLocation(shader, "textured");
         lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
@@ -44,14 +42,18 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
     }
 
-    public static LitShader Single()
+    /// <summary>The copy that draws one mesh at a time; a <paramref name="textured"/> one samples the material's texture.</summary>
+    public static LitShader Single(bool textured)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs.glsl"), ShaderSource.Read("lit.fs.glsl"));
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs.glsl"), ShaderSource.Read("lit.fs.glsl", textured ? ["TEXTURED"] : []));
         if (!Compiled(shader)) throw new InvalidOperationException("The lit shader did not compile.");
-        return new LitShader(shader);
+        return new LitShader(shader) { Textured = textured };
     }
 
-    /// <summary>The instanced copy, or null where the driver cannot compile it (meshes are then drawn one by one).</summary>
+    /// <summary>Whether this copy samples the material's texture; one that does not draws every surface in its plain colour.</summary>
+    public bool Textured { get; private init; }
+
+    /// <summary>The instanced copy (untextured), or null where the driver cannot compile it (meshes are then drawn one by one).</summary>
     public static LitShader? Instanced()
     {
         var shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit_instanced.vs.glsl"), ShaderSource.Read("lit.fs.glsl"));
@@ -113,7 +115,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, surfaceAmbientColor, RaylibValues.Rgba(surface.GetColor(MaterialProperty.AmbientColor)), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, surfaceAmbientPower, surface.GetFloat(MaterialProperty.AmbientPower), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, unlit, unlitSurface ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, textured, texture is null ? 0f : 1f, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
     }
 }

@@ -23,26 +23,32 @@ internal sealed unsafe class MeshPass
     /// <summary>Objects drawn in the last frame, culled ones left out.</summary>
     public int VisibleObjects { get; private set; }
 
+    /// <summary>Triangles sent in the last frame, every instance counted.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Gathers what the camera sees, draws the opaque part and returns the number of draw calls made.</summary>
-    public int DrawOpaque(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader? instanced, MeshCache meshes, TextureCache textures)
+    public int DrawOpaque(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader textured, LitShader? instanced, MeshCache meshes, TextureCache textures)
     {
         frame++;
         Collect(registry, frustum, eye);
+        Triangles = 0;
         var calls = 0;
         for (var i = 0; i < active.Count; i++)
         {
             var batch = active[i];
             if (!meshes.TryGet(batch.Mesh, out var uploaded)) continue;
             var texture = TextureOf(batch.Material, textures);
-            if (batch.Count > 1 && instanced is not null)
+            Triangles += uploaded.TriangleCount * batch.Count;
+            if (batch.Count > 1 && instanced is not null && texture is null)
             {
                 fixed (Matrix4x4* transforms = batch.Transforms) instanced.DrawInstanced(uploaded, batch.Material, texture, transforms, batch.Count);
                 calls++;
                 continue;
             }
+            var shader = texture is null ? single : textured;
             for (var j = 0; j < batch.Count; j++)
             {
-                single.Draw(uploaded, batch.Material, texture, batch.Transforms[j]);
+                shader.Draw(uploaded, batch.Material, texture, batch.Transforms[j]);
                 calls++;
             }
         }
@@ -50,7 +56,7 @@ internal sealed unsafe class MeshPass
     }
 
     /// <summary>Draws the see-through meshes gathered by <see cref="DrawOpaque"/> and returns the number of draw calls made.</summary>
-    public int DrawTransparent(LitShader single, MeshCache meshes, TextureCache textures)
+    public int DrawTransparent(LitShader single, LitShader textured, MeshCache meshes, TextureCache textures)
     {
         var calls = 0;
         if (transparentCount > 0)
@@ -62,7 +68,9 @@ internal sealed unsafe class MeshPass
             {
                 ref var item = ref transparent[i];
                 if (!meshes.TryGet(item.Mesh, out var uploaded)) continue;
-                single.Draw(uploaded, item.Material, TextureOf(item.Material, textures), item.Transform);
+                var texture = TextureOf(item.Material, textures);
+                (texture is null ? single : textured).Draw(uploaded, item.Material, texture, item.Transform);
+                Triangles += uploaded.TriangleCount;
                 calls++;
             }
             Rlgl.EnableDepthMask();

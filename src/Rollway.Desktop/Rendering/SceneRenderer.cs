@@ -17,7 +17,8 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader lit = LitShader.Single();
+    private readonly LitShader lit = LitShader.Single(textured: false);
+    private readonly LitShader litTextured = LitShader.Single(textured: true);
     private readonly LitShader? litInstanced = LitShader.Instanced();
     private readonly SkyPass sky = new();
     private readonly MeshPass meshPass = new();
@@ -36,6 +37,9 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
 
     /// <summary>Draw calls of the last frame: the sky, each mesh group or single mesh, each effect material.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame: meshes (every instance) and effect quads.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Mesh renderers inside the camera's view in the last frame.</summary>
     public int VisibleObjects => meshPass.VisibleObjects;
@@ -57,6 +61,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         effects.Dispose();
         sky.Dispose();
         litInstanced?.Dispose();
+        litTextured.Dispose();
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();
@@ -65,6 +70,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     private void Draw(RenderRegistry registry, float now)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var camera = registry.MainCamera;
         var settings = registry.Settings;
         if (camera is null)
@@ -81,9 +87,14 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         lit.BeginFrame(registry.MainLight, settings, view.Position);
+        litTextured.BeginFrame(registry.MainLight, settings, view.Position);
         litInstanced?.BeginFrame(registry.MainLight, settings, view.Position);
         var frustum = Frustum.FromViewProjection(ViewProjection(camera, (float)width / Math.Max(1, height)));
-        DrawCalls += meshPass.DrawOpaque(registry, frustum, view.Position, lit, litInstanced, meshes, textures);
+        // Raylib blends everything; opaque surfaces need not read back the pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawCalls += meshPass.DrawOpaque(registry, frustum, view.Position, lit, litTextured, litInstanced, meshes, textures);
+        Rlgl.EnableColorBlend();
         if (drawSky)
         {
             Raylib.EndMode3D();
@@ -91,9 +102,10 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
             DrawCalls++;
             Raylib.BeginMode3D(view);
         }
-        DrawCalls += meshPass.DrawTransparent(lit, meshes, textures);
-        DrawCalls += effects.Draw(registry, now, camera, lit, textures);
+        DrawCalls += meshPass.DrawTransparent(lit, litTextured, meshes, textures);
+        DrawCalls += effects.Draw(registry, now, camera, litTextured, textures);
         Raylib.EndMode3D();
+        Triangles = meshPass.Triangles + effects.Triangles;
     }
 
     private static Matrix4x4 ViewProjection(EngineCamera camera, float aspect)

@@ -15,6 +15,9 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    /// <summary>The texture the label's glyphs come from.</summary>
+    public uint TextureOf(UILabel label) => fonts.Get(label.FontName, label.Bold).Font.Texture.Id;
+
     public void Draw(UILabel label, in CanvasViewport viewport, float alpha)
     {
         if (label.Text.Length == 0) return;

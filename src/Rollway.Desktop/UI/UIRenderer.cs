@@ -22,6 +22,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     private readonly UiTextures textures;
     private readonly (int X, int Y, int Width, int Height)[] clips = new (int, int, int, int)[MaxClipDepth];
     private int clipDepth;
+    private uint currentTexture;
 
     public UIRenderer(World world, string? fontsFolder = null)
     {
@@ -33,9 +34,14 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     /// <summary>Images and labels drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
+    /// <summary>Batches the last frame's UI went out in: Raylib starts one at every texture switch and clip change.</summary>
+    public int Batches { get; private set; }
+
     public void Run(World world)
     {
         GraphicsDrawn = 0;
+        Batches = 0;
+        currentTexture = uint.MaxValue;
         var canvases = CanvasRegistry.Of(world).Canvases;
         if (canvases.Count == 0) return;
         var viewport = Canvas.ViewportOf(world);
@@ -69,6 +75,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         }
         if (node.Label is { IsActiveAndEnabled: true } label)
         {
+            Use(labels.TextureOf(label));
             labels.Draw(label, viewport, alpha);
             GraphicsDrawn++;
         }
@@ -89,10 +96,19 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         var second = image.Gradient == GradientDirection.None ? first : Tinted(image.GradientColor, image, alpha);
         if (image.TextureName is { Length: > 0 } name && textures.TryGet(name, out var texture))
         {
+            Use(texture.Id);
             DrawTexture(texture, image, x, y, width, height, first);
             return;
         }
+        Use(Rlgl.GetTextureIdDefault());
         shapes.Draw(image, x, y, width, height, image.CornerRadius * viewport.Scale * Scale(image.Rect), first, second);
+    }
+
+    private void Use(uint texture)
+    {
+        if (texture == currentTexture) return;
+        currentTexture = texture;
+        Batches++;
     }
 
     private static float Scale(UIRect rect)
@@ -138,6 +154,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         }
         var clip = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         clips[clipDepth++] = clip;
+        Batches++;
         Raylib.BeginScissorMode(clip.left, clip.top, clip.Item3, clip.Item4);
         return true;
     }
@@ -146,6 +163,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     {
         clipDepth--;
         Raylib.EndScissorMode();
+        Batches++;
         if (clipDepth > 0)
         {
             var outer = clips[clipDepth - 1];

@@ -9,16 +9,13 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 
-out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec4 fragColor;
-out vec3 fragNormal;
+
+#include "lighting.glsl"
 
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragTexCoord = vertexTexCoord;
-    fragColor = vertexColor;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    shade(vec3(matModel * vec4(vertexPosition, 1.0)), vec3(matNormal * vec4(vertexNormal, 0.0)), vertexColor);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

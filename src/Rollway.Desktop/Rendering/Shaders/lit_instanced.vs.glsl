@@ -10,21 +10,18 @@ in mat4 instanceTransform;
 
 uniform mat4 mvp;
 
-out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec4 fragColor;
-out vec3 fragNormal;
+
+#include "lighting.glsl"
 
 void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-    fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
-    fragColor = vertexColor;
     // The cofactor matrix turns normals as the inverse transpose does, up to a scale the normalising removes.
     vec3 x = instanceTransform[0].xyz;
     vec3 y = instanceTransform[1].xyz;
     vec3 z = instanceTransform[2].xyz;
-    fragNormal = normalize(mat3(cross(y, z), cross(z, x), cross(x, y)) * vertexNormal);
+    shade(world.xyz, mat3(cross(y, z), cross(z, x), cross(x, y)) * vertexNormal, vertexColor);
     gl_Position = mvp * world;
 }
