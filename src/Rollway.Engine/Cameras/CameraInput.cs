@@ -4,19 +4,17 @@ namespace Rollway.Engine.Cameras;
 
 /// <summary>
 /// The camera rig's global source of input axes, read by rig cameras that orbit. A component installs its own
-/// reader; the default gives 0 for every axis, and it returns to that when the world is torn down.
+/// reader in its world; the default gives 0 for every axis.
 /// </summary>
 public static class CameraInput
 {
     private static readonly Func<string, float> NoInput = static _ => 0f;
-    private static Func<string, float> getAxis = NoInput;
+    private static readonly WorldValue<Func<string, float>> getAxis = new(NoInput);
 
-    static CameraInput() => World.Disposing += static _ => getAxis = NoInput;
-
-    /// <summary>The axis reader; setting null restores the default.</summary>
+    /// <summary>The current world's axis reader; setting null restores the default.</summary>
     public static Func<string, float> GetAxis
     {
-        get => getAxis;
-        set => getAxis = value ?? NoInput;
+        get => getAxis.Value;
+        set => getAxis.Value = value ?? NoInput;
     }
 }

@@ -1,19 +1,18 @@
 namespace Rollway.Engine.Diagnostics;
 
-/// <summary>The engine's log: every message goes to each registered sink.</summary>
+/// <summary>
+/// The engine's log: every message goes to each sink of the flow of execution that writes it. A sink belongs to
+/// the flow that added it and to the flows that one starts, so two games or tests side by side log apart.
+/// </summary>
 public static class Log
 {
-    private static ILogSink[] sinks = [];
-    private static readonly object gate = new();
+    private static readonly AsyncLocal<ILogSink[]?> sinks = new();
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (gate) sinks = [.. sinks, sink];
-    }
+    public static void AddSink(ILogSink sink) => sinks.Value = [.. sinks.Value ?? [], sink];
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (gate) sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+        if (sinks.Value is { } current) sinks.Value = Array.FindAll(current, s => !ReferenceEquals(s, sink));
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -24,7 +23,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var current = sinks;
+        if (sinks.Value is not { } current) return;
         foreach (var sink in current)
         {
             // A sink that cannot write (a closed terminal, a full disk) loses the line; the game goes on.

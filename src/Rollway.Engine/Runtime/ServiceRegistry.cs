@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rollway.Engine.Runtime;
 
 /// <summary>
@@ -7,9 +9,11 @@ namespace Rollway.Engine.Runtime;
 public sealed class ServiceRegistry
 {
     private static int typeCount;
+    private static int valueCount;
 
     private readonly World world;
     private object?[] slots = new object?[32];
+    private object?[] values = [];
 
     internal ServiceRegistry(World world) => this.world = world;
 
@@ -49,7 +53,23 @@ public sealed class ServiceRegistry
         if (index < slots.Length && ReferenceEquals(slots[index], service)) slots[index] = null;
     }
 
-    internal void Clear() => Array.Clear(slots);
+    internal static int NewValueSlot() => Interlocked.Increment(ref valueCount) - 1;
+
+    internal T ReadValue<T>(int slot, T initial) =>
+        slot < values.Length && values[slot] is StrongBox<T> box ? box.Value! : initial;
+
+    internal void WriteValue<T>(int slot, T value)
+    {
+        if (slot >= values.Length) Array.Resize(ref values, Math.Max(slot + 1, Volatile.Read(ref valueCount)));
+        if (values[slot] is StrongBox<T> box) box.Value = value;
+        else values[slot] = new StrongBox<T>(value);
+    }
+
+    internal void Clear()
+    {
+        Array.Clear(slots);
+        Array.Clear(values);
+    }
 
     private static class Slot<T>
     {

@@ -67,9 +67,6 @@ public sealed class World : IDisposable
 
     public static bool HasCurrent => TryCurrent is not null;
 
-    /// <summary>Raised while the world is disposed, after its objects are gone: class-level state resets here.</summary>
-    public static event Action<World>? Disposing;
-
     /// <summary>The game's services of this world, registered as they are built.</summary>
     public ServiceRegistry Services { get; }
 
@@ -244,17 +241,10 @@ public sealed class World : IDisposable
         }
         Routines.StopEverything();
         Tweens.KillAll();
-        try
-        {
-            Disposing?.Invoke(this);
-        }
-        finally
-        {
-            Services.Clear();
-            Save.Dispose();
-            lock (live) live.Remove(this);
-            if (ReferenceEquals(flowCurrent.Value, this)) flowCurrent.Value = null;
-        }
+        Services.Clear();
+        Save.Dispose();
+        lock (live) live.Remove(this);
+        if (ReferenceEquals(flowCurrent.Value, this)) flowCurrent.Value = null;
     }
 
     private static World? LoneLiveWorld()

@@ -14,19 +14,22 @@ public sealed class AdManager : Behaviour
 {
     private const string Separator = "*********************************************************";
 
+    private static readonly WorldValue<bool> needShowPlaqueLevelFlag = new(true);
+    private static readonly WorldValue<bool> isLevelWinFlag = new(false);
+
 #pragma warning disable IDE1006 // the game names these flags so
     /// <summary>The next level result may open its interstitial; a rewarded video on the result screen clears it.</summary>
     public static bool needShowPlaqueLevel
     {
-        get => ResultFlags.NeedShowPlaqueLevel;
-        set => ResultFlags.NeedShowPlaqueLevel = value;
+        get => needShowPlaqueLevelFlag.Value;
+        set => needShowPlaqueLevelFlag.Value = value;
     }
 
     /// <summary>The last level result shown was a win.</summary>
     public static bool isLevelWin
     {
-        get => ResultFlags.IsLevelWin;
-        set => ResultFlags.IsLevelWin = value;
+        get => isLevelWinFlag.Value;
+        set => isLevelWinFlag.Value = value;
     }
 #pragma warning restore IDE1006
 
@@ -206,8 +209,6 @@ public sealed class AdManager : Behaviour
         VideoAd.BoxMoreKeys => isVideoReady_BoxMoreKeys,
         _ => throw new ArgumentOutOfRangeException(nameof(ad), ad, "Not a rewarded placement"),
     };
-
-    private static AdResultFlags ResultFlags => World.Current.Services.GetOrAdd(static _ => new AdResultFlags());
 
     private static BoolVariable Flag(string name) => new() { name = name };
 

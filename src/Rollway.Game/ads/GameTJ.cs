@@ -23,15 +23,10 @@ public static class GameTJ
         [AdNames.Video_BoxMoreKeys] = "tovix_AD_box_mfzs",
     };
 
-    private static string currLevelName = string.Empty;
+    private static readonly WorldValue<string> currLevelName = new(string.Empty);
 
-    static GameTJ()
-    {
-        World.Disposing += _ => currLevelName = string.Empty;
-    }
-
-    /// <summary>The text of the level number last entered; empty before the first level start.</summary>
-    public static string CurrLevelName => currLevelName;
+    /// <summary>The text of the level number last entered in the current world; empty before the first level start.</summary>
+    public static string CurrLevelName => currLevelName.Value;
 
     /// <summary>The analytics label of a placement; empty for a placement without one.</summary>
     public static string LabelOf(string adName) => videoAdEvents.TryGetValue(adName, out var label) ? label : string.Empty;
@@ -70,20 +65,20 @@ public static class GameTJ
 
     public static void Level_Enter(int id)
     {
-        currLevelName = id.ToString(CultureInfo.InvariantCulture);
-        Log.Info("StatsDesk: 关卡开始" + currLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelStart(currLevelName);
+        currLevelName.Value = id.ToString(CultureInfo.InvariantCulture);
+        Log.Info("StatsDesk: 关卡开始" + CurrLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelStart(CurrLevelName);
     }
 
     public static void Level_Fail()
     {
-        Log.Info("StatsDesk: 关卡失败" + currLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelFail(currLevelName, string.Empty);
+        Log.Info("StatsDesk: 关卡失败" + CurrLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelFail(CurrLevelName, string.Empty);
     }
 
     public static void Level_Succ()
     {
-        Log.Info("StatsDesk: 关卡完成" + currLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelFinish(currLevelName, string.Empty);
+        Log.Info("StatsDesk: 关卡完成" + CurrLevelName + " <<<<<<<<-- ");
+        Host.Bridge.ReportLevelFinish(CurrLevelName, string.Empty);
     }
 }

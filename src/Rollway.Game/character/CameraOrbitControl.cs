@@ -12,22 +12,20 @@ namespace Rollway;
 public sealed class CameraOrbitControl : Behaviour
 {
     private static readonly Func<bool> NotOverUi = static () => false;
-    private static Func<bool> pointerOverUi = NotOverUi;
+    private static readonly WorldValue<Func<bool>> pointerOverUi = new(NotOverUi);
 
     private Func<string, float>? getAxis;
     private bool firstUpdateDone;
 
-    static CameraOrbitControl() => World.Disposing += static _ => pointerOverUi = NotOverUi;
-
     /// <summary>Whether the pointer is over an interface element; the interface installs it, setting null restores "never".</summary>
     public static Func<bool> PointerOverUi
     {
-        get => pointerOverUi;
-        set => pointerOverUi = value ?? NotOverUi;
+        get => pointerOverUi.Value;
+        set => pointerOverUi.Value = value ?? NotOverUi;
     }
 
     /// <summary>The left stick's horizontal value whatever axis is asked for, or 0 while the pointer is over the interface.</summary>
-    public float GetAxis(string axisName) => pointerOverUi() ? 0f : World.Input.Axes.Get(InputAxes.Horizontal);
+    public float GetAxis(string axisName) => pointerOverUi.In(World)() ? 0f : World.Input.Axes.Get(InputAxes.Horizontal);
 
     protected override void OnCreate() => getAxis = GetAxis;
 

@@ -11,14 +11,14 @@ public sealed class DragCorrector : Behaviour
     public int baseThreshold = 6;
     public int basePpi = 210;
 
-    static DragCorrector() => World.Disposing += static _ => DragThreshold = DefaultDragThreshold;
+    private static readonly WorldValue<int> dragThreshold = new(DefaultDragThreshold);
 
-    /// <summary>How far, in pixels, a pointer moves before the interface takes it for a drag.</summary>
-    public static int DragThreshold { get; private set; } = DefaultDragThreshold;
+    /// <summary>How far, in pixels, a pointer moves before the current world's interface takes it for a drag.</summary>
+    public static int DragThreshold => dragThreshold.Value;
 
     protected override void OnCreate()
     {
         if (basePpi <= 0) return;
-        DragThreshold = baseThreshold * (int)World.Input.ScreenDpi / basePpi;
+        dragThreshold.Set(World, baseThreshold * (int)World.Input.ScreenDpi / basePpi);
     }
 }

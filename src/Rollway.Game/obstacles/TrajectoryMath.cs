@@ -7,7 +7,7 @@ namespace Rollway;
 public static class TrajectoryMath
 {
     /// <summary>Horizontal distance at or under which a launch goes straight up instead of along a steep arc.</summary>
-    public static float verticalOnlyMin = 0.5f;
+    public static readonly float verticalOnlyMin = 0.5f;
 
     /// <summary>The launch velocity under the current world's gravity.</summary>
     public static Vector3 CalculateVelocity(Vector3 startPoint, Vector3 endPoint, float time) =>

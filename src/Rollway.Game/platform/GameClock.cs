@@ -4,16 +4,19 @@ namespace Rollway;
 
 /// <summary>
 /// The device's wall clock, for the few rules that go by the calendar (one forced offer a day). Tests set
-/// <see cref="Now"/> to walk through days; it goes back to the device's clock when a world is torn down. Frame
-/// time never comes from here.
+/// <see cref="Now"/> of their world to walk through days. Frame time never comes from here.
 /// </summary>
 public static class GameClock
 {
     private static readonly Func<DateTime> deviceClock = static () => DateTime.Now;
+    private static readonly WorldValue<Func<DateTime>> now = new(deviceClock);
 
-    static GameClock() => World.Disposing += static _ => Reset();
-
-    public static Func<DateTime> Now { get; set; } = deviceClock;
+    /// <summary>The current world's clock: the device's until set.</summary>
+    public static Func<DateTime> Now
+    {
+        get => now.Value;
+        set => now.Value = value;
+    }
 
     /// <summary>The local date at midnight.</summary>
     public static DateTime Today

@@ -1,17 +1,12 @@
-using Rollway.Engine.Runtime;
-
 namespace Rollway;
 
 /// <summary>
 /// The pending result of one opened placement: the first report the host makes is kept, every later one is dropped,
 /// and the caller hears it once, on the main thread, when the frame delivers it.
 /// </summary>
-internal sealed class PlacementResult(string placement, Action<bool> onResult, World? world)
+internal sealed class PlacementResult(string placement, Action<bool> onResult, HostResultPump pump)
 {
     private int reported;
-
-    /// <summary>The world the placement was opened in is gone, so its caller is too.</summary>
-    public bool IsOrphaned => world is { IsDisposed: true };
 
     public string Placement { get; } = placement;
 
@@ -20,9 +15,9 @@ internal sealed class PlacementResult(string placement, Action<bool> onResult, W
     /// <summary>Called by the host, on any thread; only the first call counts.</summary>
     public void Report(bool isPlayed)
     {
-        if (Interlocked.Exchange(ref reported, 1) != 0 || IsOrphaned) return;
+        if (Interlocked.Exchange(ref reported, 1) != 0) return;
         IsPlayed = isPlayed;
-        HostAdBridge.Enqueue(this);
+        pump.Enqueue(this);
     }
 
     public void Deliver() => onResult(IsPlayed);

@@ -6,11 +6,19 @@ namespace Rollway;
 /// <summary>Named game events for the interface screens (for example "NewBest").</summary>
 public static class UIGameEvents
 {
-    public static event Action<string>? Sent;
+    private static readonly WorldValue<Action<string>?> sent = new(null);
+
+    /// <summary>Raised with every event sent in the current world.</summary>
+    public static event Action<string>? Sent
+    {
+        add => sent.Value += value;
+        remove => sent.Value -= value;
+    }
 
     public static void Send(string eventName)
     {
-        Sent?.Invoke(eventName);
-        if (World.HasCurrent) UIScreens.Current.SendGameEvent(eventName);
+        if (World.TryCurrent is not { } world) return;
+        sent.In(world)?.Invoke(eventName);
+        UIScreens.Of(world).SendGameEvent(eventName);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
@@ -6,7 +7,7 @@ namespace Rollway;
 
 /// <summary>
 /// A named tuning value with a built-in default that a remote configuration may override. The variable is the name
-/// and the default, the same for every world; its value lives in each world's <see cref="TuningValues"/>.
+/// and the default, the same for every world; each world keeps its own value.
 /// </summary>
 public sealed class DynamicVariable<T>
 {
@@ -18,8 +19,7 @@ public sealed class DynamicVariable<T>
     private static readonly List<DynamicVariable<T>> registrationOrder = [];
     private static readonly Lock gate = new();
 
-    private readonly int slot = TuningValues.NewSlot();
-    private readonly T defaultValue;
+    private readonly WorldValue<T> current;
     private readonly bool hasRange;
     private readonly T minimum = default!;
     private readonly T maximum = default!;
@@ -27,7 +27,7 @@ public sealed class DynamicVariable<T>
     public DynamicVariable(string name, T defaultValue)
     {
         Name = name;
-        this.defaultValue = defaultValue;
+        current = new WorldValue<T>(defaultValue);
         Register();
     }
 
@@ -35,7 +35,7 @@ public sealed class DynamicVariable<T>
     public DynamicVariable(string name, T defaultValue, T minimum, T maximum)
     {
         Name = name;
-        this.defaultValue = defaultValue;
+        current = new WorldValue<T>(defaultValue);
         hasRange = true;
         this.minimum = minimum;
         this.maximum = maximum;
@@ -62,8 +62,8 @@ public sealed class DynamicVariable<T>
     /// <summary>The value in the current world; the default where no world is running.</summary>
     public T value
     {
-        get => World.TryCurrent is { } world ? TuningValues.Of(world).Read(slot, defaultValue) : defaultValue;
-        set => TuningValues.Of(World.Current).Write(slot, value);
+        get => current.Value;
+        set => current.Value = value;
     }
 #pragma warning restore IDE1006
 
@@ -73,12 +73,14 @@ public sealed class DynamicVariable<T>
 
     public static bool IsRegistered(string name)
     {
+        RegisterTheGamesVariables();
         lock (gate) return dynamicVariables.ContainsKey(name);
     }
 
     /// <summary>Sets the variable of this value type named <paramref name="name"/> and stores the override.</summary>
     public static void Update(string name, T newValue)
     {
+        RegisterTheGamesVariables();
         DynamicVariable<T>? variable;
         lock (gate) dynamicVariables.TryGetValue(name, out variable);
         if (variable is null)
@@ -96,6 +98,7 @@ public sealed class DynamicVariable<T>
     public static void RestoreAll(ParseMethod parser)
     {
         var prefs = World.Current.Prefs;
+        RegisterTheGamesVariables();
         DynamicVariable<T>[] ordered;
         lock (gate) ordered = [.. registrationOrder];
         foreach (var variable in ordered)
@@ -119,6 +122,9 @@ public sealed class DynamicVariable<T>
         }
         return held;
     }
+
+    // A name is looked up before any value may have been read, and the game's variables register when first read.
+    private static void RegisterTheGamesVariables() => RuntimeHelpers.RunClassConstructor(typeof(DVR).TypeHandle);
 
     private static string TextOf(T v) => v switch
     {

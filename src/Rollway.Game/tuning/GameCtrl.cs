@@ -18,8 +18,14 @@ public sealed class GameCtrl : Behaviour
 
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
 
+    private static readonly WorldValue<bool> isAndroid = new(false);
+
     /// <summary>Whether the game runs on Android, where streaming-asset paths carry no "file://" in front.</summary>
-    public static bool IsAndroid;
+    public static bool IsAndroid
+    {
+        get => isAndroid.Value;
+        set => isAndroid.Value = value;
+    }
 
 #pragma warning disable IDE1006 // the game names these members so
     /// <summary>The world's instance; created on an object of its own, kept across scene loads, when there is none.</summary>

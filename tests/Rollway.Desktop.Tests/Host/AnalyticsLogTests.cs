@@ -13,20 +13,12 @@ public sealed class AnalyticsLogTests
         using var folder = new TempFolder();
         using var world = new World();
         var host = new DesktopHost(folder.Path);
-        var previous = Rollway.Host.Bridge;
         Rollway.Host.Bridge = host;
-        try
-        {
-            GameTJ.Level_Enter(4);
-            GameTJ.VideoAD_Fail(AdNames.Video_LevelWinMulti);
-            GameTJ.CustomEvent("chest", new Dictionary<string, string> { ["keys"] = "3 \"gold\"" });
-            GameTJ.CustomEvent("rate", "");
-            GameTJ.Level_Succ();
-        }
-        finally
-        {
-            Rollway.Host.Bridge = previous;
-        }
+        GameTJ.Level_Enter(4);
+        GameTJ.VideoAD_Fail(AdNames.Video_LevelWinMulti);
+        GameTJ.CustomEvent("chest", new Dictionary<string, string> { ["keys"] = "3 \"gold\"" });
+        GameTJ.CustomEvent("rate", "");
+        GameTJ.Level_Succ();
 
         Assert.Equal((byte)'{', File.ReadAllBytes(folder.File("analytics.jsonl"))[0]);
         var lines = File.ReadAllLines(folder.File("analytics.jsonl"));

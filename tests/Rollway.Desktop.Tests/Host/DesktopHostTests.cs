@@ -79,27 +79,19 @@ public sealed class DesktopHostTests
         using var folder = new TempFolder();
         using var world = new World { RethrowHookFailures = true };
         var host = new DesktopHost(folder.Path);
-        var previous = Rollway.Host.Bridge;
         Rollway.Host.Bridge = host;
-        try
-        {
-            var manager = new GameObject("Ads").AddComponent<AdManager>();
-            var results = new List<(bool IsPlayed, bool InFrame)>();
-            manager.PlayVideo_SkinUnlock(isPlayed => results.Add((isPlayed, world.InFrame)));
-            world.Tick(0.1f);
-            host.Overlay.Update(2f);
+        var manager = new GameObject("Ads").AddComponent<AdManager>();
+        var results = new List<(bool IsPlayed, bool InFrame)>();
+        manager.PlayVideo_SkinUnlock(isPlayed => results.Add((isPlayed, world.InFrame)));
+        world.Tick(0.1f);
+        host.Overlay.Update(2f);
 
-            host.Overlay.Close();
-            Assert.Empty(results);
-            world.Tick(0.1f);
-            world.Tick(0.1f);
+        host.Overlay.Close();
+        Assert.Empty(results);
+        world.Tick(0.1f);
+        world.Tick(0.1f);
 
-            Assert.Equal([(false, true)], results);
-        }
-        finally
-        {
-            Rollway.Host.Bridge = previous;
-        }
+        Assert.Equal([(false, true)], results);
     }
 
     [Fact]

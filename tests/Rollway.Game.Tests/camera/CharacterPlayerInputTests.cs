@@ -87,25 +87,18 @@ public sealed class CharacterPlayerInputTests
     public void A_raised_sensitivity_steers_faster_from_the_next_frame()
     {
         using var world = new World { RethrowHookFailures = true };
-        try
-        {
-            var skates = Steering(out var finger);
-            finger.Press(new Vector2(540f, 1000f));
-            world.Tick(Frame);
-            finger.Move(new Vector2(540f + PixelsPerUnit, 1000f));
-            world.Tick(Frame);
-            Assert.Equal(0.6f, skates.horizontal, 5);
+        var skates = Steering(out var finger);
+        finger.Press(new Vector2(540f, 1000f));
+        world.Tick(Frame);
+        finger.Move(new Vector2(540f + PixelsPerUnit, 1000f));
+        world.Tick(Frame);
+        Assert.Equal(0.6f, skates.horizontal, 5);
 
-            DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 1.5);
-            finger.Move(new Vector2(540f + 2f * PixelsPerUnit, 1000f));
-            world.Tick(Frame);
+        DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 1.5);
+        finger.Move(new Vector2(540f + 2f * PixelsPerUnit, 1000f));
+        world.Tick(Frame);
 
-            Assert.Equal(1.5f, skates.horizontal, 5);
-        }
-        finally
-        {
-            DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 0.6);
-        }
+        Assert.Equal(1.5f, skates.horizontal, 5);
     }
 
     [Fact]

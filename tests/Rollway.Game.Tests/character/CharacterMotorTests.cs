@@ -51,21 +51,13 @@ public sealed class CharacterMotorTests
     public void A_cap_below_the_base_speed_caps_the_target()
     {
         using var world = new World();
-        var max = DVR.SPEED_MAX_VALUE.value;
-        try
-        {
-            DVR.SPEED_MAX_VALUE.value = 12;
-            var ride = new RideFixture(world).Ground(200f);
-            ride.Build();
-            ride.Release();
-            ride.Run(1f);
+        DVR.SPEED_MAX_VALUE.value = 12;
+        var ride = new RideFixture(world).Ground(200f);
+        ride.Build();
+        ride.Release();
+        ride.Run(1f);
 
-            Assert.Equal(12f, ride.Motor.TargetSpeed);
-        }
-        finally
-        {
-            DVR.SPEED_MAX_VALUE.value = max;
-        }
+        Assert.Equal(12f, ride.Motor.TargetSpeed);
     }
 
     [Fact]
@@ -95,24 +87,16 @@ public sealed class CharacterMotorTests
     public void A_boost_without_duration_counts_for_one_drive_step_only()
     {
         using var world = new World();
-        var delay = DVR.SPEED_DELAY_BEFORE_BRAKE.value;
-        try
-        {
-            DVR.SPEED_DELAY_BEFORE_BRAKE.value = 2;
-            var ride = new RideFixture(world).Ground(200f);
-            ride.Build();
-            ride.Release();
-            ride.Run(0.5f);
-            ride.Motor.AddSpeedBoost(ride.Character.speedBoost!);
-            world.Tick(RideFixture.Step);
+        DVR.SPEED_DELAY_BEFORE_BRAKE.value = 2;
+        var ride = new RideFixture(world).Ground(200f);
+        ride.Build();
+        ride.Release();
+        ride.Run(0.5f);
+        ride.Motor.AddSpeedBoost(ride.Character.speedBoost!);
+        world.Tick(RideFixture.Step);
 
-            Assert.Empty(ride.Motor.speedBoosts);
-            Assert.Equal(25f, ride.Motor.TargetSpeed);
-        }
-        finally
-        {
-            DVR.SPEED_DELAY_BEFORE_BRAKE.value = delay;
-        }
+        Assert.Empty(ride.Motor.speedBoosts);
+        Assert.Equal(25f, ride.Motor.TargetSpeed);
     }
 
     [Fact]

@@ -31,16 +31,8 @@ public class EventsTests
         Action<BigGemEvent> derivedListener = e => derived.Add(e.Amount);
         Events.instance.AddListener(baseListener);
         Events.instance.AddListener(derivedListener);
-        try
-        {
-            Events.instance.Raise(new BigGemEvent { Amount = 5 });
-            Events.instance.Raise(new GemEvent());
-        }
-        finally
-        {
-            Events.instance.RemoveListener(baseListener);
-            Events.instance.RemoveListener(derivedListener);
-        }
+        Events.instance.Raise(new BigGemEvent { Amount = 5 });
+        Events.instance.Raise(new GemEvent());
 
         Assert.Equal(1, based);
         Assert.Equal([5], derived);

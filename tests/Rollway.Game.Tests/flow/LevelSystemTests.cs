@@ -44,22 +44,14 @@ public sealed class LevelSystemTests
     {
         using var world = new World { RethrowHookFailures = true };
         using var log = new LogCapture();
-        var saved = DVR.KEYS_FREQUENCY_LEVEL.value;
-        try
+        DVR.KEYS_FREQUENCY_LEVEL.value = frequency;
+        var levels = BuildLevelSystem(O, O, O, G);
+        for (var i = 0; i < 8; i++)
         {
-            DVR.KEYS_FREQUENCY_LEVEL.value = frequency;
-            var levels = BuildLevelSystem(O, O, O, G);
-            for (var i = 0; i < 8; i++)
-            {
-                Assert.DoesNotContain(Slots, s => s.SpawnKey);
-                levels.LevelUp();
-            }
-            Assert.Equal(1, log.Count(LogLevel.Warning, "Key frequency"));
+            Assert.DoesNotContain(Slots, s => s.SpawnKey);
+            levels.LevelUp();
         }
-        finally
-        {
-            DVR.KEYS_FREQUENCY_LEVEL.value = saved;
-        }
+        Assert.Equal(1, log.Count(LogLevel.Warning, "Key frequency"));
     }
 
     [Theory]
@@ -104,21 +96,13 @@ public sealed class LevelSystemTests
     public void Failing_sends_the_player_to_the_cycle_start_only_when_tuned_to(bool deathToFirstLevel, int expected)
     {
         using var world = new World { RethrowHookFailures = true };
-        var saved = DVR.DEATH_TO_FIRST_LEVEL.value;
-        try
-        {
-            DVR.DEATH_TO_FIRST_LEVEL.value = deathToFirstLevel;
-            var levels = BuildLevelSystem(O, O, O, G);
-            levels.SetLevel(7);
+        DVR.DEATH_TO_FIRST_LEVEL.value = deathToFirstLevel;
+        var levels = BuildLevelSystem(O, O, O, G);
+        levels.SetLevel(7);
 
-            levels.SegmentedLevelFailed();
+        levels.SegmentedLevelFailed();
 
-            Assert.Equal(expected, levels.CurrentLevel);
-        }
-        finally
-        {
-            DVR.DEATH_TO_FIRST_LEVEL.value = saved;
-        }
+        Assert.Equal(expected, levels.CurrentLevel);
     }
 
     [Fact]

@@ -70,27 +70,20 @@ public sealed class ProgressTests
         var (_, score) = BuildProgress();
         var sent = new List<string>();
         UIGameEvents.Sent += sent.Add;
-        try
-        {
-            score.AddScore(null, 10);
-            Assert.Equal((10, 10), (score.CurrentScore, score.HighScore));
-            Assert.Empty(sent);
+        score.AddScore(null, 10);
+        Assert.Equal((10, 10), (score.CurrentScore, score.HighScore));
+        Assert.Empty(sent);
 
-            score.ResetScore();
-            score.AddScore(null, 6);
-            Assert.Equal((6, 10), (score.CurrentScore, score.HighScore));
-            score.AddScore(null, 6);
-            score.AddScore(null, 6);
-            Assert.Equal((18, 18), (score.CurrentScore, score.HighScore));
-            Assert.Equal([ScoreKeeper.NewBestEvent], sent);
+        score.ResetScore();
+        score.AddScore(null, 6);
+        Assert.Equal((6, 10), (score.CurrentScore, score.HighScore));
+        score.AddScore(null, 6);
+        score.AddScore(null, 6);
+        Assert.Equal((18, 18), (score.CurrentScore, score.HighScore));
+        Assert.Equal([ScoreKeeper.NewBestEvent], sent);
 
-            score.ResetScore();
-            score.AddScore(null, 19);
-            Assert.Equal([ScoreKeeper.NewBestEvent, ScoreKeeper.NewBestEvent], sent);
-        }
-        finally
-        {
-            UIGameEvents.Sent -= sent.Add;
-        }
+        score.ResetScore();
+        score.AddScore(null, 19);
+        Assert.Equal([ScoreKeeper.NewBestEvent, ScoreKeeper.NewBestEvent], sent);
     }
 }

@@ -124,21 +124,13 @@ public sealed class LevelLoaderTests
     public void The_tutorial_switch_is_read_once_when_the_loader_is_made(bool tutorial, string obstacles, string gemRush, string race)
     {
         using var world = UnlockFixtures.NewWorld();
-        var saved = DVR.LEVELS_ENABLE_TUTORIAL.value;
-        try
-        {
-            DVR.LEVELS_ENABLE_TUTORIAL.value = tutorial;
-            var loader = BuildLoader(O);
-            DVR.LEVELS_ENABLE_TUTORIAL.value = !tutorial;
+        DVR.LEVELS_ENABLE_TUTORIAL.value = tutorial;
+        var loader = BuildLoader(O);
+        DVR.LEVELS_ENABLE_TUTORIAL.value = !tutorial;
 
-            Assert.Equal(obstacles, loader.GetLevelGenerator(O)!.Name);
-            Assert.Equal(gemRush, loader.GetLevelGenerator(G)!.Name);
-            Assert.Equal(race, loader.GetLevelGenerator(R)!.Name);
-        }
-        finally
-        {
-            DVR.LEVELS_ENABLE_TUTORIAL.value = saved;
-        }
+        Assert.Equal(obstacles, loader.GetLevelGenerator(O)!.Name);
+        Assert.Equal(gemRush, loader.GetLevelGenerator(G)!.Name);
+        Assert.Equal(race, loader.GetLevelGenerator(R)!.Name);
     }
 
     [Fact]

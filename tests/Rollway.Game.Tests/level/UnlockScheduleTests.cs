@@ -28,18 +28,11 @@ public sealed class UnlockScheduleTests
     {
         using var world = NewWorld();
         var rails = Unlock(UnlockAsset.RAILS);
-        var saved = DVR.OBSTACLES_RAILS_UNLOCK_LEVEL.value;
-        try
-        {
-            DynamicVariable<long>.Update("I_OBSTACLES_RAILS_UNLOCK_LEVEL", tuned);
-
-            Assert.Equal(level, rails.UnlockedAtLevel);
-        }
-        finally
-        {
-            DVR.OBSTACLES_RAILS_UNLOCK_LEVEL.value = saved;
-        }
         Assert.Equal(3, rails.UnlockedAtLevel);
+
+        DynamicVariable<long>.Update("I_OBSTACLES_RAILS_UNLOCK_LEVEL", tuned);
+
+        Assert.Equal(level, rails.UnlockedAtLevel);
     }
 
     [Theory]

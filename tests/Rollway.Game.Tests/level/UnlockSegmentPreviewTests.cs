@@ -55,22 +55,15 @@ public sealed class UnlockSegmentPreviewTests
         AuthorKinds();
         var capture = new RecordingCapture();
         ScreenCapture.Instance = capture;
-        try
-        {
-            var preview = new GameObject("Preview").AddComponent<SegmentIterator>();
-            preview.folderPath = "shots";
+        var preview = new GameObject("Preview").AddComponent<SegmentIterator>();
+        preview.folderPath = "shots";
 
-            preview.ScreenshotAll();
-            world.Run(0.5f);
-            Assert.Equal(["shots/First/A.jpg"], capture.Paths);
+        preview.ScreenshotAll();
+        world.Run(0.5f);
+        Assert.Equal(["shots/First/A.jpg"], capture.Paths);
 
-            world.Run(2f);
-            Assert.Equal(["shots/First/A.jpg", "shots/First/B.jpg", "shots/Second/C.jpg"], capture.Paths);
-        }
-        finally
-        {
-            ScreenCapture.Instance = null;
-        }
+        world.Run(2f);
+        Assert.Equal(["shots/First/A.jpg", "shots/First/B.jpg", "shots/Second/C.jpg"], capture.Paths);
     }
 
     [Fact]

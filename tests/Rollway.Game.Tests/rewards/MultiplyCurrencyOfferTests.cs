@@ -98,16 +98,8 @@ public sealed class MultiplyCurrencyOfferTests
     public void The_regular_multiplier_follows_its_tuning_value_at_the_next_level()
     {
         using var scene = new OfferScene(LevelType.Obstacles);
-        var saved = DVR.RW_CLAIM_LEVEL_MULTIPLIER.value;
-        try
-        {
-            DVR.RW_CLAIM_LEVEL_MULTIPLIER.value = 3;
-            Assert.Equal(3, scene.Complete());
-        }
-        finally
-        {
-            DVR.RW_CLAIM_LEVEL_MULTIPLIER.value = saved;
-        }
+        DVR.RW_CLAIM_LEVEL_MULTIPLIER.value = 3;
+        Assert.Equal(3, scene.Complete());
     }
 
     [Fact]

@@ -35,20 +35,12 @@ public class DynamicVariableTests
     public void Update_changes_the_variable_and_stores_its_text_without_flushing()
     {
         using var world = new World();
-        try
-        {
-            DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 5);
-            DynamicVariable<bool>.Update("B_DEATH_TO_FIRST_LEVEL", true);
+        DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 5);
+        DynamicVariable<bool>.Update("B_DEATH_TO_FIRST_LEVEL", true);
 
-            Assert.Equal(5L, (long)DVR.KEYS_FREQUENCY_LEVEL);
-            Assert.Equal("5", world.Prefs.GetString("DV_I_KEYS_FREQUENCY_LEVEL"));
-            Assert.Equal("True", world.Prefs.GetString("DV_B_DEATH_TO_FIRST_LEVEL"));
-        }
-        finally
-        {
-            DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 3);
-            DynamicVariable<bool>.Update("B_DEATH_TO_FIRST_LEVEL", false);
-        }
+        Assert.Equal(5L, (long)DVR.KEYS_FREQUENCY_LEVEL);
+        Assert.Equal("5", world.Prefs.GetString("DV_I_KEYS_FREQUENCY_LEVEL"));
+        Assert.Equal("True", world.Prefs.GetString("DV_B_DEATH_TO_FIRST_LEVEL"));
     }
 
     [Fact]
@@ -73,17 +65,10 @@ public class DynamicVariableTests
     public void The_double_registry_reaches_the_double_variable()
     {
         using var world = new World();
-        try
-        {
-            DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 0.75);
+        DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 0.75);
 
-            Assert.Equal(0.75, (double)DVR.SWERVE_SENSITIVITY_VALUE);
-            Assert.Equal("0.75", world.Prefs.GetString("DV_F_SWERVE_SENSITIVITY_VALUE"));
-        }
-        finally
-        {
-            DynamicVariable<double>.Update("F_SWERVE_SENSITIVITY_VALUE", 0.6);
-        }
+        Assert.Equal(0.75, (double)DVR.SWERVE_SENSITIVITY_VALUE);
+        Assert.Equal("0.75", world.Prefs.GetString("DV_F_SWERVE_SENSITIVITY_VALUE"));
     }
 
     [Fact]
@@ -107,16 +92,9 @@ public class DynamicVariableTests
     {
         using var world = new World();
         world.Prefs.SetString("DV_S_CHESTS_GEMS_REWARDS", "1_2_3");
-        try
-        {
-            DynamicVariable<string>.RestoreAll(text => text);
+        DynamicVariable<string>.RestoreAll(text => text);
 
-            Assert.Equal("1_2_3", (string)DVR.CHESTS_GEMS_REWARDS);
-        }
-        finally
-        {
-            DynamicVariable<string>.Update("S_CHESTS_GEMS_REWARDS", "25_25_25_50_50_50_75_150");
-        }
+        Assert.Equal("1_2_3", (string)DVR.CHESTS_GEMS_REWARDS);
     }
 
     [Fact]

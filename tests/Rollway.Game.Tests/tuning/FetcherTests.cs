@@ -84,23 +84,15 @@ public class FetcherTests
     public void The_two_requests_go_to_the_configured_server_with_their_query()
     {
         using var server = new LoopbackServer(_ => (200, "{}"));
-        var saved = Constants.SERVER_URL;
-        try
-        {
-            Constants.SERVER_URL = server.BaseUrl;
-            using var world = new World();
-            var delivered = 0;
+        using var world = new World();
+        Constants.SERVER_URL = server.BaseUrl;
+        var delivered = 0;
 
-            Fetcher.BlockingFetch(string.Format(Constants.FIRST_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
-            Fetcher.BlockingFetch(string.Format(Constants.EVERYTIME_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
+        Fetcher.BlockingFetch(string.Format(Constants.FIRST_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
+        Fetcher.BlockingFetch(string.Format(Constants.EVERYTIME_TIME_APP_OPEN_URL, "com.rollway", "device-1"), _ => delivered++);
 
-            Assert.Equal(2, delivered);
-            Assert.Equal(["/qzappfirsttime?cv=V2&ai=com.rollway&di=device-1", "/qzappeverytime?cv=V2&ai=com.rollway&di=device-1"],
-                server.Requests);
-        }
-        finally
-        {
-            Constants.SERVER_URL = saved;
-        }
+        Assert.Equal(2, delivered);
+        Assert.Equal(["/qzappfirsttime?cv=V2&ai=com.rollway&di=device-1", "/qzappeverytime?cv=V2&ai=com.rollway&di=device-1"],
+            server.Requests);
     }
 }

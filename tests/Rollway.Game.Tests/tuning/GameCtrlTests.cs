@@ -120,22 +120,15 @@ public sealed class GameCtrlTests : IDisposable
         File.WriteAllText(Path.Combine(assets, "gameconfig.json"), "{}");
         using var world = new World { StreamingAssetsPath = assets };
         using var log = new CapturedLog();
-        try
-        {
-            GameCtrl.IsAndroid = android;
-            StreamingAssetFile? file = null;
-            var routine = world.Routines.Start(GameCtrl.inst, GameCtrl.inst.loadStreamingAsset(path, (StreamingAssetFile? f) => file = f));
-            Frames.TickUntil(world, () => routine.IsDone);
+        GameCtrl.IsAndroid = android;
+        StreamingAssetFile? file = null;
+        var routine = world.Routines.Start(GameCtrl.inst, GameCtrl.inst.loadStreamingAsset(path, (StreamingAssetFile? f) => file = f));
+        Frames.TickUntil(world, () => routine.IsDone);
 
-            var url = string.Format(expected, assets);
-            Assert.True(log.Has(LogLevel.Info, "loading streaming asset : " + url));
-            Assert.Equal(url, file!.Url);
-            Assert.Equal("{}", file.Text);
-        }
-        finally
-        {
-            GameCtrl.IsAndroid = false;
-        }
+        var url = string.Format(expected, assets);
+        Assert.True(log.Has(LogLevel.Info, "loading streaming asset : " + url));
+        Assert.Equal(url, file!.Url);
+        Assert.Equal("{}", file.Text);
     }
 
     [Fact]

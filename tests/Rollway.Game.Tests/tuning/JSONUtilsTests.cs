@@ -13,23 +13,14 @@ public class JSONUtilsTests
     public void Member_names_are_upper_cased_and_whole_numbers_go_to_the_integer_registry()
     {
         using var world = new World();
-        try
-        {
-            var id = JSONUtils.ExtractIDAndUpdateDynamicVariables(
-                "{\"res\":{\"s_id\":\"123\",\"f_speed_base_value\":20,\"b_obstacles_enable_new\":true,\"s_chests_gems_rewards\":\"1_2\"}}");
+        var id = JSONUtils.ExtractIDAndUpdateDynamicVariables(
+            "{\"res\":{\"s_id\":\"123\",\"f_speed_base_value\":20,\"b_obstacles_enable_new\":true,\"s_chests_gems_rewards\":\"1_2\"}}");
 
-            Assert.Equal("123", id);
-            Assert.Equal(20L, (long)DVR.SPEED_BASE_VALUE);
-            Assert.True(DVR.OBSTACLES_ENABLE_NEW);
-            Assert.Equal("1_2", (string)DVR.CHESTS_GEMS_REWARDS);
-            Assert.Equal("20", world.Prefs.GetString("DV_F_SPEED_BASE_VALUE"));
-        }
-        finally
-        {
-            DynamicVariable<long>.Update("F_SPEED_BASE_VALUE", 15);
-            DynamicVariable<bool>.Update("B_OBSTACLES_ENABLE_NEW", false);
-            DynamicVariable<string>.Update("S_CHESTS_GEMS_REWARDS", "25_25_25_50_50_50_75_150");
-        }
+        Assert.Equal("123", id);
+        Assert.Equal(20L, (long)DVR.SPEED_BASE_VALUE);
+        Assert.True(DVR.OBSTACLES_ENABLE_NEW);
+        Assert.Equal("1_2", (string)DVR.CHESTS_GEMS_REWARDS);
+        Assert.Equal("20", world.Prefs.GetString("DV_F_SPEED_BASE_VALUE"));
     }
 
     [Theory]
@@ -113,7 +104,6 @@ public class JSONUtilsTests
         finally
         {
             System.Globalization.CultureInfo.CurrentCulture = saved;
-            DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 3);
         }
     }
 
@@ -150,20 +140,13 @@ public class JSONUtilsTests
     {
         using var world = new World();
         using var log = new CapturedLog();
-        try
-        {
-            var id = JSONUtils.ExtractIDAndUpdateDynamicVariables(
-                "{\"res\":{\"s_id\":null,\"i_gift_frequency_level\":[1,2],\"i_rw_moregems_prize\":{\"a\":1},\"i_keys_frequency_level\":4}}");
+        var id = JSONUtils.ExtractIDAndUpdateDynamicVariables(
+            "{\"res\":{\"s_id\":null,\"i_gift_frequency_level\":[1,2],\"i_rw_moregems_prize\":{\"a\":1},\"i_keys_frequency_level\":4}}");
 
-            Assert.Equal(string.Empty, id);
-            Assert.Equal(4L, (long)DVR.KEYS_FREQUENCY_LEVEL);
-            Assert.Equal(5L, (long)DVR.GIFT_FREQUENCY_LEVEL);
-            Assert.True(log.Has(LogLevel.Warning, "Cannot recognize standard type Array : please get in touch with your publishing manager."));
-            Assert.True(log.Has(LogLevel.Warning, "Cannot recognize standard type Object : please get in touch with your publishing manager."));
-        }
-        finally
-        {
-            DynamicVariable<long>.Update("I_KEYS_FREQUENCY_LEVEL", 3);
-        }
+        Assert.Equal(string.Empty, id);
+        Assert.Equal(4L, (long)DVR.KEYS_FREQUENCY_LEVEL);
+        Assert.Equal(5L, (long)DVR.GIFT_FREQUENCY_LEVEL);
+        Assert.True(log.Has(LogLevel.Warning, "Cannot recognize standard type Array : please get in touch with your publishing manager."));
+        Assert.True(log.Has(LogLevel.Warning, "Cannot recognize standard type Object : please get in touch with your publishing manager."));
     }
 }

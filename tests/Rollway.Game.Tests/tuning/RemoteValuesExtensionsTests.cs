@@ -20,16 +20,9 @@ public class RemoteValuesExtensionsTests
     public void A_tuned_weight_is_read_at_the_moment_of_use()
     {
         using var world = new World();
-        try
-        {
-            DynamicVariable<long>.Update("F_STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT", 7);
+        DynamicVariable<long>.Update("F_STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT", 7);
 
-            Assert.Equal(7f, RemoteValuesExtensions.RemoteSpawnChanceWeight("Straight-Flat-Boost-Ramp", 1f));
-        }
-        finally
-        {
-            DynamicVariable<long>.Update("F_STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT", 50);
-        }
+        Assert.Equal(7f, RemoteValuesExtensions.RemoteSpawnChanceWeight("Straight-Flat-Boost-Ramp", 1f));
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Kestrel;
 
 /// <summary>
 /// The remote configuration client's state and its answer handlers. The launch hook starts nothing, so during
-/// play no request is sent and the tuning values keep their defaults. The run's ids reset with the world.
+/// play no request is sent and the tuning values keep their defaults. Each world keeps its own ids.
 /// </summary>
 public static class Config
 {
@@ -14,21 +14,52 @@ public static class Config
     public const string FIRST_TIME_ID_KEY = "firstTimeId";
     private const string NoId = "000";
 
-    public static bool isSetup;
-    public static string? advertisingID;
-    public static string tenjinPrefix = "888";
-    public static string? firstTimeId;
-    public static string everyTimeId = string.Empty;
-    public static Settings? settings;
-    private static int _NTESTING_ID;
+    private static readonly WorldValue<bool> setUp = new(false);
+    private static readonly WorldValue<string?> advertisingId = new(null);
+    private static readonly WorldValue<string> prefix = new("888");
+    private static readonly WorldValue<string?> firstId = new(null);
+    private static readonly WorldValue<string> everyId = new(string.Empty);
+    private static readonly WorldValue<Settings?> settingsAsset = new(null);
+    private static readonly WorldValue<int> testingId = new(0);
 
-    static Config()
+#pragma warning disable IDE1006 // the client names its state so
+    public static bool isSetup
     {
-        World.Disposing += static _ => ResetRunState();
+        get => setUp.Value;
+        set => setUp.Value = value;
     }
 
-#pragma warning disable IDE1006 // the client names the test-group number so
-    public static int NTESTING_ID => _NTESTING_ID;
+    public static string? advertisingID
+    {
+        get => advertisingId.Value;
+        set => advertisingId.Value = value;
+    }
+
+    public static string tenjinPrefix
+    {
+        get => prefix.Value;
+        set => prefix.Value = value;
+    }
+
+    public static string? firstTimeId
+    {
+        get => firstId.Value;
+        set => firstId.Value = value;
+    }
+
+    public static string everyTimeId
+    {
+        get => everyId.Value;
+        set => everyId.Value = value;
+    }
+
+    public static Settings? settings
+    {
+        get => settingsAsset.Value;
+        set => settingsAsset.Value = value;
+    }
+
+    public static int NTESTING_ID => testingId.Value;
 #pragma warning restore IDE1006
 
     public static void OnGameLaunch() => Log.Info("[Kestrel] - Disabled Initialization of Kestrel");
@@ -67,7 +98,7 @@ public static class Config
             everyTimeId += NoId;
         }
         var joined = tenjinPrefix + everyTimeId + firstTimeId;
-        if (int.TryParse(joined, NumberStyles.Integer, CultureInfo.InvariantCulture, out var testingId)) _NTESTING_ID = testingId;
+        if (int.TryParse(joined, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) testingId.Value = id;
         else Log.Error(Format("Invalid tenjin ID fetched from server : {0}", joined));
     }
 
@@ -77,15 +108,6 @@ public static class Config
         var prefs = World.Current.Prefs;
         prefs.DeleteAll();
         prefs.Save();
-    }
-
-    private static void ResetRunState()
-    {
-        isSetup = false;
-        advertisingID = null;
-        firstTimeId = null;
-        everyTimeId = string.Empty;
-        _NTESTING_ID = 0;
     }
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

@@ -1,3 +1,5 @@
+using Rollway.Engine.Runtime;
+
 namespace Kestrel;
 
 /// <summary>The constants of the remote configuration client and the addresses of its two requests.</summary>
@@ -17,12 +19,18 @@ public static class Constants
     public const int TRIES_BEFORE_ABORTING = 3;
     public const string SETTINGS_PATH = "KestrelSettings";
 
-    /// <summary>The configuration server, ending in "/". Nothing contacts it at launch.</summary>
-    public static string SERVER_URL = "https://config.kestrel.invalid/";
+    private static readonly WorldValue<string> serverUrl = new("https://config.kestrel.invalid/");
 
     private const string Query = "?" + CONF_VERSION_FIELD + "=" + CONF_VERSION_VALUE + "&" + APPLICATION_ID_FIELD + "={0}&" + DEVICE_ID_FIELD + "={1}";
 
 #pragma warning disable IDE1006 // the client names its request addresses so
+    /// <summary>The current world's configuration server, ending in "/". Nothing contacts it at launch.</summary>
+    public static string SERVER_URL
+    {
+        get => serverUrl.Value;
+        set => serverUrl.Value = value;
+    }
+
     /// <summary>The first-launch request; {0} is the application id, {1} the device id.</summary>
     public static string FIRST_TIME_APP_OPEN_URL => SERVER_URL + FIRST_TIME_APP_OPEN_REQUEST + Query;
 
