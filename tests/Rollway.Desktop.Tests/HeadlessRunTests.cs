@@ -2,7 +2,6 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Desktop.Tests;
 
-[Collection("World")]
 public class HeadlessRunTests
 {
     [Fact]

@@ -33,6 +33,7 @@ public sealed class World : IDisposable
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<Behaviour> deferredCreations = [];
     private int deferDepth;
+    private bool released;
 
     public World(int seed = 0, SaveDatabase? save = null)
     {
@@ -61,7 +62,7 @@ public sealed class World : IDisposable
         get
         {
             var world = flowCurrent.Value;
-            return world is { IsDisposed: false } ? world : LoneLiveWorld();
+            return world is { released: false } ? world : LoneLiveWorld();
         }
     }
 
@@ -235,16 +236,26 @@ public sealed class World : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        foreach (var scene in Scenes.LoadedScenes().ToArray())
+        // The objects' last hooks still reach this world's services, whichever world the caller had current.
+        var callersWorld = flowCurrent.Value;
+        MakeCurrent();
+        try
         {
-            foreach (var root in scene.RootObjects.ToArray()) DestroyNow(root);
+            foreach (var scene in Scenes.LoadedScenes().ToArray())
+            {
+                foreach (var root in scene.RootObjects.ToArray()) DestroyNow(root);
+            }
+            Routines.StopEverything();
+            Tweens.KillAll();
         }
-        Routines.StopEverything();
-        Tweens.KillAll();
-        Services.Clear();
-        Save.Dispose();
-        lock (live) live.Remove(this);
-        if (ReferenceEquals(flowCurrent.Value, this)) flowCurrent.Value = null;
+        finally
+        {
+            Services.Clear();
+            Save.Dispose();
+            released = true;
+            lock (live) live.Remove(this);
+            flowCurrent.Value = ReferenceEquals(callersWorld, this) ? null : callersWorld;
+        }
     }
 
     private static World? LoneLiveWorld()

@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Desktop.Tests;
 
-[Collection("World")]
 public sealed class AnalyticsLogTests
 {
     [Fact]

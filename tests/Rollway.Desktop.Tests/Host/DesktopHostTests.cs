@@ -5,7 +5,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Desktop.Tests;
 
-[Collection("World")]
 public sealed class DesktopHostTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Desktop.Tests.Input;
 
-[Collection("World")]
 public sealed class MouseTouchSourceTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Desktop.Tests.Rendering;
 
-[Collection("World")]
 public class RenderRegistryTests
 {
     [Fact]

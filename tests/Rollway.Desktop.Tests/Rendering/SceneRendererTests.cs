@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Rollway.Desktop.Tests.Rendering;
 
-[Collection("World")]
+[Collection(WindowCollection.Name)]
 public class SceneRendererTests(ITestOutputHelper output)
 {
     private const int WarmUpFrames = 120;

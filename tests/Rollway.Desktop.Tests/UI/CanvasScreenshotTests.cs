@@ -8,7 +8,7 @@ using EngineColor = Rollway.Engine.Runtime.Color;
 
 namespace Rollway.Desktop.Tests.UI;
 
-[Collection("World")]
+[Collection(WindowCollection.Name)]
 public class CanvasScreenshotTests(ITestOutputHelper output)
 {
     private static readonly Raylib_cs.Color background = new(20, 22, 30, 255);

@@ -6,7 +6,6 @@ using static Rollway.Engine.Tests.Cameras.CameraRig;
 
 namespace Rollway.Engine.Tests.Cameras;
 
-[Collection("World")]
 public sealed class CameraBrainTests
 {
     [Fact]

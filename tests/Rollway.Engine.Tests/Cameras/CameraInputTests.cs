@@ -3,7 +3,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.Tests.Cameras;
 
-[Collection("World")]
 public sealed class CameraInputTests
 {
     [Fact]

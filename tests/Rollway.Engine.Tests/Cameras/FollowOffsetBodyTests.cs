@@ -6,7 +6,6 @@ using static Rollway.Engine.Tests.Cameras.CameraRig;
 
 namespace Rollway.Engine.Tests.Cameras;
 
-[Collection("World")]
 public sealed class FollowOffsetBodyTests
 {
     public static TheoryData<BindingMode, Vector3> Bindings => new()

@@ -5,7 +5,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Graphs;
 
-[Collection("World")]
 public sealed class GraphOwnerTests
 {
     [Fact]

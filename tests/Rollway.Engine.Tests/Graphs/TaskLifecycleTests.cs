@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.Tests.Graphs;
 
-[Collection("World")]
 public sealed class TaskLifecycleTests
 {
     [Fact]

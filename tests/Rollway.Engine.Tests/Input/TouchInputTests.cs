@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Engine.Tests.Input;
 
-[Collection("World")]
 public sealed class TouchInputTests
 {
     [Fact]

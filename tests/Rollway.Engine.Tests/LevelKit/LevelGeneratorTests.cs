@@ -6,7 +6,6 @@ using static Rollway.Engine.Tests.LevelKit.SegmentFixtures;
 
 namespace Rollway.Engine.Tests.LevelKit;
 
-[Collection("World")]
 public sealed class LevelGeneratorTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Rollway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Rollway.Engine.Tests.Physics;
 
-[Collection("World")]
 public sealed class BodyTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using static Rollway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Rollway.Engine.Tests.Physics;
 
-[Collection("World")]
 public sealed class LayerTests
 {
     private const int GroundLayer = 9;

@@ -5,7 +5,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Rendering;
 
-[Collection("World")]
 public class StaticBatchTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Runtime;
 
-[Collection("World")]
 public sealed class FrameLoopTests
 {
     [Fact]

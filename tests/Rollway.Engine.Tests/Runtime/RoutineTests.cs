@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Runtime;
 
-[Collection("World")]
 public sealed class RoutineTests
 {
     private readonly List<string> log = [];

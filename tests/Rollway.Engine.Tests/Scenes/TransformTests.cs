@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Scenes;
 
-[Collection("World")]
 public sealed class TransformTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Rollway.Engine.Splines;
 
 namespace Rollway.Engine.Tests.Splines;
 
-[Collection("World")]
 public sealed class PathFollowerTests
 {
     private static SplinePath Straight(float length)

@@ -5,7 +5,6 @@ using Rollway.Engine.Tweens;
 
 namespace Rollway.Engine.Tests.Tweens;
 
-[Collection("World")]
 public sealed class TweenTests
 {
     private const float Frame = 0.02f;

@@ -3,7 +3,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Engine.Tests.UI;
 
-[Collection("World")]
 public sealed class ButtonInputTests
 {
     private static readonly Vector2 onButton = new(540, 960);

@@ -4,7 +4,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Engine.Tests.UI;
 
-[Collection("World")]
 public sealed class ControlTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Engine.Tests.UI;
 
-[Collection("World")]
 public sealed class ScreenTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class AdFlowTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-adflow-");

@@ -2,7 +2,6 @@ using System.Reflection;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class AdManagerTests
 {
     public static TheoryData<VideoAd, string, string> Placements => new()

@@ -1,6 +1,5 @@
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class InterstitialTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class AdButtonTests
 {
     private static int ChecksOf(AdScene scene, string placement) => scene.HostBridge.CountOf($"IsPlacementReady({placement})");

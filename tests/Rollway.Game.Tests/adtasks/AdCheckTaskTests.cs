@@ -5,7 +5,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class AdCheckTaskTests
 {
     public static TheoryData<string, string> Checks => new()

@@ -3,7 +3,6 @@ using Rollway.Engine.Graphs;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class RewardedVideoTaskTests
 {
     public static TheoryData<string, string, bool> Tasks => new()

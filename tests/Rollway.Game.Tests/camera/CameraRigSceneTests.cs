@@ -6,7 +6,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class CameraRigSceneTests
 {
     private const float Frame = 1f / 60f;

@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class HeroCameraControllerTests
 {
     private const float Frame = 1f / 60f;

@@ -6,7 +6,6 @@ using Rollway.Engine.Splines;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class CharacterCoreTests
 {
     private static (RideFixture Ride, GameController Game) RideWithAccounts(World world, float length = 200f)

@@ -3,7 +3,6 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class RestartTests
 {
     [Fact]

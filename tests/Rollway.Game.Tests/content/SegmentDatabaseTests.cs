@@ -4,7 +4,6 @@ using static Rollway.UnlockableSegmentNames;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SegmentDatabaseTests
 {
     private static UnlockableSegmentAsset KindNamed(string name) => SegmentDatabase.Build().Segments.Single(k => k.Name == name);

@@ -2,7 +2,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class ProportionValueTests
 {
     private static readonly ProportionValue<string>[] weights =

@@ -7,7 +7,6 @@ using Trundle;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class CameraTaskTests
 {
     private static VirtualCamera Camera(string name, int priority)

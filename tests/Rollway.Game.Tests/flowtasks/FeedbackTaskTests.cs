@@ -9,7 +9,6 @@ using Trundle;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class FeedbackTaskTests
 {
     private static StateMachineGraph Once(params ActionTask[] tasks)

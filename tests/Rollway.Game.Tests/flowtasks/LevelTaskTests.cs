@@ -8,7 +8,6 @@ using Trundle;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class LevelTaskTests
 {
     private static StateMachineGraph BuildGraph(SegmentedLevelSettings? settings, int levelIndex)

@@ -7,7 +7,6 @@ using static Rollway.Tests.LevelFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class LevelLoaderTests
 {
     private const LevelType O = LevelType.Obstacles;

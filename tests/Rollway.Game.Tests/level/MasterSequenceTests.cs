@@ -5,7 +5,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class MasterSequenceTests
 {
     private const LevelType O = LevelType.Obstacles;

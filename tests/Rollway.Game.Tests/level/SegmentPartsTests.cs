@@ -9,7 +9,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SegmentPartsTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SequenceTests
 {
     private static Prefab[] Templates(params string[] names) => [.. names.Select(n => new Prefab(n, static _ => { }))];

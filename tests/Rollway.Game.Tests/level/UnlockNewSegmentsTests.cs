@@ -3,7 +3,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class UnlockNewSegmentsTests
 {
     private static UnlockableSegment KindOf(params LevelSegmentAsset[] segments)

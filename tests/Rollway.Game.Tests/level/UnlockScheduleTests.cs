@@ -3,7 +3,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class UnlockScheduleTests
 {
     [Theory]

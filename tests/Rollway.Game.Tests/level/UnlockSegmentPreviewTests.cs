@@ -4,7 +4,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class UnlockSegmentPreviewTests
 {
     private sealed class RecordingCapture : IScreenCapture

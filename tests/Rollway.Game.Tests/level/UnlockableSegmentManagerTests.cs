@@ -2,7 +2,6 @@ using static Rollway.Tests.UnlockFixtures;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class UnlockableSegmentManagerTests
 {
     private const LevelType O = LevelType.Obstacles;

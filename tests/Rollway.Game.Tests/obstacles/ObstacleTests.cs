@@ -6,7 +6,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ObstacleTests
 {
     private sealed class HandlerProbe : Behaviour, IObstacleCompletedHandler

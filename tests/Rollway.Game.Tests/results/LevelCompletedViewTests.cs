@@ -5,7 +5,6 @@ using Trundle;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class LevelCompletedViewTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Trundle;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class ResultClaimTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class ReviveOfferTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class MultiplyCurrencyOfferTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class MultiplyCurrencyTaskTests
 {
     private static CurrencyAccount SessionGems(OfferScene scene, float balance)

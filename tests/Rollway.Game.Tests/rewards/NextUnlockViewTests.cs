@@ -19,7 +19,6 @@ public sealed class NextUnlockTextTests
     }
 }
 
-[Collection("World")]
 public sealed class NextUnlockViewTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class UnlockNotificationsTests : IDisposable
 {
     private readonly World world = new() { RethrowHookFailures = true };

@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class MotionTests
 {
     private static void AssertNear(Vector3 expected, Vector3 actual)

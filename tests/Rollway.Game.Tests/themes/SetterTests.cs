@@ -5,7 +5,6 @@ using Rollway.Engine.Tweens;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SetterTests
 {
     private static T Add<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>();

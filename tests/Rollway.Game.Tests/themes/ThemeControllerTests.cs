@@ -6,7 +6,6 @@ using Rollway.Engine.Splines;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ThemeControllerTests
 {
     private static readonly Color Hazard = new(0.9f, 0.1f, 0.2f);

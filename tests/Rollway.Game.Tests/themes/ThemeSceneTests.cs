@@ -5,7 +5,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ThemeSceneTests
 {
     private static World OpenMain(int level)

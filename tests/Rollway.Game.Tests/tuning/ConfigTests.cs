@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class ConfigTests
 {
     [Fact]

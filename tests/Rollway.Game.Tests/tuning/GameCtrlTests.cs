@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class GameCtrlTests : IDisposable
 {
     private readonly string assets = Directory.CreateTempSubdirectory("rollway-assets-").FullName;

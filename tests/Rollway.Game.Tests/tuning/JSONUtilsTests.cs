@@ -4,7 +4,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public class JSONUtilsTests
 {
     private const string Unknown = "No dynamic variable named {0}. Please click the \"Setup\" button in settings to update your dynamic variables.";

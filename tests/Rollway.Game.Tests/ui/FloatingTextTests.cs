@@ -6,7 +6,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class FloatingTextTests
 {
     private static (World World, FloatingText Text, Transform Target, UILabel Label) Scene(int width, int height)

@@ -7,7 +7,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class GemFlightTests
 {
     private static readonly Vector2 From = new(270f, 700f);

@@ -6,7 +6,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class HudTests
 {
     private static string Text(Component formatter) => formatter.GetComponent<UILabel>()!.Text;

@@ -5,7 +5,6 @@ using static Rollway.SegmentedLevelViewElement.State;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class LevelProgressViewTests
 {
     private const LevelType O = LevelType.Obstacles;

@@ -7,7 +7,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ViewBaseTests
 {
     public sealed class NameCell : ViewElementCore<string>

@@ -7,7 +7,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SegmentTemplateTests
 {
     public static TheoryData<string> Templates => SegmentTemplateCatalog.Names;

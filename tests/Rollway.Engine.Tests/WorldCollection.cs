@@ -1,4 +1,0 @@
-namespace Rollway.Engine.Tests;
-
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;

@@ -1,6 +1,0 @@
-namespace Rollway.Tests;
-
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection
-{
-}
