@@ -3,7 +3,6 @@ using Rollway.Engine.Storage;
 namespace Rollway.Desktop.Tests;
 
 /// <summary>The real game against a hostile save folder: a full disk, other programs, loose rights.</summary>
-[Collection("World")]
 public sealed class SaveFolderFaultTests
 {
     [Fact]

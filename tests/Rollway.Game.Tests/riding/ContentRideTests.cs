@@ -5,7 +5,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ContentRideTests
 {
     [Theory]

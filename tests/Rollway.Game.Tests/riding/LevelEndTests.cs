@@ -3,7 +3,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class LevelEndTests
 {
     [Fact]
