@@ -1,3 +1,4 @@
+using Rollway.Engine.Cameras;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -44,8 +45,23 @@ public static class MainScene
         var character = CharacterScene.Build(controller);
         CameraRigScene.AddLoopCamera(character);
         var hud = HudScreen.Build(controller);
+        var shop = BuildShop(game, character, hud);
         game.AddComponent<LevelResults>();
-        FlowGraph.Install(controller, hud);
+        var flow = FlowGraph.Install(controller, hud);
+        ShopFlow.Install(flow, shop, shop.Controller.storeCamera?.GetComponent<VirtualCamera>());
+    }
+
+    /// <summary>The shop, its camera, and the worn skins put on <paramref name="character"/> from the player record.</summary>
+    public static ShopScreen BuildShop(GameObject game, CharacterCore character, HudScreen hud)
+    {
+        var shop = ShopScreen.Build(hud, ShopCameraRig.Build(character));
+        // The worn skin comes from the player record, not from the skater's own look.
+        character.spawnRepresentationOnStart = false;
+        var updater = game.AddComponent<PlayerCharacterModelUpdater>();
+        updater.playerPersistentData = game.AddComponent<PlayerPersistentData>();
+        updater.characterCore = character;
+        updater.shop = shop.Controller;
+        return shop;
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>

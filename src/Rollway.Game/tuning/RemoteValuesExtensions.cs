@@ -66,6 +66,16 @@ public static class RemoteValuesExtensions
         return true;
     }
 
+    /// <summary>The videos that unlock an item of a watch-ads page: a tuned number for very rare items, the item's own otherwise.</summary>
+    public static int RemoteTargetUnlockAmount(this ShopItemData shopItemData) =>
+        (Rarity)shopItemData.Rarity == Rarity.VeryRare ? DVR.SKINS_LEGENDARY_RW_PRICE.RoundToInt() : shopItemData.TargetUnlockAmount;
+
+    /// <summary>The page's first random unlock price, rounded.</summary>
+    public static int RemoteFirstUnlockSpecialPrice(this StoreItemViewData storeItemViewData) => RoundToInt(storeItemViewData.FirstUnlockSpecialPrice);
+
+    /// <summary>The page's regular random unlock price, rounded.</summary>
+    public static int RemoteUnlockPrice(this StoreItemViewData storeItemViewData) => RoundToInt(storeItemViewData.UnlockRandomPrice);
+
     /// <summary>A tuning number read as a float and rounded to the nearest integer, halves to even.</summary>
     public static int RoundToInt(this DynamicVariable<long> variable) => RoundToInt((float)variable.value);
 

@@ -1,0 +1,14 @@
+namespace Rollway;
+
+/// <summary>The hair a character skin shows under or instead of a hat.</summary>
+public enum HairStyle
+{
+    None,
+    Short,
+    Ponytail,
+    Long,
+    Bun,
+    Spiky,
+    Twintails,
+    Bob,
+}

@@ -1,0 +1,304 @@
+using MVC.Shared;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>
+/// The skin shop: its categories, pages and items from the data store, the page views of the selected category, the
+/// unlock rules (a random item for gems, videos item by item, a key from a chest or a gift), the worn selection of
+/// each category, the "new" marks and whether the player can afford an unlock.
+/// </summary>
+public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewBaseDelegate<ShopItemCell, ShopItemData>
+{
+    public ShopViewColorThemeCollection? shopViewThemes;
+    public UnlockRandomButton? unlockRandomButton;
+    public AdForGemsButton? adForGemsButton;
+    public ShopView? shopView;
+    public Prefab? pageViewTemplate;
+    public StoreItemViewGroupData[] shopData = [];
+    public int selectedCategory;
+    public bool isShopOpen;
+    public readonly List<ShopItemView> shopViews = [];
+    public CameraFollowOffsetStates? storeCamera;
+    public readonly List<List<ShopItemData>> allAdItems = [];
+    public readonly List<StoreItemViewData?> watchAdViews = [];
+    public bool unlockingRandom;
+
+    /// <summary>Whether the selected category has an unlock the player can pay for, or a skin still marked new.</summary>
+    public BoolVariable canAffordAnUnlock = new() { name = nameof(CanAffordAnUnlock) };
+
+    private readonly Action<float> updateCanAfford;
+    private readonly Action<float> handleBalanceChanged;
+    private readonly Action<int> onPanelChanged;
+    private ShopCatalog? catalog;
+    private CurrencyAccount? subscribedAccount;
+
+    public ShopController()
+    {
+        updateCanAfford = _ => UpdateCanAffordUnlockValue();
+        handleBalanceChanged = _ => RefreshUnlockRandomButton();
+        onPanelChanged = OnPanelChanged;
+    }
+
+    public static ShopController? Instance { get; private set; }
+
+    /// <summary>Raised with the selected item after every selection.</summary>
+    public event Action<ShopItemData>? SelectedStoreItemChangedEvent;
+
+    public bool CanAffordAnUnlock
+    {
+        get => canAffordAnUnlock.Value;
+        private set => canAffordAnUnlock.Value = value;
+    }
+
+    public static bool SkinsEquippedOnUnlock => DVR.SKINS_EQUIPPED_ON_UNLOCK.value;
+
+    /// <summary>Gems a "shop_mfzs" video grants; the level failed screen offers as many.</summary>
+    public static int GemsForAdRewardAmount => DVR.RW_MOREGEMS_PRIZE.RoundToInt();
+
+    public CurrencyAccount? CurrencyAccount => GameController.Instance?.GemsAccount;
+
+    public StoreItemViewGroupData[] ShopData => shopData;
+
+    /// <summary>The catalogue the shop was read from; none before the shop's first frame.</summary>
+    public ShopCatalog? Catalog => catalog;
+
+    private StoreItemViewGroupData? SelectedGroup =>
+        selectedCategory >= 0 && selectedCategory < shopData.Length ? shopData[selectedCategory] : null;
+
+    /// <summary>The worn item of the selected category; none without shop data.</summary>
+    public ShopItemData? SelectedItemData
+    {
+        get => SelectedGroup?.SelectedItem;
+        set
+        {
+            if (SelectedGroup is { } group) group.SelectedItem = value;
+        }
+    }
+
+    private int ActivePageIndex => shopView?.ActivePageIndex ?? 0;
+
+    /// <summary>The page shown by the pages scroller.</summary>
+    public StoreItemViewData? CurrentViewData =>
+        SelectedGroup is { } group && ActivePageIndex < group.Views.Count ? group.Views[ActivePageIndex] : null;
+
+    public ShopItemView? ActiveView => ActivePageIndex < shopViews.Count ? shopViews[ActivePageIndex] : null;
+
+    public void SetCategory(int category)
+    {
+        selectedCategory = category;
+        PopulatePages();
+        RefreshActiveView();
+        shopView?.Scroller.GoToPage(0, immediate: true);
+        if (storeCamera is not null && SelectedGroup is { } group) storeCamera.CurrentState = group.CameraIndex;
+        // The other category's worn item: already on the character, so nothing changes there.
+        if (SelectedItemData is { } worn) OnSelectedStoreItemChangedEvent(worn);
+    }
+
+    public void OnTabClicked(int tabIndex) => SetCategory(tabIndex);
+
+    public void OnPanelChanged(int newPanel)
+    {
+        RefreshActiveView();
+        if (shopView is not null && newPanel == shopView.NumberOfPages - 1) AdManager.Instance?.CheckVideo_SkinUnlock();
+    }
+
+    public void OnShopOpen()
+    {
+        GetValidShopData();
+        if (CurrencyAccount is { } account) account.balanceChanged += handleBalanceChanged;
+        RefreshActiveView();
+        isShopOpen = true;
+        if (SelectedGroup is not { } group) return;
+        for (var i = 0; i < group.Views.Count; i++)
+        {
+            if (!HasNewItem(group.Views[i])) continue;
+            shopView?.Scroller.GoToPage(i);
+            break;
+        }
+    }
+
+    public void OnShopClosed()
+    {
+        if (CurrencyAccount is { } account) account.balanceChanged -= handleBalanceChanged;
+        isShopOpen = false;
+        GameDataManager.Instance?.SaveNow();
+    }
+
+    /// <summary>Hands each cell of a page the shop's click handler.</summary>
+    public ViewElementCore<ShopItemData> RefreshCell(ViewBase<ShopItemCell, ShopItemData> view, int index)
+    {
+        var cell = view[index];
+        cell.ShopItemCellClicked = ShopItemCellClicked;
+        return cell;
+    }
+
+    /// <summary>The rounded gem price of the next random unlock on the page shown.</summary>
+    public float CurrentViewUnlockPrice() => CurrentViewData is { } page ? UnlockPriceOf(page) : 0f;
+
+    public void RefreshActiveView()
+    {
+        if (ActiveView is { } view)
+        {
+            view.RefreshViews();
+            var selected = SelectedItemData;
+            foreach (var cell in view)
+            {
+                if (cell.Data is not { } item) continue;
+                cell.Name = item.Key;
+                cell.Deselect();
+                if (item.Equals(selected)) cell.Select();
+            }
+        }
+        RefreshUnlockRandomButton();
+        adForGemsButton?.SetRewardAmount(GemsForAdRewardAmount);
+        if (CurrentViewData is not { } page) return;
+        var mode = (UnlockMode)page.UnlockMode;
+        shopView?.EnableContext(page.UnlockMode, mode != UnlockMode.WatchAds || AdManager.Instance is { IsSkinUnlock_AdLoaded: true });
+        if (shopViewThemes is { Count: > 0 } themes) shopView?.ApplyTheme(themes[page.ColorIndex]);
+        shopView?.SetTitle(TitleOf(page));
+    }
+
+    public void RefreshUnlockRandomButton()
+    {
+        if (unlockRandomButton is null) return;
+        var price = CurrentViewUnlockPrice();
+        unlockRandomButton.SetInteractable(CurrencyAccount?.TestWithdrawal(price) ?? false);
+        unlockRandomButton.SetPriceText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        unlockRandomButton.GameObject.SetActive(CurrentViewData is { } page && HasLockedItem(page));
+    }
+
+    public void UpdateCanAffordUnlockValue()
+    {
+        var canAfford = false;
+        if (SelectedGroup is { } group)
+        {
+            foreach (var page in group.Views)
+            {
+                if ((UnlockMode)page.UnlockMode == UnlockMode.Shop && HasLockedItem(page) && (CurrencyAccount?.TestWithdrawal(UnlockPriceOf(page)) ?? false)
+                    || HasNewItem(page))
+                {
+                    canAfford = true;
+                    break;
+                }
+            }
+        }
+        CanAffordAnUnlock = canAfford;
+    }
+
+    public void OnSelectedStoreItemChangedEvent(ShopItemData item) => SelectedStoreItemChangedEvent?.Invoke(item);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnFirstUpdate()
+    {
+        if (shopView is not null)
+        {
+            shopView.Scroller.OnPageChanged.AddListener(onPanelChanged);
+            shopView.Handler = this;
+        }
+        unlockRandomButton?.AddOnClickListener(UnlockRandomButtonClicked);
+        catalog = ShopCatalog.Load(World.Data, AuthoredData.ShopJson);
+        shopData = catalog.Groups;
+        if (GameCtrl.inst.gameConfigs.allUnlock) UnlockEverything();
+        CaptureWatchAdsPages();
+        if (SelectedGroup is { Views.Count: > 0 } group) group.CurrentView = group.Views[0];
+        subscribedAccount = CurrencyAccount;
+        if (subscribedAccount is not null) subscribedAccount.balanceChanged += updateCanAfford;
+        UpdateCanAffordUnlockValue();
+        PopulatePages();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (subscribedAccount is not null)
+        {
+            subscribedAccount.balanceChanged -= updateCanAfford;
+            subscribedAccount.balanceChanged -= handleBalanceChanged;
+        }
+        subscribedAccount = null;
+        shopView?.Scroller.OnPageChanged.RemoveListener(onPanelChanged);
+        unlockRandomButton?.RemoveOnClickListener(UnlockRandomButtonClicked);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void UnlockEverything()
+    {
+        foreach (var group in shopData)
+        {
+            foreach (var page in group.Views)
+            {
+                foreach (var item in page.Items)
+                {
+                    if (!item.IsPurchased) UnlockShopItemWithKey(item.Key);
+                }
+            }
+        }
+    }
+
+    private void PopulatePages()
+    {
+        GetValidShopData();
+        shopViews.Clear();
+        if (SelectedGroup is not { } group || shopView is null || pageViewTemplate is null) return;
+        shopView.SetSize(group.Views.Count, pageViewTemplate);
+        for (var i = 0; i < group.Views.Count; i++)
+        {
+            var page = group.Views[i];
+            var view = shopView.GetPage(i);
+            view.Name = page.Key;
+            if (page.CellTemplate is { } cellTemplate) view.InitializeView(this, cellTemplate, page.Items);
+            shopViews.Add(view);
+        }
+    }
+
+    private static float UnlockPriceOf(StoreItemViewData page) =>
+        page.FirstUnlockSpecial ? page.RemoteFirstUnlockSpecialPrice() : page.RemoteUnlockPrice();
+
+    private static bool HasLockedItem(StoreItemViewData page)
+    {
+        foreach (var item in page.Items)
+        {
+            if (!item.IsPurchased) return true;
+        }
+        return false;
+    }
+
+    private static bool HasNewItem(StoreItemViewData page)
+    {
+        foreach (var item in page.Items)
+        {
+            if (item.IsNew) return true;
+        }
+        return false;
+    }
+
+    private static string TitleOf(StoreItemViewData page)
+    {
+        var term = page.Name.ToUpperInvariant();
+        var text = Localization.Current.TryGet(term, out var translated) ? translated : term;
+        return text.ToUpperInvariant();
+    }
+
+    private bool IsOnActivePage(ShopItemCell cell)
+    {
+        if (ActiveView is not { } view) return false;
+        foreach (var c in view)
+        {
+            if (ReferenceEquals(c, cell)) return true;
+        }
+        return false;
+    }
+
+    private ShopItemCell? ActiveCellOf(ShopItemData? item)
+    {
+        if (item is null || ActiveView is not { } view) return null;
+        foreach (var cell in view)
+        {
+            if (item.Equals(cell.Data)) return cell;
+        }
+        return null;
+    }
+}

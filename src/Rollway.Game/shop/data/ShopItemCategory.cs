@@ -1,0 +1,8 @@
+namespace Rollway;
+
+/// <summary>What a shop item dresses: the character or the skates.</summary>
+public enum ShopItemCategory
+{
+    Character = 0,
+    RollerSkates = 1,
+}

@@ -1,0 +1,31 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>The player record "CurrentPlayer": what the character wears, kept across restarts.</summary>
+public sealed class PlayerPersistentData : Behaviour
+{
+    public PlayerData? playerData;
+    public bool initialized;
+
+    public static PlayerPersistentData? Instance { get; private set; }
+
+    /// <summary>The record, made on first use if the component has not made it yet.</summary>
+    public PlayerData Data => playerData ??= new PlayerData(PlayerData.CurrentPlayerKey);
+
+    public string? SelectedRollerSkateIcon => initialized ? Data.EquippedSkates?.ItemImage : null;
+
+    public string? SelectedCharacterIcon => initialized ? Data.EquippedCharacter?.ItemImage : null;
+
+    protected override void OnCreate()
+    {
+        playerData = new PlayerData(PlayerData.CurrentPlayerKey);
+        initialized = true;
+        Instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

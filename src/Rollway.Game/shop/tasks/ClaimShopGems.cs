@@ -1,0 +1,22 @@
+using System.Collections;
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>
+/// The reward of the shop's "shop_mfzs" video: the gems fly from the video button to the balance and are paid in
+/// when the last has landed, then the game is saved.
+/// </summary>
+public sealed class ClaimShopGems : ActionTask<ShopView>
+{
+    protected override void OnBegin() => Agent.StartRoutine(Claim(ShopController.GemsForAdRewardAmount));
+
+    // Paid even if the flow has moved on meanwhile: the video was watched.
+    private IEnumerator Claim(int amount)
+    {
+        yield return Agent.ClaimGemsIE(amount);
+        GameController.Instance?.GemsAccount?.Deposit(amount);
+        GameDataManager.Instance?.SaveNow();
+        if (IsRunning) Finish();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rollway;
+
+/// <summary>Hears the shop screen's category tabs.</summary>
+public interface IShopViewHandler
+{
+    void OnTabClicked(int tabIndex);
+}

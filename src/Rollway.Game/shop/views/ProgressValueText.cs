@@ -1,0 +1,33 @@
+using System.Globalization;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>A progress bar's value as "watched/needed" ("1/3"), following the bar.</summary>
+public sealed class ProgressValueText : Behaviour
+{
+    public UIProgressBar? progressBar;
+    public UILabel? label;
+
+    private int maximum = 1;
+
+    public int Maximum => maximum;
+
+    public void SetMaximum(int value)
+    {
+        maximum = Math.Max(1, value);
+        Show(progressBar?.Value ?? 0f);
+    }
+
+    protected override void OnEnable() => progressBar?.OnValueChanged.AddListener(Show);
+
+    protected override void OnDisable() => progressBar?.OnValueChanged.RemoveListener(Show);
+
+    private void Show(float value)
+    {
+        if (label is null) return;
+        var done = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * maximum, MidpointRounding.AwayFromZero);
+        label.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + maximum.ToString(CultureInfo.InvariantCulture);
+    }
+}

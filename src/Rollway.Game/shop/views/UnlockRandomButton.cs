@@ -1,0 +1,29 @@
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>The button that unlocks a random skin of the page for its price in gems.</summary>
+public sealed class UnlockRandomButton : Behaviour
+{
+    public UILabel? priceTag;
+    public UIButton? button;
+    public SceneEvent setInteractable = new();
+    public SceneEvent setNonInteractable = new();
+
+    public void SetPriceText(string text)
+    {
+        if (priceTag is not null) priceTag.Text = text;
+    }
+
+    public void AddOnClickListener(Action action) => button?.OnClick.AddListener(action);
+
+    public void RemoveOnClickListener(Action action) => button?.OnClick.RemoveListener(action);
+
+    public void SetInteractable(bool interactable)
+    {
+        if (button is not null) button.Interactable = interactable;
+        (interactable ? setInteractable : setNonInteractable).Invoke();
+    }
+}
