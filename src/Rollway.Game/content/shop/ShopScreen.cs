@@ -73,6 +73,8 @@ public sealed class ShopScreen
         controller.unlockRandomButton = screen.UnlockRandom;
         controller.adForGemsButton = screen.AdForGems;
         controller.storeCamera = storeCamera;
+        screen.Element.OnShowingStart.AddListener(controller.OnShopOpen);
+        screen.Element.OnHidingStart.AddListener(controller.OnShopClosed);
 
         screen.BuildOpenButton(hud, controller);
         return screen;

@@ -209,6 +209,11 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         if (subscribedAccount is not null) subscribedAccount.balanceChanged += updateCanAfford;
         UpdateCanAffordUnlockValue();
         PopulatePages();
+        // The worn look follows each category's selection; a save that lost track of it is mended here.
+        foreach (var each in shopData)
+        {
+            if (each.SelectedItem is { } worn) OnSelectedStoreItemChangedEvent(worn);
+        }
     }
 
     protected override void OnDestroyed()
