@@ -9,20 +9,16 @@ namespace Rollway.Tests;
 public sealed class ShopSaveTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shopsave-");
-    private readonly IHostBridge previousHost = Host.Bridge;
 
-    public ShopSaveTests() => Host.Bridge = new SimulatedHost { VideoSeconds = 0.1f };
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    private readonly SimulatedHost host = new() { VideoSeconds = 0.1f };
+
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
     public void The_worn_skins_the_unlocks_and_the_gems_spent_survive_a_restart()
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             game.Game.GemsAccount!.SetBalance(500f);
             game.OpenShop();
@@ -37,7 +33,7 @@ public sealed class ShopSaveTests : IDisposable
             game.Until(FlowGraph.TapToPlay, 600);
         }
 
-        using var again = new FlowGame(folder.FullName);
+        using var again = new FlowGame(folder.FullName, host: host);
         var player = new PlayerData(PlayerData.CurrentPlayerKey);
         var character = player.EquippedCharacter!;
         Assert.NotEqual("Character_Kira", character.Key);
@@ -53,7 +49,7 @@ public sealed class ShopSaveTests : IDisposable
     [Fact]
     public void Choosing_the_skin_already_worn_keeps_the_look_and_another_one_replaces_it()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
         var look = game.Character.Representation;
 
@@ -96,7 +92,7 @@ public sealed class ShopSaveTests : IDisposable
         }
 
         using var log = new LogCapture();
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
 
         Assert.Equal(["Characters", "Skates"], Shop.ShopData.Select(g => g.Key));
         Assert.Equal(9, Shop.ShopData[0].Views[0].Items.Count);

@@ -6,17 +6,10 @@ namespace Rollway.Tests;
 public sealed class ShopUnlockTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shop-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new() { VideoSeconds = 0.1f };
 
-    public ShopUnlockTests() => Host.Bridge = host;
 
-    public void Dispose()
-    {
-        DVR.SKINS_EQUIPPED_ON_UNLOCK.value = false;
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Theory]
     [InlineData(0, 0, 150f, 350f)]
@@ -25,7 +18,7 @@ public sealed class ShopUnlockTests : IDisposable
     public void The_first_random_unlock_of_a_page_costs_its_special_price_and_every_later_one_the_regular_price_also_after_a_restart(
         int category, int page, float first, float regular)
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             game.Game.GemsAccount!.SetBalance(2000f);
             game.OpenShop();
@@ -43,7 +36,7 @@ public sealed class ShopUnlockTests : IDisposable
             Assert.Equal(2000f - first - regular, game.Game.GemsAccount.Balance);
         }
 
-        using var again = new FlowGame(folder.FullName);
+        using var again = new FlowGame(folder.FullName, host: host);
         again.OpenShop();
         if (category != 0) again.ShowCategory(category);
         again.ShowPage(page);
@@ -57,7 +50,7 @@ public sealed class ShopUnlockTests : IDisposable
     [InlineData(1)]
     public void A_random_unlock_flashes_every_candidate_but_the_winner_a_fifth_of_a_second_apart_and_unlocks_the_winner(int candidates)
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(1000f);
         game.OpenShop();
         var cells = Shop.ActiveView!.ToList();
@@ -84,7 +77,7 @@ public sealed class ShopUnlockTests : IDisposable
     [Fact]
     public void While_a_random_unlock_runs_the_pages_hold_still_and_another_click_is_ignored()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(1000f);
         game.OpenShop();
 
@@ -102,7 +95,7 @@ public sealed class ShopUnlockTests : IDisposable
     [Fact]
     public void A_page_whose_items_are_all_owned_hides_the_random_unlock_and_a_click_without_the_price_does_nothing()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(149f);
         game.OpenShop();
         Assert.False(Shop.unlockRandomButton!.button!.Interactable);
@@ -121,8 +114,8 @@ public sealed class ShopUnlockTests : IDisposable
     [InlineData(true)]
     public void A_skin_won_at_random_is_worn_at_once_only_when_the_tuning_says_so(bool equipOnUnlock)
     {
+        using var game = new FlowGame(folder.FullName, host: host);
         DVR.SKINS_EQUIPPED_ON_UNLOCK.value = equipOnUnlock;
-        using var game = new FlowGame(folder.FullName);
         game.Game.GemsAccount!.SetBalance(1000f);
         game.OpenShop();
         var lookBefore = game.Character.Representation;
@@ -149,7 +142,7 @@ public sealed class ShopUnlockTests : IDisposable
     [InlineData("Character_Nobody", false, false)]
     public void A_key_from_a_chest_or_a_gift_unlocks_its_item_and_marks_it_new(string key, bool ownedBefore, bool found)
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         Assert.Equal(ownedBefore, ShopItemDbHelper.Find(key)?.IsPurchased ?? false);
         var purchasedBefore = ShopItemDbHelper.GetAllShopItems().Count(i => i.IsPurchased);
 
@@ -169,7 +162,7 @@ public sealed class ShopUnlockTests : IDisposable
     [Fact]
     public void An_unlock_is_affordable_with_the_price_of_a_shop_page_or_a_skin_still_new()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Run(0.1f);
         Assert.False(Shop.CanAffordAnUnlock);
 
@@ -189,7 +182,7 @@ public sealed class ShopUnlockTests : IDisposable
     [Fact]
     public void The_rarities_are_all_on_sale_and_a_rarity_draws_only_items_not_owned()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         var all = ShopItemDbHelper.GetAllShopItems();
         Assert.Equal(42, all.Count);
         foreach (var rarity in Enum.GetValues<Rarity>()) Assert.True(ShopItemDbHelper.CountAvailableShopItemsWithRarity(rarity) > 0, $"{rarity}");

@@ -8,23 +8,17 @@ public sealed class ShopWatchAdsTests : IDisposable
     private const int Legendary = 3;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shopads-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new() { VideoSeconds = 0.1f };
 
-    public ShopWatchAdsTests() => Host.Bridge = host;
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Theory]
     [InlineData("Character_Baphomet", 3)]
     [InlineData("Character_Riko", 2)]
     public void A_watch_ads_skin_counts_each_watched_video_and_is_worn_when_the_last_is_watched(string key, int videos)
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
         game.ShowPage(Legendary);
         var cell = CellOf(key);
@@ -56,24 +50,16 @@ public sealed class ShopWatchAdsTests : IDisposable
     [Fact]
     public void The_very_rare_target_follows_its_tuning_value()
     {
-        using var game = new FlowGame(folder.FullName);
-        var previous = DVR.SKINS_LEGENDARY_RW_PRICE.value;
-        try
-        {
-            DVR.SKINS_LEGENDARY_RW_PRICE.value = 5;
-            Assert.Equal(5, Item("Character_Kero").RemoteTargetUnlockAmount());
-            Assert.Equal(2, Item("Character_Kaouru").RemoteTargetUnlockAmount());
-        }
-        finally
-        {
-            DVR.SKINS_LEGENDARY_RW_PRICE.value = previous;
-        }
+        using var game = new FlowGame(folder.FullName, host: host);
+        DVR.SKINS_LEGENDARY_RW_PRICE.value = 5;
+        Assert.Equal(5, Item("Character_Kero").RemoteTargetUnlockAmount());
+        Assert.Equal(2, Item("Character_Kaouru").RemoteTargetUnlockAmount());
     }
 
     [Fact]
     public void A_skin_video_that_is_not_ready_is_not_played()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
         game.ShowPage(Legendary);
         var cell = CellOf("Character_Kero");
@@ -92,7 +78,7 @@ public sealed class ShopWatchAdsTests : IDisposable
     public void Without_a_skin_video_the_watch_ads_page_shows_only_its_owned_skins_and_is_gone_without_any_then_comes_back_last()
     {
         host.SetReady(AdNames.Video_SkinUnlock, false);
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
         var characters = Shop.ShopData[0];
         Assert.Equal(3, characters.Views.Count);
@@ -115,7 +101,7 @@ public sealed class ShopWatchAdsTests : IDisposable
     [Fact]
     public void The_shop_video_for_gems_flies_its_gems_into_the_balance()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
         Assert.Equal(ShopController.GemsForAdRewardAmount, Shop.adForGemsButton!.RewardAmount);
 

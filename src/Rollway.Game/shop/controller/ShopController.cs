@@ -42,7 +42,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         onPanelChanged = OnPanelChanged;
     }
 
-    public static ShopController? Instance { get; private set; }
+    public static ShopController? Instance => World.TryCurrent?.Services.Find<ShopController>();
 
     /// <summary>Raised with the selected item after every selection.</summary>
     public event Action<ShopItemData>? SelectedStoreItemChangedEvent;
@@ -190,7 +190,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnSelectedStoreItemChangedEvent(ShopItemData item) => SelectedStoreItemChangedEvent?.Invoke(item);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnFirstUpdate()
     {
@@ -226,7 +226,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         subscribedAccount = null;
         shopView?.Scroller.OnPageChanged.RemoveListener(onPanelChanged);
         unlockRandomButton?.RemoveOnClickListener(UnlockRandomButtonClicked);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     private void UnlockEverything()

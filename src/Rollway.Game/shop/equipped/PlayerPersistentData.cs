@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -8,7 +9,7 @@ public sealed class PlayerPersistentData : Behaviour
     public PlayerData? playerData;
     public bool initialized;
 
-    public static PlayerPersistentData? Instance { get; private set; }
+    public static PlayerPersistentData? Instance => World.TryCurrent?.Services.Find<PlayerPersistentData>();
 
     /// <summary>The record, made on first use if the component has not made it yet.</summary>
     public PlayerData Data => playerData ??= new PlayerData(PlayerData.CurrentPlayerKey);
@@ -21,11 +22,11 @@ public sealed class PlayerPersistentData : Behaviour
     {
         playerData = new PlayerData(PlayerData.CurrentPlayerKey);
         initialized = true;
-        Instance = this;
+        World.Services.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 }
