@@ -24,6 +24,9 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The player's consent to personalised ads, as the game last told it; the in-window ads say which kind they are.</summary>
+    public bool PersonalizedAds { get; private set; } = true;
+
     /// <summary>Rewarded videos watched to the end.</summary>
     public int VideosWatched { get; private set; }
 
@@ -97,6 +100,14 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
         analytics.Append(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFail, levelName, score));
 
     public void ShowPrivacyPolicyPage() => Log.Info("Host: the privacy policy page is shown by the store build");
+
+    public void SetPersonalizedAdsConsent(bool consent)
+    {
+        PersonalizedAds = consent;
+        Log.Info($"Host: personalised ads {(consent ? "on" : "off")}");
+    }
+
+    public void OpenUrl(Uri address) => SystemBrowser.Open(address);
 
     // The desktop has no exit dialog of its own; the game shows its exit panel.
     public bool SupportsNativeExitDialog() => false;

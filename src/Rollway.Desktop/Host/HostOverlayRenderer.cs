@@ -69,6 +69,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
         var title = Math.Max(20, height / 14);
         DrawCentred("Ad", width, height / 3, title);
         DrawCentred(overlay.Placement!, width, height / 3 + title + 8, Math.Max(12, title / 3));
+        DrawCentred(host.PersonalizedAds ? "personalised" : "not personalised", width, height / 3 + title * 2, Math.Max(12, title / 3));
         var seconds = (int)MathF.Ceiling(overlay.Remaining);
         if (seconds > 0) DrawCentred(countdownTexts[Math.Min(seconds, countdownTexts.Length - 1)], width, height / 2, title);
         var button = CloseButton(width, height);

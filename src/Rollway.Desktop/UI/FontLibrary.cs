@@ -45,7 +45,7 @@ internal sealed class FontLibrary : IDisposable
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange("€–—‘’“”•…×÷←→↑↓★♥✓".Select(static ch => (int)ch));
+        list.AddRange("€–—‘’“”•…×÷←→↑↓★♥✓⚙".Select(static ch => (int)ch));
         return [.. list];
     }
 

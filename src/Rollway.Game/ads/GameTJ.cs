@@ -4,7 +4,7 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
-/// <summary>Turns the game's level and rewarded-video moments into the host's analytics events.</summary>
+/// <summary>Turns the game's level and rewarded-video moments into the host's analytics events, while the player allows analytics.</summary>
 public static class GameTJ
 {
     public const string OnVideoShow = "onVideoShow";
@@ -25,60 +25,63 @@ public static class GameTJ
 
     private static readonly WorldValue<string> currLevelName = new(string.Empty);
 
+    /// <summary>The host's analytics while the player allows them; nothing is sent while they are refused.</summary>
+    private static IHostBridge? Analytics => GDPRManager.AnalyticsAllowed ? Host.Bridge : null;
+
     /// <summary>The text of the level number last entered in the current world; empty before the first level start.</summary>
     public static string CurrLevelName => currLevelName.Value;
 
     /// <summary>The analytics label of a placement; empty for a placement without one.</summary>
     public static string LabelOf(string adName) => videoAdEvents.TryGetValue(adName, out var label) ? label : string.Empty;
 
-    public static void VideoAD_Show(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoShow, LabelOf(adName));
+    public static void VideoAD_Show(string adName) => Analytics?.ReportAnalyticsEvent(OnVideoShow, LabelOf(adName));
 
-    public static void VideoAD_Play(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoPlay, LabelOf(adName));
+    public static void VideoAD_Play(string adName) => Analytics?.ReportAnalyticsEvent(OnVideoPlay, LabelOf(adName));
 
     public static void VideoAD_Success(string adName)
     {
         var label = LabelOf(adName);
-        Host.Bridge.ReportAnalyticsEvent(OnVideoCompleted, label);
-        Host.Bridge.ReportAnalyticsEvent(OnVideoFinish, label);
+        Analytics?.ReportAnalyticsEvent(OnVideoCompleted, label);
+        Analytics?.ReportAnalyticsEvent(OnVideoFinish, label);
     }
 
-    public static void VideoAD_Fail(string adName) => Host.Bridge.ReportAnalyticsEvent(OnVideoFinish, LabelOf(adName));
+    public static void VideoAD_Fail(string adName) => Analytics?.ReportAnalyticsEvent(OnVideoFinish, LabelOf(adName));
 
     public static void CustomEvent(string eventId, string? label)
     {
         if (string.IsNullOrEmpty(label))
         {
             Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<< ");
-            Host.Bridge.ReportAnalyticsEvent(eventId);
+            Analytics?.ReportAnalyticsEvent(eventId);
             return;
         }
         Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<<- " + label);
-        Host.Bridge.ReportAnalyticsEvent(eventId, label);
+        Analytics?.ReportAnalyticsEvent(eventId, label);
     }
 
     public static void CustomEvent(string eventId, IReadOnlyDictionary<string, string>? attributes)
     {
         if (attributes is null) return;
         Log.Info("StatsDesk: 打点" + eventId + " <<<<<<<<-- ");
-        Host.Bridge.ReportAnalyticsEvent(eventId, attributes);
+        Analytics?.ReportAnalyticsEvent(eventId, attributes);
     }
 
     public static void Level_Enter(int id)
     {
         currLevelName.Value = id.ToString(CultureInfo.InvariantCulture);
         Log.Info("StatsDesk: 关卡开始" + CurrLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelStart(CurrLevelName);
+        Analytics?.ReportLevelStart(CurrLevelName);
     }
 
     public static void Level_Fail()
     {
         Log.Info("StatsDesk: 关卡失败" + CurrLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelFail(CurrLevelName, string.Empty);
+        Analytics?.ReportLevelFail(CurrLevelName, string.Empty);
     }
 
     public static void Level_Succ()
     {
         Log.Info("StatsDesk: 关卡完成" + CurrLevelName + " <<<<<<<<-- ");
-        Host.Bridge.ReportLevelFinish(CurrLevelName, string.Empty);
+        Analytics?.ReportLevelFinish(CurrLevelName, string.Empty);
     }
 }

@@ -21,6 +21,8 @@ public static class MainScene
         game.AddComponent<GameTimeTracker>();
         game.AddComponent<SetTargetFPS>();
         game.AddComponent<AdManager>();
+        game.AddComponent<ReviewRequester>();
+        game.AddComponent<BackKey>();
 
         controller.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         controller.scoreKeeper = new GameObject("ScoreKeeper").AddComponent<ScoreKeeper>();
@@ -46,8 +48,9 @@ public static class MainScene
         CameraRigScene.AddLoopCamera(character);
         var hud = HudScreen.Build(controller);
         var shop = BuildShop(game, character, hud);
+        var menus = MenuScreens.Build(controller.World, hud);
         game.AddComponent<LevelResults>();
-        var flow = FlowGraph.Install(controller, hud);
+        var flow = FlowGraph.Install(controller, hud, menus);
         ShopFlow.Install(flow, shop, shop.Controller.storeCamera?.GetComponent<VirtualCamera>());
     }
 

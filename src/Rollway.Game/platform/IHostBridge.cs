@@ -49,6 +49,12 @@ public interface IHostBridge
 
     void ShowPrivacyPolicyPage();
 
+    /// <summary>Tells the ad layer whether the player consents to personalised ads.</summary>
+    void SetPersonalizedAdsConsent(bool consent);
+
+    /// <summary>Opens a web address, already checked to be http or https, in the player's browser.</summary>
+    void OpenUrl(Uri address);
+
     bool SupportsNativeExitDialog();
 
     void ShowNativeExitDialog();

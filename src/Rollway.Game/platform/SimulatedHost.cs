@@ -18,6 +18,7 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     private readonly Dictionary<string, bool> results = [];
     private readonly HashSet<string> openPlacements = [];
     private readonly List<(string Placement, float DueTime, Action<bool> OnResult)> playing = [];
+    private readonly List<Uri> openedUrls = [];
     private World? attachedWorld;
 
     /// <summary>Every call in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
@@ -27,6 +28,12 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     public IReadOnlyList<HostAnalyticsEvent> Events => events;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The last consent to personalised ads the game gave; none before it gave one.</summary>
+    public bool? PersonalizedAdsConsent { get; private set; }
+
+    /// <summary>The web addresses the game opened, in order.</summary>
+    public IReadOnlyList<Uri> OpenedUrls => openedUrls;
 
     /// <summary>Heard for every analytics event as it is recorded, level reports included.</summary>
     public event Action<HostAnalyticsEvent>? EventRecorded;
@@ -148,6 +155,18 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     }
 
     public void ShowPrivacyPolicyPage() => calls.Add(nameof(ShowPrivacyPolicyPage));
+
+    public void SetPersonalizedAdsConsent(bool consent)
+    {
+        calls.Add($"{nameof(SetPersonalizedAdsConsent)}({consent})");
+        PersonalizedAdsConsent = consent;
+    }
+
+    public void OpenUrl(Uri address)
+    {
+        calls.Add($"{nameof(OpenUrl)}({address.AbsoluteUri})");
+        openedUrls.Add(address);
+    }
 
     public bool SupportsNativeExitDialog()
     {

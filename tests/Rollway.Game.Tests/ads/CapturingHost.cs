@@ -35,6 +35,10 @@ public sealed class CapturingHost(SimulatedHost inner) : IHostBridge
 
     public void ReportLevelStart(string levelName) => inner.ReportLevelStart(levelName);
 
+    public void SetPersonalizedAdsConsent(bool consent) => inner.SetPersonalizedAdsConsent(consent);
+
+    public void OpenUrl(Uri address) => inner.OpenUrl(address);
+
     public void ReportLevelFinish(string levelName, string score) => inner.ReportLevelFinish(levelName, score);
 
     public void ReportLevelFail(string levelName, string score) => inner.ReportLevelFail(levelName, score);

@@ -83,10 +83,10 @@ public static class FlowGraph
     /// Runs a fresh flow graph on the game controller's object, the result screens' buttons wired to it and the claim
     /// flight aimed from the complete screen's gems to the gem counter; returns its owner.
     /// </summary>
-    public static GraphOwner Install(GameController controller, HudScreen hud)
+    public static GraphOwner Install(GameController controller, HudScreen hud, MenuScreens? menus = null)
     {
         var owner = controller.GameObject.AddComponent<GraphOwner>();
-        var graph = Build(controller, hud);
+        var graph = Build(controller, hud, menus);
         graph.Blackboard.Set(GemsFromVariable, hud.LevelComplete.GemAmountContainer);
         graph.Blackboard.Set<UIRect?>(GemsToVariable, hud.GemCounter);
         owner.Graph = graph;
@@ -97,6 +97,7 @@ public static class FlowGraph
         hud.LevelComplete.SpecialVideoButton?.OnClick.AddListener(() => owner.SendEvent(MultiplyEvent));
         hud.LevelRevive.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ReviveEvent));
         hud.LevelFailed.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ExtraGemsEvent));
+        if (menus is not null) MenuFlow.Wire(owner, menus);
         return owner;
     }
 
@@ -117,8 +118,8 @@ public static class FlowGraph
         return owner.Graph is { } graph && graph.Blackboard.TryGet(ResultSettledVariable, out bool settled) && settled;
     }
 
-    /// <summary>A graph for <paramref name="controller"/>'s scene and <paramref name="hud"/>'s screens; it runs on the controller's object.</summary>
-    public static StateMachineGraph Build(GameController controller, HudScreen hud)
+    /// <summary>A graph for <paramref name="controller"/>'s scene, <paramref name="hud"/>'s screens and the start screen's menus; it runs on the controller's object.</summary>
+    public static StateMachineGraph Build(GameController controller, HudScreen hud, MenuScreens? menus = null)
     {
         var graph = new StateMachineGraph(Name);
         var board = graph.Blackboard;
@@ -164,7 +165,11 @@ public static class FlowGraph
             .OnFinish(TapToPlay);
 
         // The finger that pressed a result screen's button belongs to the interface and never counts here.
-        graph.AddState(TapToPlay).When(new TouchInputDown(), Playing);
+        graph.AddState(TapToPlay)
+            .When(new TouchInputDown(), Playing)
+            .OnEvent(MenuFlow.OpenSettingsEvent, MenuFlow.Settings)
+            .OnEvent(MenuFlow.BackEvent, MenuFlow.ExitCheck);
+        MenuFlow.AddStates(graph, menus, TapToPlay);
 
         graph.AddState(Playing, new UpdateGamePlayLoop(), new HeroEventsToFlow())
             .InParallel()
@@ -229,7 +234,8 @@ public static class FlowGraph
                 new SaveGame(),
                 new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = true })
             .DoOnExit(Hide(LevelCompleteScreen))
-            .OnFinish(Interstitial);
+            .OnFinish(MenuFlow.ReviewRequest);
+        MenuFlow.AddReviewStates(graph, Interstitial);
     }
 
     private static void AddLoss(StateMachineGraph graph, GameObject? failedView)

@@ -1,0 +1,90 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// The player's privacy choices as the privacy screen's buttons set them: kept in the privacy record, the consent
+/// to personalised ads handed to the ad layer, the consent to analytics read by the analytics calls.
+/// </summary>
+public sealed class GDPRManager : Behaviour
+{
+    public const string DefaultPrivacyPolicyUrl = "https://rollway.example/privacy";
+
+    public DataPrivacyPreferencesData? privacyPrefs;
+    public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
+
+    public static GDPRManager? Instance { get; private set; }
+
+    /// <summary>Whether analytics may be sent now: true without a manager or a record, as consent was never refused.</summary>
+    public static bool AnalyticsAllowed => Instance?.AnalyticsEnabled ?? true;
+
+    public bool PersonalizedAdsEnabled
+    {
+        get => privacyPrefs?.ShowPersonalizedAds ?? true;
+        set
+        {
+            if (privacyPrefs is not null) privacyPrefs.ShowPersonalizedAds = value;
+        }
+    }
+
+    public bool AnalyticsEnabled
+    {
+        get => privacyPrefs?.AnalyticsEnabled ?? true;
+        set
+        {
+            if (privacyPrefs is not null) privacyPrefs.AnalyticsEnabled = value;
+        }
+    }
+
+    public bool HasAcceptedPrivacyPolicy
+    {
+        get => privacyPrefs?.HasAcceptedPrivacyPolicy ?? true;
+        set
+        {
+            if (privacyPrefs is not null) privacyPrefs.HasAcceptedPrivacyPolicy = value;
+        }
+    }
+
+    public bool PrivacyPreferencesRecorded
+    {
+        get => privacyPrefs?.PrivacyPreferencesRecorded ?? true;
+        set
+        {
+            if (privacyPrefs is not null) privacyPrefs.PrivacyPreferencesRecorded = value;
+        }
+    }
+
+    /// <summary>Opens the privacy policy in the browser; only a web address is ever handed on.</summary>
+    public void OpenPrivacyPolicy() => Browser.Open(privacyPolicyUrl);
+
+    public void TermsAndConditionsAccepted() => HasAcceptedPrivacyPolicy = true;
+
+    public void EnableAnalytics() => AnalyticsEnabled = true;
+
+    public void DisableAnalytics() => AnalyticsEnabled = false;
+
+    public void EnablePersonalisedAds() => SetPersonalisedAds(true);
+
+    public void DisablePersonalisedAds() => SetPersonalisedAds(false);
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        privacyPrefs = new DataPrivacyPreferencesData();
+        // The ad layer starts every run without a memory of its own, so it hears the stored choice at once.
+        Host.Bridge.SetPersonalizedAdsConsent(PersonalizedAdsEnabled);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void SetPersonalisedAds(bool consent)
+    {
+        Log.Info($"Personalised ads {(consent ? "allowed" : "refused")}");
+        Host.Bridge.SetPersonalizedAdsConsent(consent);
+        PersonalizedAdsEnabled = consent;
+    }
+}

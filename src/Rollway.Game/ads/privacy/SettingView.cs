@@ -1,0 +1,26 @@
+using MVC.Shared;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>The settings screen's own work: its native ad while it shows, the support address, the way to the privacy page.</summary>
+public sealed class SettingView : UiElementViewInterface
+{
+    public MyLoadMsgAD? loadMsgAd;
+    public UILabel? email;
+
+    public override void OnShow()
+    {
+        loadMsgAd?.ShowAd();
+        if (email is not null) email.Text = GameCtrl.inst.gameConfigs.email;
+    }
+
+    public override void OnHide() => loadMsgAd?.CloseAd();
+
+    public void OpenPrivacy()
+    {
+        HostAdBridge.ClosePlacement(AdNames.LoadMsg);
+        HostAdBridge.ClosePlacement(AdNames.Yuansheng);
+        Host.Bridge.ShowPrivacyPolicyPage();
+    }
+}

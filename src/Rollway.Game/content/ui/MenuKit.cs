@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>The pieces the menu screens (settings, privacy, exit) are built of, in the game's interface look.</summary>
+public static class MenuKit
+{
+    public static readonly Vector2 SwitchSize = new(170f, 90f);
+
+    /// <summary>A modal screen over the whole canvas: hidden, with its element and a veil that keeps touches off what lies behind.</summary>
+    public static UIRect ModalRoot(string name, string category, UIRect parent)
+    {
+        var root = UIRect.Create(name, parent).Stretch();
+        // Inactive as the element is added, so the screen starts hidden.
+        root.GameObject.SetActive(false);
+        var element = root.GameObject.AddComponent<UIElement>();
+        element.Category = category;
+        element.ShowAnimation = UIElementAnimation.Pop(0.9f, 0.25f);
+        element.HideAnimation = UIElementAnimation.FadeOnly(0.15f);
+        UiKit.Veil(root, 0.6f);
+        return root;
+    }
+
+    /// <summary>A paper card with a coloured title band; returns the card, to build its content in.</summary>
+    public static UIRect Card(UIRect root, Vector2 size, Vector2 position, Color header, Color headerDeep, string title)
+    {
+        var card = UiKit.Panel("Card", root, UiKit.Centre, position, size, UiKit.Paper, 56f);
+        var band = UIRect.Create("Header", card).Place(UiKit.Top, new Vector2(0f, -32f), new Vector2(size.X - 64f, 160f));
+        var bandImage = UiKit.Image(band, header, 44f);
+        bandImage.Gradient = GradientDirection.Vertical;
+        bandImage.GradientColor = headerDeep;
+        UiKit.Text(UIRect.Create("Title", band).Stretch(), title, 78f, Color.White, bold: true, outline: true);
+        return card;
+    }
+
+    /// <summary>A row of the card: its caption on the left, from <paramref name="top"/> down; returns the row for its control.</summary>
+    public static UIRect Row(string name, UIRect card, float top, float width, string term)
+    {
+        var row = UiKit.Rect(name, card, UiKit.Top, new Vector2(0f, -top), new Vector2(width, 110f), UiKit.Top);
+        var caption = UIRect.Create("Caption", row).Stretch();
+        caption.OffsetMax = new Vector2(-SwitchSize.X - 20f, 0f);
+        UiKit.Text(caption, term, 56f, UiKit.Ink, bold: true).HorizontalAlignment = HorizontalAlignment.Left;
+        return row;
+    }
+
+    /// <summary>An on/off switch at the right end of <paramref name="row"/>: a grey track, and a green one with the knob right while on.</summary>
+    public static UIToggle Switch(string name, UIRect row)
+    {
+        var holder = UiKit.Rect(name, row, new Vector2(1f, 0.5f), Vector2.Zero, SwitchSize, new Vector2(1f, 0.5f));
+        var radius = SwitchSize.Y * 0.5f;
+        UiKit.Image(UIRect.Create("Track", holder).Stretch(), UiKit.Muted.WithAlpha(0.45f), radius);
+        UiKit.Image(UIRect.Create("KnobOff", holder).Place(new Vector2(0f, 0.5f), new Vector2(radius, 0f), new Vector2(70f, 70f), UiKit.Centre), Color.White, 35f);
+        var on = UIRect.Create("On", holder).Stretch();
+        var onImage = UiKit.Image(on, UiKit.Go, radius);
+        onImage.Gradient = GradientDirection.Vertical;
+        onImage.GradientColor = UiKit.GoDeep;
+        UiKit.Image(UIRect.Create("KnobOn", on).Place(new Vector2(1f, 0.5f), new Vector2(-radius, 0f), new Vector2(70f, 70f), UiKit.Centre), Color.White, 35f);
+        var toggle = holder.GameObject.AddComponent<UIToggle>();
+        toggle.Mark = onImage;
+        toggle.TargetGraphic = onImage;
+        return toggle;
+    }
+
+    /// <summary>A text that acts as a button, for the quieter choices ("Later", the policy link).</summary>
+    public static UIButton TextButton(string name, UIRect parent, Vector2 anchor, Vector2 position, Vector2 size, string term, Color color)
+    {
+        var rect = UiKit.Rect(name, parent, anchor, position, size);
+        UiKit.Text(UIRect.Create("Label", rect).Stretch(), term, size.Y * 0.5f, color, bold: true);
+        rect.RaycastTarget = true;
+        return rect.GameObject.AddComponent<UIButton>();
+    }
+
+    /// <summary>The "load_msg" native ad slot of a screen; the screen's view opens it, so it does not open by itself.</summary>
+    public static MyLoadMsgAD NativeAd(UIRect root, Vector2 position, Vector2 size)
+    {
+        var rect = UiKit.Rect("LoadMsgAd", root, UiKit.Bottom, position, size, UiKit.Bottom);
+        var ad = rect.GameObject.AddComponent<MyLoadMsgAD>();
+        ad.autoOpen = false;
+        ad.rootCanvas = rect.Canvas;
+        return ad;
+    }
+}

@@ -1,0 +1,45 @@
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// The device's back key: it closes the overlay opened last, if one is open, and otherwise hands the flow its
+/// "Back" event, which steps back through the menus and, on the start screen, leads to the exit.
+/// </summary>
+public sealed class BackKey : Behaviour
+{
+    private readonly List<IBackKeyHandler> handlers = [];
+
+    public static BackKey? Instance { get; private set; }
+
+    /// <summary>Puts an overlay first in line for the back key; the last added is closed first.</summary>
+    public void Add(IBackKeyHandler handler)
+    {
+        handlers.Remove(handler);
+        handlers.Add(handler);
+    }
+
+    public void Remove(IBackKeyHandler handler) => handlers.Remove(handler);
+
+    /// <summary>One press of the back key.</summary>
+    public void Press()
+    {
+        for (var i = handlers.Count - 1; i >= 0; i--)
+        {
+            if (handlers[i].HandleBack()) return;
+        }
+        FlowGraph.FindOwner()?.SendEvent(MenuFlow.BackEvent);
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.Axes.BackPressed) Press();
+    }
+}

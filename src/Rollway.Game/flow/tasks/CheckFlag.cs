@@ -1,0 +1,11 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>True while a flag of the graph's blackboard holds true.</summary>
+public sealed class CheckFlag : ConditionTask
+{
+    public BBParameter<bool> Flag { get; set; } = false;
+
+    protected override bool Evaluate() => Flag.Value;
+}
