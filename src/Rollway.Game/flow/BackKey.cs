@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -10,7 +11,7 @@ public sealed class BackKey : Behaviour
 {
     private readonly List<IBackKeyHandler> handlers = [];
 
-    public static BackKey? Instance { get; private set; }
+    public static BackKey? Instance => World.TryCurrent?.Services.Find<BackKey>();
 
     /// <summary>Puts an overlay first in line for the back key; the last added is closed first.</summary>
     public void Add(IBackKeyHandler handler)
@@ -31,11 +32,11 @@ public sealed class BackKey : Behaviour
         FlowGraph.FindOwner()?.SendEvent(MenuFlow.BackEvent);
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     protected override void OnUpdate()

@@ -4,21 +4,15 @@ namespace Rollway.Tests;
 public sealed class ExitTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-exit-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new();
 
-    public ExitTests() => Host.Bridge = host;
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
     public void Back_on_the_start_screen_opens_the_exit_panel_which_stops_the_clock_and_the_screens_behind_until_it_closes()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Until(FlowGraph.TapToPlay);
         var gear = game.Gear();
         var view = game.Find<ExitGameView>();
@@ -57,7 +51,7 @@ public sealed class ExitTests : IDisposable
     [Fact]
     public void Confirming_the_exit_saves_first_then_quits()
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             game.Until(FlowGraph.TapToPlay);
             game.Game.GemsAccount!.Deposit(7f);
@@ -66,7 +60,7 @@ public sealed class ExitTests : IDisposable
             Assert.True(host.QuitRequested);
         }
 
-        using var again = new FlowGame(folder.FullName);
+        using var again = new FlowGame(folder.FullName, host: host);
         Assert.Equal(7f, again.Game.GemsAccount!.Balance);
     }
 
@@ -74,7 +68,7 @@ public sealed class ExitTests : IDisposable
     public void A_host_with_its_own_exit_dialog_shows_that_instead_of_the_panel()
     {
         host.NativeExitDialog = true;
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Until(FlowGraph.TapToPlay);
 
         game.PressBack();
@@ -88,7 +82,7 @@ public sealed class ExitTests : IDisposable
     [Fact]
     public void Back_closes_an_open_review_prompt_before_it_reaches_the_flow_and_does_nothing_while_riding()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Until(FlowGraph.TapToPlay);
         game.Find<ReviewRequester>().TriggerStoreReview(() => { });
         game.Run(0.5f);

@@ -6,21 +6,15 @@ namespace Rollway.Tests;
 public sealed class PrivacyTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-privacy-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new();
 
-    public PrivacyTests() => Host.Bridge = host;
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
     public void Choices_made_on_the_privacy_screen_reach_the_ad_layer_and_the_analytics_and_are_kept()
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             Assert.True(host.PersonalizedAdsConsent);
             OpenPrivacy(game);
@@ -43,7 +37,7 @@ public sealed class PrivacyTests : IDisposable
         }
 
         var eventsBefore = host.Events.Count;
-        using (var again = new FlowGame(folder.FullName))
+        using (var again = new FlowGame(folder.FullName, host: host))
         {
             Assert.False(host.PersonalizedAdsConsent);
             again.StartRiding();
@@ -66,7 +60,7 @@ public sealed class PrivacyTests : IDisposable
     [Fact]
     public void The_privacy_button_closes_the_native_ads_and_asks_for_the_host_page_and_back_steps_out_screen_by_screen()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         OpenPrivacy(game);
         Assert.Equal(1, host.CountOf(nameof(IHostBridge.ShowPrivacyPolicyPage)));
         Assert.Equal(1, host.CountOf($"ClosePlacement({AdNames.Yuansheng})"));
@@ -95,7 +89,7 @@ public sealed class PrivacyTests : IDisposable
     [InlineData("", false)]
     public void The_privacy_policy_opens_only_a_web_address_and_anything_else_is_refused_and_logged(string address, bool opened)
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         using var log = new CapturedLog();
         GDPRManager.Instance!.privacyPolicyUrl = address;
 

@@ -4,27 +4,22 @@ namespace Rollway.Tests;
 public sealed class ReviewTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-review-");
-    private readonly IHostBridge previousHost = Host.Bridge;
+    private readonly SimulatedHost host = new() { VideoSeconds = 0f };
 
-    public ReviewTests() => Host.Bridge = new SimulatedHost { VideoSeconds = 0f };
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
     public void Three_sessions_after_the_last_request_the_third_won_level_asks_for_a_review_and_the_session_is_kept()
     {
         for (var launch = 1; launch < 3; launch++)
         {
-            using var early = new FlowGame(folder.FullName);
+            using var early = new FlowGame(folder.FullName, host: host);
             Assert.Equal(launch, AppSessions.Count);
             Assert.Equal([false, false, false], [WinAndAskedForReview(early), WinAndAskedForReview(early), WinAndAskedForReview(early)]);
         }
 
-        using (var third = new FlowGame(folder.FullName))
+        using (var third = new FlowGame(folder.FullName, host: host))
         {
             Assert.Equal(3, AppSessions.Count);
             Assert.Equal([false, false, true], [WinAndAskedForReview(third), WinAndAskedForReview(third), WinAndAskedForReview(third)]);

@@ -6,21 +6,15 @@ namespace Rollway.Tests;
 public sealed class SettingsTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-settings-");
-    private readonly IHostBridge previousHost = Host.Bridge;
     private readonly SimulatedHost host = new();
 
-    public SettingsTests() => Host.Bridge = host;
 
-    public void Dispose()
-    {
-        Host.Bridge = previousHost;
-        folder.Delete(recursive: true);
-    }
+    public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
     public void Sound_switched_off_on_the_settings_screen_mutes_the_sounds_and_the_music_and_stays_off_after_a_restart()
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             var settings = game.Find<InGameSettings>();
             game.Until(FlowGraph.TapToPlay);
@@ -39,7 +33,7 @@ public sealed class SettingsTests : IDisposable
             Assert.False(settings.SoundEnabled);
         }
 
-        using (var again = new FlowGame(folder.FullName))
+        using (var again = new FlowGame(folder.FullName, host: host))
         {
             var settings = again.Find<InGameSettings>();
             Assert.True(again.World.Audio.Muted);
@@ -60,7 +54,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Haptics_switched_on_by_hand_give_one_selection_pulse_and_while_off_every_pulse_is_dropped()
     {
-        using (var game = new FlowGame(folder.FullName))
+        using (var game = new FlowGame(folder.FullName, host: host))
         {
             var settings = game.Find<InGameSettings>();
             var haptics = (RecordingHaptics)game.World.Haptics;
@@ -76,7 +70,7 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(1, haptics.DroppedCount);
         }
 
-        using (var again = new FlowGame(folder.FullName))
+        using (var again = new FlowGame(folder.FullName, host: host))
         {
             var settings = again.Find<InGameSettings>();
             var haptics = (RecordingHaptics)again.World.Haptics;
@@ -95,7 +89,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_settings_screen_shows_the_configured_address_and_its_native_ad_only_while_it_is_open()
     {
-        using var game = new FlowGame(folder.FullName);
+        using var game = new FlowGame(folder.FullName, host: host);
         game.Until(FlowGraph.TapToPlay);
         game.TapOn(game.Gear());
         game.Run(0.5f);

@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -14,7 +15,7 @@ public sealed class GDPRManager : Behaviour
     public DataPrivacyPreferencesData? privacyPrefs;
     public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
 
-    public static GDPRManager? Instance { get; private set; }
+    public static GDPRManager? Instance => World.TryCurrent?.Services.Find<GDPRManager>();
 
     /// <summary>Whether analytics may be sent now: true without a manager or a record, as consent was never refused.</summary>
     public static bool AnalyticsAllowed => Instance?.AnalyticsEnabled ?? true;
@@ -70,7 +71,7 @@ public sealed class GDPRManager : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Set(this);
         privacyPrefs = new DataPrivacyPreferencesData();
         // The ad layer starts every run without a memory of its own, so it hears the stored choice at once.
         Host.Bridge.SetPersonalizedAdsConsent(PersonalizedAdsEnabled);
@@ -78,7 +79,7 @@ public sealed class GDPRManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        World.Services.Remove(this);
     }
 
     private void SetPersonalisedAds(bool consent)

@@ -111,25 +111,25 @@ internal sealed class SegmentLayout
                     geometry.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, TrackHalfWidth, GroundThickness);
                     break;
                 case GroundKind.Edges:
-                {
-                    // The hole's edges are what lights up once it is passed, so they draw apart from the track.
-                    var look = new TrackGeometry();
-                    Ground(blueprint, from, to, -GroundHalfWidth, -HoleHalfWidth);
-                    Ground(blueprint, from, to, HoleHalfWidth, GroundHalfWidth);
-                    look.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
-                    look.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
-                    KillVolume(blueprint, from, to);
-                    Obstacle(blueprint, from, to, SpreadOverHole, [], look);
-                    break;
-                }
+                    {
+                        // The hole's edges are what lights up once it is passed, so they draw apart from the track.
+                        var look = new TrackGeometry();
+                        Ground(blueprint, from, to, -GroundHalfWidth, -HoleHalfWidth);
+                        Ground(blueprint, from, to, HoleHalfWidth, GroundHalfWidth);
+                        look.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
+                        look.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
+                        KillVolume(blueprint, from, to);
+                        Obstacle(blueprint, from, to, SpreadOverHole, [], look);
+                        break;
+                    }
                 case GroundKind.Rails:
-                {
-                    var look = new TrackGeometry();
-                    RailRun(blueprint, from, to, look);
-                    KillVolume(blueprint, from, to);
-                    Obstacle(blueprint, from, to, SpreadOnRails, [], look);
-                    break;
-                }
+                    {
+                        var look = new TrackGeometry();
+                        RailRun(blueprint, from, to, look);
+                        KillVolume(blueprint, from, to);
+                        Obstacle(blueprint, from, to, SpreadOnRails, [], look);
+                        break;
+                    }
                 case GroundKind.None:
                     KillVolume(blueprint, from, to);
                     break;
