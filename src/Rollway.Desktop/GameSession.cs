@@ -28,26 +28,37 @@ public sealed class GameSession : IDisposable
         fileSink = new FileLogSink(SaveFolderPath);
         Log.AddSink(fileSink);
         Log.Info($"Rollway starting, save folder {SaveFolderPath}");
-        World = new World(options.Seed, SaveDatabase.Open(SaveFolderPath))
+        // A start that fails (whatever the save or the content holds) is reported as the game's own error, and
+        // leaves nothing of the session behind.
+        try
         {
-            StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-        };
-        levelLimit = options.Levels;
-        if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
-        if (options.OpensWindow)
-        {
-            var desktop = new DesktopHost(SaveFolderPath);
-            analytics = desktop.Analytics;
-            Rollway.Host.Bridge = desktop;
+            World = new World(options.Seed, SaveDatabase.Open(SaveFolderPath))
+            {
+                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
+            };
+            levelLimit = options.Levels;
+            if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
+            if (options.OpensWindow)
+            {
+                var desktop = new DesktopHost(SaveFolderPath);
+                analytics = desktop.Analytics;
+                Rollway.Host.Bridge = desktop;
+            }
+            else
+            {
+                Rollway.Host.Bridge = HeadlessHost(options.DataDir);
+            }
+            autoplay = options.Autoplay;
+            if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
+            if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
+            GameBoot.Start(World);
         }
-        else
+        catch (Exception e)
         {
-            Rollway.Host.Bridge = HeadlessHost(options.DataDir);
+            Log.Error($"Rollway could not start: {e}");
+            Dispose();
+            throw;
         }
-        autoplay = options.Autoplay;
-        if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
-        if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
-        GameBoot.Start(World);
     }
 
     public World World { get; }
@@ -148,7 +159,8 @@ public sealed class GameSession : IDisposable
         disposed = true;
         try
         {
-            World.Dispose();
+            // Null only when the start failed before the world was made.
+            World?.Dispose();
         }
         finally
         {

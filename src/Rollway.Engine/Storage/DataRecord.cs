@@ -54,6 +54,9 @@ public sealed class DataRecord
         if (!string.Equals(GetString(field), value, StringComparison.Ordinal)) Set(field, FieldValue.Of(value));
     }
 
+    /// <summary>False when the field holds a text that spells no number, which every number getter reads as 0.</summary>
+    public bool HoldsNumberOrNothing(string field) => !fields.TryGetValue(field, out var v) || v.IsNumber;
+
     /// <summary>A reference to another record, held as that record's key (empty when none).</summary>
     public string GetRef(string field) => GetString(field);
 

@@ -17,15 +17,7 @@ public sealed class DataStore
     public DataStore(SaveDatabase database)
     {
         Database = database;
-        database.ReadRows("SELECT schema, key, field, value FROM records", row =>
-        {
-            // SQLite turns NaN into NULL on the way in.
-            var value = row.IsDBNull(3) ? FieldValue.Of(double.NaN)
-                : row.GetFieldType(3) == typeof(long) ? FieldValue.Of(row.GetInt64(3))
-                : row.GetFieldType(3) == typeof(double) ? FieldValue.Of(row.GetDouble(3))
-                : FieldValue.Of(row.GetString(3));
-            Record(row.GetString(0), row.GetString(1)).Load(row.GetString(2), value, overwrite: true);
-        });
+        database.ReadRows("SELECT schema, key, field, value FROM records", Read);
     }
 
     public SaveDatabase Database { get; }
@@ -116,6 +108,27 @@ public sealed class DataStore
         });
         if (!committed) return;
         foreach (var record in records.Values) record.DirtyFields.Clear();
+    }
+
+    // A row of another build or a hand-edited file: a field that cannot be named or read is absent (its authored
+    // value stands), and the player's other fields are kept.
+    private void Read(SqliteDataReader row)
+    {
+        if (!SavedCell.TryText(row, 0, out var schema) || !SavedCell.TryText(row, 1, out var key) || !SavedCell.TryText(row, 2, out var field))
+        {
+            SavedCell.Skipped("a record field", $"{SavedCell.Describe(row, 0)}, {SavedCell.Describe(row, 1)} and {SavedCell.Describe(row, 2)} as its schema, key and name");
+            return;
+        }
+        FieldValue value;
+        if (SavedCell.TryInteger(row, 3, out var whole)) value = FieldValue.Of(whole);
+        else if (SavedCell.TryText(row, 3, out var text)) value = text == SavedCell.NotANumber ? FieldValue.Of(double.NaN) : FieldValue.Of(text);
+        else if (SavedCell.TryNumber(row, 3, out var number, out _)) value = FieldValue.Of(number);
+        else
+        {
+            SavedCell.Skipped($"the field {schema}/{key}.{field}", SavedCell.Describe(row, 3));
+            return;
+        }
+        Record(schema, key).Load(field, value, overwrite: true);
     }
 
     private void LoadAuthored(string schema, JsonProperty record)

@@ -25,6 +25,8 @@ internal readonly struct FieldValue
 
     public static FieldValue Of(string value) => new(FieldKind.Text, 0, value);
 
+    public bool IsNumber => Kind != FieldKind.Text || double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
     public double AsDouble() => Kind == FieldKind.Text
         ? double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0
         : number;
@@ -47,11 +49,11 @@ internal readonly struct FieldValue
         _ => ((long)number).ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>The value as SQLite stores it: integers for numbers and flags, REAL for floats.</summary>
+    /// <summary>The value as SQLite stores it: integers for numbers and flags, REAL for floats (NaN as its text).</summary>
     public object ToColumn() => Kind switch
     {
         FieldKind.Text => text!,
-        FieldKind.Float => double.IsNaN(number) ? DBNull.Value : number,
+        FieldKind.Float => SavedCell.Float(number),
         _ => (long)number,
     };
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Storage;
 
@@ -15,17 +17,7 @@ public sealed class PrefsStore
     public PrefsStore(SaveDatabase database)
     {
         Database = database;
-        database.ReadRows("SELECT key, kind, value FROM prefs", row =>
-        {
-            var kind = (Kind)row.GetInt32(1);
-            entries[row.GetString(0)] = kind switch
-            {
-                Kind.Int => new Entry(kind, row.GetInt64(2), null),
-                // SQLite turns NaN into NULL on the way in.
-                Kind.Float => new Entry(kind, row.IsDBNull(2) ? float.NaN : row.GetDouble(2), null),
-                _ => new Entry(Kind.Text, 0, row.IsDBNull(2) ? string.Empty : row.GetString(2)),
-            };
-        });
+        database.ReadRows("SELECT key, kind, value FROM prefs", Read);
     }
 
     private enum Kind
@@ -36,6 +28,9 @@ public sealed class PrefsStore
     }
 
     public SaveDatabase Database { get; }
+
+    // The most a preference's number can be: the game's persisted numbers are 32-bit.
+    private const double IntRange = int.MaxValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Number : defaultValue;
@@ -94,7 +89,7 @@ public sealed class PrefsStore
                     value.Value = e.Kind switch
                     {
                         Kind.Int => (long)e.Number,
-                        Kind.Float => double.IsNaN(e.Number) ? DBNull.Value : e.Number,
+                        Kind.Float => SavedCell.Float(e.Number),
                         _ => e.Text,
                     };
                     upsert.ExecuteNonQuery();
@@ -109,6 +104,53 @@ public sealed class PrefsStore
         if (!committed) return;
         changed.Clear();
         clearAll = false;
+    }
+
+    // A row of another build or a hand-edited file: what cannot be read as its kind is absent, what can be read
+    // from another type (a level saved as text) is kept, and either way the player's other values are kept too.
+    private void Read(SqliteDataReader row)
+    {
+        if (!SavedCell.TryText(row, 0, out var key))
+        {
+            SavedCell.Skipped("a preference", $"{SavedCell.Describe(row, 0)} as its key");
+            return;
+        }
+        if (!SavedCell.TryInteger(row, 1, out var kind) || kind is < (long)Kind.Int or > (long)Kind.Text)
+        {
+            SavedCell.Skipped($"the preference {key}", $"{SavedCell.Describe(row, 1)} as its kind");
+            return;
+        }
+        if ((Kind)kind == Kind.Text)
+        {
+            if (SavedCell.TryText(row, 2, out var text))
+            {
+                entries[key] = new Entry(Kind.Text, 0, text);
+            }
+            else if (SavedCell.TryNumber(row, 2, out var number, out _))
+            {
+                Log.Warning($"The saved text {key} holds {SavedCell.Describe(row, 2)}; it is read as that text.");
+                entries[key] = new Entry(Kind.Text, 0, number.ToString("R", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                SavedCell.Skipped($"the text {key}", SavedCell.Describe(row, 2));
+            }
+            return;
+        }
+        if (!SavedCell.TryNumber(row, 2, out var value, out var exact) || ((Kind)kind == Kind.Int && !double.IsFinite(value)))
+        {
+            SavedCell.Skipped($"the number {key}", SavedCell.Describe(row, 2));
+            return;
+        }
+        if ((Kind)kind == Kind.Int)
+        {
+            var whole = Math.Clamp(Math.Round(value, MidpointRounding.AwayFromZero), -IntRange - 1, IntRange);
+            if (!exact || whole != value) Log.Warning($"The saved number {key} holds {SavedCell.Describe(row, 2)}; it is read as {whole.ToString(CultureInfo.InvariantCulture)}.");
+            entries[key] = new Entry(Kind.Int, whole, null);
+            return;
+        }
+        if (!exact) Log.Warning($"The saved number {key} holds {SavedCell.Describe(row, 2)}; it is read as {value.ToString("R", CultureInfo.InvariantCulture)}.");
+        entries[key] = new Entry(Kind.Float, value, null);
     }
 
     private void Set(string key, Entry entry)

@@ -65,7 +65,8 @@ public sealed class LevelSystem : Behaviour
 
     public void LevelUp()
     {
-        CurrentLevel += 1;
+        // The last level there is stays the last: one past it would wrap round to a negative level.
+        if (CurrentLevel < int.MaxValue) CurrentLevel += 1;
         PlaceKeysInLevels();
         LevelUpEvent?.Invoke();
     }
@@ -111,6 +112,12 @@ public sealed class LevelSystem : Behaviour
     protected override void OnCreate()
     {
         currentLevelPref = new ObservablePrefInt(CurrentLevelKey, 1);
+        // Levels count from 1; a saved level below that (a damaged or hand-edited save) starts the player at 1.
+        if (currentLevelPref.Value < 1)
+        {
+            Log.Warning($"The saved level {currentLevelPref.Value} is below 1; play goes on from level 1.");
+            currentLevelPref.Value = 1;
+        }
         PlaceKeysInLevels();
     }
 

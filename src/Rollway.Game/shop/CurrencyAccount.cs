@@ -1,3 +1,5 @@
+using System.Globalization;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -33,7 +35,23 @@ public class CurrencyAccount : Behaviour
         }
     }
 
-    public void InitializeCurrencyData() => currencyData = new CurrencyData(currencyKey);
+    /// <summary>
+    /// Attaches the record. A saved balance that no account could have written (not a number, infinite or below
+    /// zero) is logged and replaced by the nearest balance that could, and that is saved.
+    /// </summary>
+    public void InitializeCurrencyData()
+    {
+        currencyData = new CurrencyData(currencyKey);
+        var saved = currencyData.Balance;
+        if (float.IsFinite(saved) && saved >= 0f)
+        {
+            if (!currencyData.BalanceIsNumber) Log.Warning($"The saved balance of {currencyKey} is no number; it reads as 0.");
+            return;
+        }
+        var sound = float.IsNaN(saved) || saved < 0f ? 0f : maxCurrency;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The saved balance of {currencyKey} is {saved}; it is set to {sound}."));
+        currencyData.Balance = sound;
+    }
 
     public void SetBalance(float balance) => Balance = MathF.Min(balance, maxCurrency);
 

@@ -23,6 +23,9 @@ public sealed class CurrencyData
         set => record.SetFloat(nameof(Balance), value);
     }
 
+    /// <summary>False when the saved balance is a text that spells no number.</summary>
+    public bool BalanceIsNumber => record.HoldsNumberOrNothing(nameof(Balance));
+
     /// <summary>The key of the currency's icon texture.</summary>
     public string CurrencyIcon
     {
