@@ -68,7 +68,7 @@ public sealed class ResultScreenPresser : Behaviour
             if (FindButton(element, buttonName) is not { IsInteractable: true } button) return;
             waitingOn = null;
             // Every other answer on a screen with a ready video watches it, so both paths run in one session.
-            if (videoName is not null && answers++ % 2 == 0 && FindVideoButton(element, videoName) is { } ready)
+            if (videoName is not null && FindVideoButton(element, videoName) is { } ready && answers++ % 2 == 0)
             {
                 VideosPressed++;
                 ready.Click();

@@ -37,6 +37,9 @@ public sealed class LevelSystem : Behaviour
 
     public int PreviousSegmentedLevelIndex => WrapIntoCycle(CurrentLevel - 2);
 
+    /// <summary>The slot in the cycle of level <paramref name="level"/>.</summary>
+    public int SlotOf(int level) => WrapIntoCycle(level - 1);
+
     /// <summary>How many whole cycles lie before the current level.</summary>
     public int SegmentedLevelIterations => FloorDiv(CurrentLevel - 1, Math.Max(1, SegmentsPerLevel));
 

@@ -15,9 +15,11 @@ public sealed class MultiplyCurrencyOfferView : Behaviour
 
     public MultiplyCurrencyOffer? Offer { get; private set; }
 
+    /// <summary>Shows <paramref name="offer"/>; without one (a level that gave nothing to multiply) the offer is not shown at all.</summary>
     public void SetOffer(MultiplyCurrencyOffer? offer)
     {
         Offer = offer;
+        GameObject.SetActive(offer is not null);
         if (offer is null) return;
         var shown = offer.CurrentMultiplier;
         for (var i = 0; i < multiplier.Count; i++) multiplier[i].Value = shown;

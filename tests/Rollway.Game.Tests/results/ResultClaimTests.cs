@@ -67,6 +67,29 @@ public class ResultClaimTests
         Assert.Equal("Done", owner.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HidingMidFlightCutsTheCompleteScreensClaimWhileTheFailedScreensFlightGoesOnToTheLastGem(bool failed)
+    {
+        using var scene = new ResultScene();
+        var screen = failed ? scene.Failed : scene.Complete;
+        screen.View!.Show();
+        scene.World.Tick(WorldSteps.Frame);
+        screen.GemsCollected!.Value = 20;
+        var owner = scene.RunTask(failed ? new PlayLevelFailClaimGemsAnimation() : new PlayLevelCompleteClaimGemsAnimation());
+
+        scene.World.Run(0.1f);
+        screen.Element.Hide(instant: true);
+        scene.World.Run(0.1f);
+        Assert.Equal(failed ? "Run" : "Done", owner.CurrentStateName);
+        scene.World.Run(2f);
+
+        Assert.Equal("Done", owner.CurrentStateName);
+        if (failed) Assert.Equal(20, scene.Landed);
+        else Assert.InRange(scene.Landed, 1, 19);
+    }
+
     [Fact]
     public void TheFailedScreenOffersAndFliesTheVideosGemsWhateverTheLevelGave()
     {

@@ -46,7 +46,9 @@ public sealed class HudTests
         Assert.Equal(SegmentedLevelViewElement.State.Current, row.elements[0].CurrentState);
         Assert.Equal(GameSettings.Instance!.LevelSystemSettings.segmentedLevels.Count, row.elements.Count);
 
-        game.LevelSystem!.SetLevel(14);
+        var flow = FlowGraph.FindOwner()!;
+        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
+        LevelBuilder.Build(world, 14);
         game.SessionGems!.Deposit(3);
         game.GemsAccount!.SetBalance(1250);
         world.Tick(WorldSteps.Frame);
@@ -59,6 +61,11 @@ public sealed class HudTests
         Assert.Equal("1250", Text(At<TextFormatterInt>(world, "Balance/GemCounter/Pill/Body/Number")));
         Assert.Equal("14", Text(At<TextFormatterInt>(world, "HUD/Hud/LevelProgress/From/Body/Number")));
         Assert.Equal("15", Text(At<TextFormatterInt>(world, "HUD/Hud/LevelProgress/To/Body/Number")));
+
+        game.LevelSystem!.LevelUp();
+        world.Tick(WorldSteps.Frame);
+        Assert.Equal("Level 14", Text(level));
+        Assert.Equal(4, row.CurrentSegmentIndex);
     }
 
     [Fact]
@@ -98,6 +105,8 @@ public sealed class HudTests
         Assert.False(screens.IsVisible(HudNames.LevelFailed));
         Assert.False(screens.Find(HudNames.LevelComplete, HudNames.ResultsCategory)!.GameObject.ActiveSelf);
 
+        var flow = FlowGraph.FindOwner()!;
+        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
         game.SessionGems!.Deposit(25);
         Assert.True(screens.Show(HudNames.LevelComplete, HudNames.ResultsCategory));
         world.Run(0.5f);
@@ -105,15 +114,20 @@ public sealed class HudTests
         var gems = complete.GameObject.Transform.Find("PanelSlot/PanelGemsCollected/Card/Body/GemAmount/Number")!.GetComponent<TextFormatterInt>()!;
         Assert.Equal("+25", Text(gems));
 
+        game.SessionGems.SetBalance(55);
+        world.Tick(WorldSteps.Frame);
+        Assert.Equal("+55", Text(gems));
+        complete.Hide();
         game.SessionGems.SetBalance(0);
         world.Tick(WorldSteps.Frame);
-        Assert.Equal("+25", Text(gems));
+        Assert.Equal("+55", Text(gems));
+        world.Run(1f);
+        screens.Show(HudNames.LevelComplete, HudNames.ResultsCategory);
+        world.Run(0.5f);
 
         var button = complete.GameObject.Transform.Find("ContinueSlot/BtnContinue")!.GetComponent<UIButton>()!;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var flow = FlowGraph.FindOwner()!;
-        Frames.TickUntil(world, () => flow.CurrentStateName == FlowGraph.TapToPlay, 600);
         var centre = button.Rect.ScreenPosition;
         touches.Press(centre);
         world.Tick(WorldSteps.Frame);

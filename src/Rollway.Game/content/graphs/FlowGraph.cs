@@ -8,12 +8,13 @@ namespace Rollway;
 /// <summary>
 /// The flow graph of the main scene: it builds each level, puts the character at the start, waits for the first
 /// touch, runs the ride, and on the finish or a hazard shows the result and goes on to the next level or the same
-/// one again. The revive, multiplier and interstitial states pass straight through until their offers exist.
+/// one again.
 /// </summary>
 public static class FlowGraph
 {
     public const string Name = "Flow";
 
+    public const string OpenAds = "Open Ads";
     public const string BuildLevel = "Build Level";
     public const string BuildFailed = "Build Failed";
     public const string StartLevel = "Start Level";
@@ -21,6 +22,8 @@ public static class FlowGraph
     public const string Playing = "Playing";
     public const string LevelWon = "Level Won";
     public const string MultiplierOffer = "Multiplier Offer";
+    public const string NoMultiplierOffer = "No Multiplier Offer";
+    public const string LevelUp = "Level Up";
     public const string LevelComplete = "Level Complete";
     public const string LevelLost = "Level Lost";
     public const string ReviveOffer = "Revive Offer";
@@ -138,6 +141,9 @@ public static class FlowGraph
         var completeView = hud.LevelComplete.View?.GameObject;
         var failedView = hud.LevelFailed.View?.GameObject;
 
+        // The banner opens once and stays up for the whole run.
+        graph.AddState(OpenAds, new InitializeAds(), new ShowBannerAdCanvas()).OnFinish(BuildLevel);
+
         // The next level is laid over the same ground, so the character leaves the finish before a gem can appear on it.
         graph.AddState(BuildLevel,
                 new ResetHero(),
@@ -148,8 +154,6 @@ public static class FlowGraph
                     LevelIndex = 1,
                     AgentOverride = controller.LevelLoader?.GameObject,
                 })
-            // The banner stays up from the first level on; opening it again is harmless to the host.
-            .DoOnEnter(new InitializeAds(), new ShowBannerAdCanvas())
             .OnSuccess(StartLevel)
             .OnFailure(BuildFailed);
         graph.AddState(BuildFailed);
@@ -177,30 +181,43 @@ public static class FlowGraph
             .OnEvent(HeroEventsToFlow.ReachedEndOfLevelTrigger, LevelWon)
             .OnEvent(HeroEventsToFlow.HitHazard, LevelLost);
 
-        AddWin(graph, controller, completeView);
+        AddWin(graph, controller, hud, completeView);
         AddLoss(graph, failedView);
 
         graph.AddState(Interstitial, Hide(LevelFailedScreen), new PlayResultInterstitial()).OnFinish(BuildLevel);
-        graph.StartStateName = BuildLevel;
+        graph.StartStateName = OpenAds;
         return graph;
     }
 
-    private static void AddWin(StateMachineGraph graph, GameController controller, GameObject? completeView)
+    private static void AddWin(StateMachineGraph graph, GameController controller, HudScreen hud, GameObject? completeView)
     {
-        graph.AddState(LevelWon,
-                new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false },
-                new Trundle.LevelUp(),
-                new CountLevelResult { Won = true },
-                new CountLevelForAds(),
-                new SaveGame(),
-                new StopHero())
-            .OnFinish(MultiplierOffer);
+        var unlockStrip = hud.LevelComplete.UnlockStrip?.GameObject;
+
+        // The offer goes with the level just played, so it is chosen before the level is raised; a level that gave no
+        // gems has nothing to multiply and offers nothing.
+        graph.AddState(LevelWon, new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false })
+            .OnFinish(MultiplierOffer, new HasSessionGems())
+            .OnFinish(NoMultiplierOffer);
         graph.AddState(MultiplierOffer,
                 new UpdateMultiplyCurrencyOffer
                 {
                     CurrentOffer = BBParameter.Bound(OfferVariable),
                     CurrentOfferMultiplier = BBParameter.Bound(OfferMultiplierVariable),
                 })
+            .OnFinish(LevelUp);
+        graph.AddState(NoMultiplierOffer,
+                new ClearMultiplyCurrencyOffer
+                {
+                    CurrentOffer = BBParameter.Bound(OfferVariable),
+                    CurrentOfferMultiplier = BBParameter.Bound(OfferMultiplierVariable),
+                })
+            .OnFinish(LevelUp);
+        graph.AddState(LevelUp,
+                new Trundle.LevelUp(),
+                new CountLevelResult { Won = true },
+                new CountLevelForAds(),
+                new SaveGame(),
+                new StopHero())
             .OnFinish(LevelComplete);
 
         // The gems wait on the screen until the player picks the multiplier or moves on, so a multiplied reward is
@@ -211,7 +228,9 @@ public static class FlowGraph
                     levelType = BBParameter.Bound(LevelTypeVariable),
                     multiplyCurrencyOffer = BBParameter.Bound(OfferVariable),
                     AgentOverride = completeView,
-                })
+                },
+                // The level was raised at the finish: the strip celebrates the feature that the next level brings.
+                new ShowUnlockNotifications { AgentOverride = unlockStrip })
             .OnEvent(MultiplyEvent, MultiplierVideo)
             .OnEvent(ContinueEvent, ClaimGems);
         // The screen stayed up under the video; the win was reported once already.
@@ -233,7 +252,7 @@ public static class FlowGraph
                 new ClaimSessionGems { Claimed = BBParameter.Bound(SessionGemsClaimedVariable) },
                 new SaveGame(),
                 new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = true })
-            .DoOnExit(Hide(LevelCompleteScreen))
+            .DoOnExit(Hide(LevelCompleteScreen), new ShowUnlockNotifications { Show = false, AgentOverride = unlockStrip })
             .OnFinish(MenuFlow.ReviewRequest);
         MenuFlow.AddReviewStates(graph, Interstitial);
     }

@@ -69,7 +69,9 @@ public sealed class HudScreen
         hud.Hud.Category = HudNames.HudCategory;
         hud.BuildTopRow(root);
         hud.CycleRow = CycleRows.Build<SegmentedLevelView>("CycleRow", root, UiKit.Top, new Vector2(0f, -250f), slots);
-        root.GameObject.AddComponent<SegmentedLevelViewBinding>().view = hud.CycleRow;
+        var rowBinding = root.GameObject.AddComponent<SegmentedLevelViewBinding>();
+        rowBinding.view = hud.CycleRow;
+        rowBinding.level = GameValue.LevelPlayed;
         hud.BuildProgressBar(root);
         hud.BuildTapToPlay(root);
 
@@ -104,7 +106,8 @@ public sealed class HudScreen
         var level = UiKit.Panel("Level", root, UiKit.Top, new Vector2(0f, -64f), new Vector2(380f, 100f), UiKit.Glass, 50f, UiKit.Top);
         var levelText = UIRect.Create("Text", level).Stretch();
         LevelNumber = UiKit.Number(levelText, 60f, Color.White, term: InterfaceTexts.Level, outline: true);
-        UiKit.Bind(LevelNumber, GameValue.CurrentLevel);
+        // The level won stays on the HUD until the result screen takes its place, though the level is raised at the finish.
+        UiKit.Bind(LevelNumber, GameValue.LevelPlayed);
 
         var session = UiKit.Panel("SessionGems", root, UiKit.TopLeft, new Vector2(40f, -64f), PillSize, UiKit.Glass, 50f, UiKit.TopLeft);
         SessionGems = CounterContent(session, "+{0}", out _);
@@ -155,7 +158,7 @@ public sealed class HudScreen
         var text = UIRect.Create("Number", badge).Stretch();
         var number = UiKit.Number(text, 38f, Color.White, outline: true);
         number.AddToValue = addToLevel;
-        UiKit.Bind(number, GameValue.CurrentLevel);
+        UiKit.Bind(number, GameValue.LevelPlayed);
     }
 
     private void BuildTapToPlay(UIRect root)

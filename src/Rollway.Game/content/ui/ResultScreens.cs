@@ -67,8 +67,11 @@ public static class ResultScreens
         var number = UiKit.Rect("Number", amount, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(300f, 120f), new Vector2(0f, 0.5f));
         var gems = UiKit.Number(number, 104f, UiKit.Ink, "+{0}");
         gems.GetComponent<UILabel>()!.HorizontalAlignment = HorizontalAlignment.Left;
-        // The screen shows what the level gave as it opens, and keeps it while the gems are claimed.
-        UiKit.Bind(gems, GameValue.SessionGems, followChanges: false);
+        // The count follows the level's gems while the screen is up, so a multiplied reward rolls up on it; from the
+        // moment the screen starts to hide it holds, and the next level's empty count never shows on the way out.
+        var gemsShown = UiKit.Bind(gems, GameValue.SessionGems);
+        element.OnShowingStart.AddListener(() => gemsShown.followChanges = true);
+        element.OnHidingStart.AddListener(() => gemsShown.followChanges = false);
 
         var offerSlot = Slot("OfferSlot", root, OfferSlotDepth);
         var multiply = VideoButton(MultiplyButtonName, offerSlot, VideoAd.LevelWinMulti, UiKit.Sky, UiKit.SkyDeep, out var multiplyLabel);

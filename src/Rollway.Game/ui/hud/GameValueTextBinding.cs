@@ -25,6 +25,7 @@ public sealed class GameValueTextBinding : Behaviour
         return value switch
         {
             GameValue.CurrentLevel => game.LevelSystem?.CurrentLevel ?? 0,
+            GameValue.LevelPlayed => LevelPlayed(game),
             GameValue.Gems => Whole(game.GemsAccount),
             GameValue.SessionGems => Whole(game.SessionGems),
             GameValue.Keys => Whole(game.KeyAccount),
@@ -45,6 +46,10 @@ public sealed class GameValueTextBinding : Behaviour
     {
         if (followChanges) Apply();
     }
+
+    /// <summary>The level the track was built for; the current level before the first build.</summary>
+    public static int LevelPlayed(GameController game) =>
+        game.LevelLoader is { CurrentLevel: > 0 } loader ? loader.CurrentLevel : game.LevelSystem?.CurrentLevel ?? 0;
 
     private static int Whole(CurrencyAccount? account) => account is null ? 0 : (int)MathF.Round(account.Balance);
 

@@ -2,10 +2,13 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway;
 
-/// <summary>Puts the current level's place in its cycle into a cycle row whenever the level number changes.</summary>
+/// <summary>Puts a level's place in its cycle into a cycle row whenever that level's number changes.</summary>
 public sealed class SegmentedLevelViewBinding : Behaviour
 {
     public SegmentedLevelView? view;
+
+    /// <summary>Which level the row shows: the current one, or the one on the track (the riding HUD).</summary>
+    public GameValue level = GameValue.CurrentLevel;
 
     private int seenLevel = int.MinValue;
 
@@ -21,10 +24,10 @@ public sealed class SegmentedLevelViewBinding : Behaviour
     {
         var levels = GameController.Instance?.LevelSystem;
         if (levels is null || view is null) return;
-        var level = levels.CurrentLevel;
-        if (level == seenLevel) return;
-        seenLevel = level;
+        var shown = GameValueTextBinding.Read(level);
+        if (shown == seenLevel) return;
+        seenLevel = shown;
         // Key marks are placed again on every level-up, so the whole row is refreshed, not only its states.
-        view.CurrentSegmentIndex = levels.SegmentedLevelIndex + 1;
+        view.CurrentSegmentIndex = levels.SlotOf(shown) + 1;
     }
 }

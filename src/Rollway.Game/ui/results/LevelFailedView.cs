@@ -17,6 +17,10 @@ public sealed class LevelFailedView : LevelResultView
     /// <summary>The gems the extra-gems video gives, the shop's gems-for-an-ad reward.</summary>
     public static int GemsForAdRewardAmount => (int)Math.Clamp(DVR.RW_MOREGEMS_PRIZE.value, 0L, int.MaxValue);
 
+    // The failed screen's routines outlive its hiding: the gems a video paid for keep flying to the balance, so they
+    // run on the gem flight, which stays up, rather than on the screen.
+    protected override Behaviour RoutineHost => ProjectileAnimationController.Instance is { } flight ? flight : this;
+
     public void Reinitialize(LevelType levelType) => obstacleLevelFailView?.GameObject.SetActive(levelType == LevelType.Obstacles);
 
     public override void OnShow()

@@ -3,6 +3,7 @@ using System.Numerics;
 using MVC.Shared;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
 namespace Rollway;
@@ -20,8 +21,11 @@ public abstract class LevelResultView : UiElementViewInterface
     /// <summary>Where the gem balance sits; the claim flight lands there.</summary>
     public UIRect? CurrencyAccountContainer => currencyAccountContainer;
 
-    /// <summary>Starts the claim flight on this view; <paramref name="callback"/> hears when the last gem has landed.</summary>
-    public Routine PlayClaimCollectedAnimation(Action? callback) => StartRoutine(PlayClaimCollectedAnimationIE(callback));
+    /// <summary>Starts the claim flight; <paramref name="callback"/> hears when the last gem has landed.</summary>
+    public Routine PlayClaimCollectedAnimation(Action? callback) => RoutineHost.StartRoutine(PlayClaimCollectedAnimationIE(callback));
+
+    /// <summary>What runs the screen's routines: the screen itself, so that hiding it stops them, unless a screen keeps them going.</summary>
+    protected virtual Behaviour RoutineHost => this;
 
     /// <summary>Flies as many gems as the screen shows from its gems to the balance, and waits until they have landed.</summary>
     public IEnumerator PlayClaimCollectedAnimationIE(Action? onCompleted)
@@ -36,6 +40,6 @@ public abstract class LevelResultView : UiElementViewInterface
             onCompleted?.Invoke();
             yield break;
         }
-        yield return StartRoutine(flight.SpawnGemInstancesIE(amount, from, to, onCompleted));
+        yield return RoutineHost.StartRoutine(flight.SpawnGemInstancesIE(amount, from, to, onCompleted));
     }
 }
