@@ -5,7 +5,7 @@ namespace Rollway;
 
 /// <summary>
 /// Counts what happens to the character over a run: finishes reached, deaths, gems collected into the level's gem
-/// account, obstacles completed and levels ridden.
+/// account, obstacles completed, speed-boost pads and launch pads ridden, and levels ridden.
 /// </summary>
 public sealed class RideStats : Behaviour
 {
@@ -13,6 +13,7 @@ public sealed class RideStats : Behaviour
 
     private readonly Action finished;
     private readonly Action died;
+    private readonly Action launched;
     private readonly Action<float> gemsChanged;
     private readonly List<ObstacleCore> obstaclesOfLevel = [];
     private CharacterCore? subscribed;
@@ -20,11 +21,13 @@ public sealed class RideStats : Behaviour
     private float lastGemBalance;
     private LevelSegment? levelFirstSegment;
     private int obstaclesOfEarlierLevels;
+    private bool wasOnSpeedBoost;
 
     public RideStats()
     {
         finished = () => FinishesReached++;
         died = () => Deaths++;
+        launched = () => PadLaunches++;
         gemsChanged = OnGemsChanged;
     }
 
@@ -35,6 +38,11 @@ public sealed class RideStats : Behaviour
     public int GemsCollected { get; private set; }
 
     public int LevelsPlayed { get; private set; }
+
+    /// <summary>Speed-boost pads rolled onto.</summary>
+    public int SpeedBoosts { get; private set; }
+
+    public int PadLaunches { get; private set; }
 
     public int ObstaclesCompleted
     {
@@ -56,6 +64,7 @@ public sealed class RideStats : Behaviour
         {
             subscribed.ReachedEndOfLevelTrigger += finished;
             subscribed.HitHazard += died;
+            subscribed.EnterPropulsionPad += launched;
         }
         gemsAccount = GameController.Instance?.SessionGems;
         if (gemsAccount is not null)
@@ -71,6 +80,7 @@ public sealed class RideStats : Behaviour
         {
             subscribed.ReachedEndOfLevelTrigger -= finished;
             subscribed.HitHazard -= died;
+            subscribed.EnterPropulsionPad -= launched;
             subscribed = null;
         }
         if (gemsAccount is not null) gemsAccount.balanceChanged -= gemsChanged;
@@ -81,6 +91,8 @@ public sealed class RideStats : Behaviour
     protected override void OnUpdate()
     {
         if (character?.Controller?.IsEnabled != true) return;
+        if (character.IsOnSpeedBoost && !wasOnSpeedBoost) SpeedBoosts++;
+        wasOnSpeedBoost = character.IsOnSpeedBoost;
         var generator = LevelGenerator.Current;
         if (generator is null || !generator.IsReady || generator.Segments.Count == 0) return;
         var first = generator.Segments[0];

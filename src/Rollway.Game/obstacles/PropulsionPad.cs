@@ -15,6 +15,8 @@ public class PropulsionPad : Behaviour
     public Color trajectoryColor = Color.Magenta;
     public bool showTrajectory = true;
 
+    // How many colliders of each body touch the pad: a rider's skates and capsule arrive over a few steps.
+    private readonly Dictionary<GameObject, int> touchingBodies = [];
     private GameObject? lastLaunched;
     private float lastLaunchTime = float.NegativeInfinity;
 
@@ -49,11 +51,24 @@ public class PropulsionPad : Behaviour
         TrajectoryLine.Render(Transform.Position, target!.Position, reachTime, trajectoryColor, World.Physics.Gravity, drawer);
     }
 
-    // What touched is the body the collider belongs to, so a rider's skates and capsule count as one; a body is
-    // launched from a unit box at its own position, the same box the character core hands over.
+    // What touched is the body the collider belongs to, so a rider's skates and capsule count as one contact; a body
+    // is launched from a unit box at its own position, the same box the character core hands over.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.AttachedRigidbody is { } body) HandleTrigger(body.GameObject, new Bounds(body.Position, Vector3.One));
-        else HandleTrigger(other.GameObject, other.Bounds);
+        if (other.AttachedRigidbody is not { } body)
+        {
+            HandleTrigger(other.GameObject, other.Bounds);
+            return;
+        }
+        touchingBodies.TryGetValue(body.GameObject, out var count);
+        touchingBodies[body.GameObject] = count + 1;
+        if (count == 0) HandleTrigger(body.GameObject, new Bounds(body.Position, Vector3.One));
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.AttachedRigidbody is not { } body || !touchingBodies.TryGetValue(body.GameObject, out var count)) return;
+        if (count > 1) touchingBodies[body.GameObject] = count - 1;
+        else touchingBodies.Remove(body.GameObject);
     }
 }

@@ -14,14 +14,8 @@ public sealed class ContentRideTests
     public void A_boost_segments_pad_lights_while_a_skate_is_on_it_sounds_and_boosts_the_rider_by_its_amount(string template)
     {
         using var world = new World { RethrowHookFailures = true };
-        GameLayers.Register();
-        var segment = SegmentTemplateCatalog.Named(template).Instantiate();
+        var (segment, core) = RideOn(template);
         var pad = segment.GetComponentInChildren<SpeedBoostRepresentation>()!;
-        var core = CharacterScene.BuildCharacter(segment.GetComponent<LevelSegmentCore>()!.SegmentPath);
-        core.ResetCharacter(0.0);
-        core.SetMotorEnabled(true);
-        core.Motor!.Freeze(false);
-        core.EnableController();
         var light = () => pad.mRender!.Material!.GetFloat(pad.shaderFloatPropertyKey);
         world.Tick(RideFixture.Step);
         Assert.Equal(pad.defaultValue, light());
@@ -31,7 +25,7 @@ public sealed class ContentRideTests
         Assert.InRange(((RecordingAudioManager)world.Audio).PlayCount(SegmentBlueprint.BoostSfx), 1, 2);
         Ride(world, () => !core.IsOnSpeedBoost);
         Assert.Equal(pad.defaultValue, light());
-        Assert.True(core.Motor.HasSpeedBoost(core.speedBoost!));
+        Assert.True(core.Motor!.HasSpeedBoost(core.speedBoost!));
         Assert.Equal(core.Motor.BaseMoveSpeed + core.speedBoost!.BoostAmount, core.Motor.TargetSpeed, 0.01f);
         Assert.Equal(10f, core.speedBoost.BoostAmount);
 
@@ -57,6 +51,37 @@ public sealed class ContentRideTests
         var later = obstacles[^1].GameObject.GetComponentInChildren<MeshRenderer>()!;
         Assert.False(later.HasMaterialInstance);
         Assert.NotEqual(ObstacleHighlighter.HighlightPower, later.SharedMaterial!.GetFloat(MaterialProperty.AmbientPower));
+    }
+
+    [Fact]
+    public void The_launch_pad_jump_throws_the_rider_over_its_gap_onto_the_track_beyond()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var (segment, core) = RideOn("Straight-Jump-Empty-C");
+        var pad = segment.GetComponentInChildren<PropulsionPad>()!;
+        var launches = 0;
+        pad.onTriggered.AddListener(() => launches++);
+        var landing = pad.target!.Position;
+
+        Ride(world, () => core.Transform.Position.Z < landing.Z - 3f, 4f);
+
+        Assert.Equal(1, launches);
+        Assert.False(core.IsDead);
+        Assert.True(core.Motor!.IsEnabled);
+        Assert.True(core.Motor.IsGrounded);
+        Assert.Equal(landing.Y, core.Transform.Position.Y, 0.05f);
+    }
+
+    private static (GameObject Segment, CharacterCore Core) RideOn(string template)
+    {
+        GameLayers.Register();
+        var segment = SegmentTemplateCatalog.Named(template).Instantiate();
+        var core = CharacterScene.BuildCharacter(segment.GetComponent<LevelSegmentCore>()!.SegmentPath);
+        core.ResetCharacter(0.0);
+        core.SetMotorEnabled(true);
+        core.Motor!.Freeze(false);
+        core.EnableController();
+        return (segment, core);
     }
 
     private static void Ride(World world, Func<bool> done, float maxSeconds = 3f)

@@ -44,6 +44,8 @@ public sealed class SegmentBlueprint
 
     public List<GemPoints> GemBuilders { get; } = [];
 
+    public List<LaunchPoint> Launches { get; } = [];
+
     public List<PercentRange> Flights { get; } = [];
 
     public List<PercentRange> Loops { get; } = [];
@@ -115,6 +117,16 @@ public sealed class SegmentBlueprint
             representation.boostSfx = BoostSfx;
         }
 
+        foreach (var launch in Launches)
+        {
+            var pad = AddBox(root, launch.Trigger).GameObject.AddComponent<PropulsionPad>();
+            var target = Child(root, "LaunchTarget");
+            target.Transform.LocalPosition = launch.Target;
+            target.AddComponent<PropulsionTarget>();
+            pad.target = target.Transform;
+            pad.reachTime = launch.ReachTime;
+        }
+
         for (var i = 0; i < GemBuilders.Count; i++)
         {
             var piece = GemBuilders[i];
@@ -156,6 +168,9 @@ public sealed class SegmentBlueprint
 
     /// <summary>An obstacle: the stretch its hint covers, the spread that passes, the region the character rides through, its hazards and its look.</summary>
     public readonly record struct ObstaclePiece(PercentRange Hint, float MinSpread, float MaxSpread, BoxPiece Region, List<BoxPiece> Hazards, List<(TrackMaterial Material, Mesh Mesh)> Look);
+
+    /// <summary>A propulsion pad's trigger, the landing point it throws onto and the flight's time.</summary>
+    public readonly record struct LaunchPoint(BoxPiece Trigger, Vector3 Target, float ReachTime);
 
     /// <summary>The points of one gem builder and its chance to place them.</summary>
     public readonly record struct GemPoints(float Chance, List<(Vector3 Position, Quaternion Rotation)> Points);

@@ -50,6 +50,8 @@ public sealed class SegmentKit
 
     internal List<RampPiece> Ramps { get; } = [];
 
+    internal List<LaunchPiece> Launches { get; } = [];
+
     internal List<GemPiece> Gems { get; } = [];
 
     internal List<float> FinishGates { get; } = [];
@@ -163,6 +165,13 @@ public sealed class SegmentKit
         return Gap(at + rampLength, at + rampLength + gap);
     }
 
+    /// <summary>A propulsion pad at <paramref name="at"/> that throws the rider onto the track at <paramref name="landing"/> in <paramref name="reachTime"/> seconds.</summary>
+    public SegmentKit LaunchPad(float at, float landing, float reachTime)
+    {
+        Launches.Add(new LaunchPiece(at, landing, reachTime));
+        return this;
+    }
+
     /// <summary>Evenly spaced gems from one distance to another, <paramref name="x"/> beside the centre line.</summary>
     public SegmentKit GemLine(float from, float to, int count, float x = 0f, float height = 0.6f, float chance = 0.5f)
     {
@@ -229,6 +238,8 @@ public sealed class SegmentKit
             return distance <= Lip ? Height * (distance - At) / Length : Height * (Landing - distance) / Flight;
         }
     }
+
+    internal readonly record struct LaunchPiece(float At, float Landing, float ReachTime);
 
     internal readonly record struct GemPiece(float From, float To, int Count, float FromX, float ToX, float Amplitude, float Height, float Peak, float Chance);
 }

@@ -48,6 +48,7 @@ internal sealed class SegmentLayout
         LayHazards(blueprint);
         LayPads(blueprint);
         LayRamps(blueprint);
+        LayLaunchPads(blueprint);
         LayGems(blueprint);
         LayGates(blueprint);
         foreach (var (from, to) in course.Loops)
@@ -368,6 +369,20 @@ internal sealed class SegmentLayout
         var (up, rotation) = Orient(dir, fa.Up + fb.Up);
         var centre = (a + b) * 0.5f - up * (RampThickness * 0.5f);
         blueprint.Boxes.Add(new BoxPiece(name, layer, centre, rotation, new Vector3(2f * GroundHalfWidth, RampThickness, (b - a).Length() + 0.1f)));
+    }
+
+    private void LayLaunchPads(SegmentBlueprint blueprint)
+    {
+        foreach (var launch in kit.Launches)
+        {
+            var f = course.At(launch.At);
+            var size = new Vector3(2f * TrackHalfWidth, 1f, 1.5f);
+            var trigger = new BoxPiece("LaunchPad", GameLayers.Default, f.Offset(0f, size.Y * 0.5f), f.Rotation, size, Trigger: true);
+            blueprint.Launches.Add(new LaunchPoint(trigger, course.At(launch.Landing).Position, launch.ReachTime));
+            geometry.Box(TrackMaterial.Pad, f.Offset(0f, 0.03f), f.Rotation, new Vector3(size.X - 0.4f, 0.06f, size.Z));
+            // Past the landing the path is ridden again: a short margin lets the skates find the ground first.
+            blueprint.Flights.Add(new PercentRange(PercentAt(launch.At), PercentAt(launch.Landing + 1f)));
+        }
     }
 
     private void LayGems(SegmentBlueprint blueprint)

@@ -28,7 +28,7 @@ public static class SegmentTemplates
         [CornerSlopeEmpty] = [CornerTemplates.SlopeEmptyA, CornerTemplates.SlopeEmptyB],
         [CornerSlopeRails] = [CornerTemplates.SlopeRailsA, CornerTemplates.SlopeRailsB],
         [StraightFlatHole] = [StraightTemplates.FlatHoleA, StraightTemplates.FlatHoleB],
-        [StraightJumpEmpty] = [StraightTemplates.JumpEmptyA, StraightTemplates.JumpEmptyB],
+        [StraightJumpEmpty] = [StraightTemplates.JumpEmptyA, StraightTemplates.JumpEmptyB, StraightTemplates.JumpEmptyC],
     };
 
     /// <summary>The level's first segment.</summary>

@@ -3,7 +3,7 @@ using static Rollway.SegmentKit;
 
 namespace Rollway;
 
-/// <summary>The straight obstacle segments: hazards, rails, slopes, boosts, ramps, bumps, holes, a jump and a loop.</summary>
+/// <summary>The straight obstacle segments: hazards, rails, slopes, boosts, ramps, bumps, holes, jumps (one off a launch pad) and a loop.</summary>
 public static class StraightTemplates
 {
     public static readonly Prefab FlatHazardsA = Template("Straight-Flat-Hazards-A", k => k
@@ -103,4 +103,12 @@ public static class StraightTemplates
         .Drop(8, 0.5f)
         .Straight(18)
         .Jump(at: 11.5f, gap: 8));
+
+    public static readonly Prefab JumpEmptyC = Template("Straight-Jump-Empty-C", k => k
+        .Straight(14)
+        .Drop(12, 1)
+        .Straight(20)
+        .LaunchPad(at: 10, landing: 30, reachTime: 1.4f)
+        .Gap(14, 26)
+        .GemArc(13, 27, 6, peak: 2f));
 }
