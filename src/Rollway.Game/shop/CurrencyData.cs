@@ -23,6 +23,16 @@ public sealed class CurrencyData
         set => record.SetFloat(nameof(Balance), value);
     }
 
+    /// <summary>
+    /// Set on the level's gems when a won level is saved and cleared once they are in the gems account, so gems whose
+    /// claim a quit or a crash cut short are still claimed at the next start.
+    /// </summary>
+    public bool Unclaimed
+    {
+        get => record.GetBool(nameof(Unclaimed));
+        set => record.SetBool(nameof(Unclaimed), value);
+    }
+
     /// <summary>False when the saved balance is a text that spells no number.</summary>
     public bool BalanceIsNumber => record.HoldsNumberOrNothing(nameof(Balance));
 

@@ -70,6 +70,32 @@ public sealed class FlowGraphTests : IDisposable
     }
 
     [Fact]
+    public void Gems_of_a_won_level_whose_screen_a_quit_or_crash_cut_short_are_claimed_once_at_the_next_start()
+    {
+        float gemsBefore;
+        using (var game = new FlowGame(folder.FullName))
+        {
+            game.StartRiding();
+            game.Game.SessionGems!.Deposit(6f);
+            gemsBefore = game.Game.GemsAccount!.Balance;
+            game.RideInto(CharacterCore.LevelCompleteTag);
+            game.Until(FlowGraph.LevelComplete);
+        }
+
+        using (var again = new FlowGame(folder.FullName))
+        {
+            again.Until(FlowGraph.TapToPlay);
+            Assert.Equal(2, again.Game.LevelSystem!.CurrentLevel);
+            Assert.Equal(gemsBefore + 6f, again.Game.GemsAccount!.Balance);
+            Assert.Equal(0f, again.Game.SessionGems!.Balance);
+        }
+
+        using var third = new FlowGame(folder.FullName);
+        third.Until(FlowGraph.TapToPlay);
+        Assert.Equal(gemsBefore + 6f, third.Game.GemsAccount!.Balance);
+    }
+
+    [Fact]
     public void Continuing_before_the_claim_still_moves_the_gems_once()
     {
         using var game = new FlowGame(folder.FullName);

@@ -213,6 +213,7 @@ public static class FlowGraph
                 })
             .OnFinish(LevelUp);
         graph.AddState(LevelUp,
+                new HoldWonGems(),
                 new Trundle.LevelUp(),
                 new CountLevelResult { Won = true },
                 new CountLevelForAds(),

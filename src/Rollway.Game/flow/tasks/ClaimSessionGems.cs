@@ -15,6 +15,7 @@ public sealed class ClaimSessionGems : ActionTask<GameController>
         if (!Claimed.Value && Agent.SessionGems is { } session && Agent.GemsAccount is { } gems)
         {
             gems.Deposit(session.Balance);
+            if (session.currencyData is { } held) held.Unclaimed = false;
             Claimed.Value = true;
         }
         Finish();
