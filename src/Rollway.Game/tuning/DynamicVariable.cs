@@ -44,6 +44,8 @@ public sealed class DynamicVariable<T>
 
     public string Name { get; }
 
+    public T DefaultValue => current.Initial;
+
     private void Register()
     {
         lock (gate)

@@ -1,6 +1,5 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
-using static Rollway.UnlockableSegmentNames;
 
 namespace Rollway.Tests;
 
@@ -13,32 +12,32 @@ public sealed class SegmentDatabaseTests
     {
         using var world = new World();
 
-        Assert.Equal(All, SegmentDatabase.Build().Segments.Select(k => k.Name));
-        Assert.Equal(All, UnlockableSegmentsDb.Instance!.Segments.Select(k => k.Name));
+        Assert.Equal(UnlockableSegmentNames.All, SegmentDatabase.Build().Segments.Select(k => k.Name));
+        Assert.Equal(UnlockableSegmentNames.All, UnlockableSegmentsDb.Instance!.Segments.Select(k => k.Name));
     }
 
     [Theory]
-    [InlineData(StraightFlatHazards, "")]
-    [InlineData(StraightFlatRails, "RAILS")]
-    [InlineData(StraightSlopeHazards, "SLOPES")]
-    [InlineData(StraightSlopeRails, "SLOPES,RAILS")]
-    [InlineData(CornersFlatEmpty, "CORNERS")]
-    [InlineData(StraightFlatBoostHazards, "BOOSTS")]
-    [InlineData(StraightFlatBoostRamp, "BOOSTS,RAMPS")]
-    [InlineData(StraightSlopeRampsRails, "SLOPES,RAMPS,RAILS")]
-    [InlineData(StraightLoop, "LOOPS")]
-    [InlineData(CornersFlatRails, "CORNERS,RAILS")]
-    [InlineData(CornerFlatBoost, "CORNERS,BOOSTS")]
-    [InlineData(GemRushCornerFlatGems, "CORNERS")]
-    [InlineData(GemRushStraightFlatGems, "")]
-    [InlineData(GemRushStraightLoopGems, "LOOPS")]
-    [InlineData(GemRushStraightSlopeGems, "SLOPES")]
-    [InlineData(GemRushStraightSlopeRampGems, "SLOPES,RAMPS")]
-    [InlineData(StraightBumpEmpty, "BUMPS")]
-    [InlineData(CornerSlopeEmpty, "CORNERS,SLOPES")]
-    [InlineData(CornerSlopeRails, "CORNERS,SLOPES,RAILS")]
-    [InlineData(StraightFlatHole, "")]
-    [InlineData(StraightJumpEmpty, "JUMPS")]
+    [InlineData("Straight-Flat-Hazards", "")]
+    [InlineData("Straight-Flat-Rails", "RAILS")]
+    [InlineData("Straight-Slope-Hazards", "SLOPES")]
+    [InlineData("Straight-Slope-Rails", "SLOPES,RAILS")]
+    [InlineData("Corners-Flat-Empty", "CORNERS")]
+    [InlineData("Straight-Flat-Boost-Hazards", "BOOSTS")]
+    [InlineData("Straight-Flat-Boost-Ramp", "BOOSTS,RAMPS")]
+    [InlineData("Straight-Slope-Ramps-Rails", "SLOPES,RAMPS,RAILS")]
+    [InlineData("Straight-Loop", "LOOPS")]
+    [InlineData("Corners-Flat-Rails", "CORNERS,RAILS")]
+    [InlineData("Corner-Flat-Boost", "CORNERS,BOOSTS")]
+    [InlineData("GemRush-Corner-Flat-Gems", "CORNERS")]
+    [InlineData("GemRush-Straight-Flat-Gems", "")]
+    [InlineData("GemRush-Straight-Loop-Gems", "LOOPS")]
+    [InlineData("GemRush-Straight-Slope-Gems", "SLOPES")]
+    [InlineData("GemRush-Straight-Slope-Ramp-Gems", "SLOPES,RAMPS")]
+    [InlineData("Straight-Bump-Empty", "BUMPS")]
+    [InlineData("Corner-Slope-Empty", "CORNERS,SLOPES")]
+    [InlineData("Corner-Slope-Rails", "CORNERS,SLOPES,RAILS")]
+    [InlineData("Straight-Flat-Hole", "")]
+    [InlineData("Straight-Jump-Empty", "JUMPS")]
     public void Each_kind_waits_for_the_unlocks_its_name_shows_and_carries_fitting_flags(string name, string categories)
     {
         var kind = KindNamed(name);
@@ -51,8 +50,8 @@ public sealed class SegmentDatabaseTests
         Assert.Equal(50, RemoteValuesExtensions.RemoteSpawnChanceWeight(kind));
         Assert.Equal(name.StartsWith("GemRush-", StringComparison.Ordinal) ? LevelType.GemRush : LevelType.Obstacles, kind.SpawnsInLevel);
         Assert.Equal(name.Contains("Corner", StringComparison.Ordinal), kind.IsCorner);
-        Assert.Equal(name == StraightJumpEmpty, kind.IsJump);
-        Assert.Equal(name == StraightJumpEmpty, kind.PreventRepeats);
+        Assert.Equal(name == SegmentKinds.StraightJumpEmpty.Name, kind.IsJump);
+        Assert.Equal(name == SegmentKinds.StraightJumpEmpty.Name, kind.PreventRepeats);
         var isLoop = name.Contains("Loop", StringComparison.Ordinal);
         Assert.Equal(isLoop, kind.LimitedSpawnCount);
         Assert.Equal(isLoop ? 1 : 0, kind.SpawnCountLimit);
@@ -104,15 +103,15 @@ public sealed class SegmentDatabaseTests
             }
         }
 
-        Assert.Equal(All.Order(), firstOffered.Keys.Order());
+        Assert.Equal(UnlockableSegmentNames.All.Order(), firstOffered.Keys.Order());
         foreach (var (name, level) in firstOffered)
         {
             Assert.True(level >= EarliestLevelFor(name), $"{name} offered at {level}");
         }
-        Assert.Equal(1, firstOffered[StraightFlatHazards]);
-        Assert.Equal(3, firstOffered[StraightFlatRails]);
-        Assert.Equal(13, firstOffered[StraightSlopeHazards]);
-        Assert.Equal(21, firstOffered[StraightLoop]);
+        Assert.Equal(1, firstOffered[SegmentKinds.StraightFlatHazards.Name]);
+        Assert.Equal(3, firstOffered[SegmentKinds.StraightFlatRails.Name]);
+        Assert.Equal(13, firstOffered[SegmentKinds.StraightSlopeHazards.Name]);
+        Assert.Equal(21, firstOffered[SegmentKinds.StraightLoop.Name]);
     }
 
     private static int EarliestLevelFor(string name)

@@ -28,5 +28,5 @@ public sealed class RaceLevelTests
         Assert.True(lengths.Count > 1, $"every race level has {string.Join(", ", lengths)} segments");
     }
 
-    private static bool IsJump(string name) => name.StartsWith(UnlockableSegmentNames.StraightJumpEmpty, StringComparison.Ordinal);
+    private static bool IsJump(string name) => name.StartsWith(SegmentKinds.StraightJumpEmpty.Name, StringComparison.Ordinal);
 }

@@ -13,11 +13,11 @@ public static class LevelScene
     // Race levels are straight runs: they borrow these obstacle kinds, each still waiting for its unlocks.
     private static readonly string[] raceKinds =
     [
-        UnlockableSegmentNames.StraightFlatHazards,
-        UnlockableSegmentNames.StraightFlatHole,
-        UnlockableSegmentNames.StraightFlatRails,
-        UnlockableSegmentNames.StraightBumpEmpty,
-        UnlockableSegmentNames.StraightJumpEmpty,
+        SegmentKinds.StraightFlatHazards.Name,
+        SegmentKinds.StraightFlatHole.Name,
+        SegmentKinds.StraightFlatRails.Name,
+        SegmentKinds.StraightBumpEmpty.Name,
+        SegmentKinds.StraightJumpEmpty.Name,
     ];
 
     private const int TutorialSegments = 4;
@@ -43,8 +43,8 @@ public static class LevelScene
         loader.tutorialLevels = Generator(root, "TutorialLevelGenerator", new TutorialSequence
         {
             spawnCount = TutorialSegments,
-            hazardSegments = TemplatesOf([UnlockableSegmentNames.StraightFlatHazards]),
-            railSegments = TemplatesOf([UnlockableSegmentNames.StraightFlatRails]),
+            hazardSegments = TemplatesOf([SegmentKinds.StraightFlatHazards.Name]),
+            railSegments = TemplatesOf([SegmentKinds.StraightFlatRails.Name]),
         });
         return loader;
     }

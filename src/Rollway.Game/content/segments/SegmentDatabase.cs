@@ -1,5 +1,3 @@
-using static Rollway.UnlockableSegmentNames;
-
 namespace Rollway;
 
 /// <summary>The authored segment database: every segment kind, what it waits for, and its concrete segments.</summary>
@@ -8,52 +6,12 @@ public static class SegmentDatabase
     // Every kind starts at the same weight; the tuning values named after the kinds decide the mix.
     private const int DefaultSpawnChanceWeight = 50;
 
-    // Each fallback level is the level its tuning value gives by default, should a category ever lose its value.
-    private static readonly (string Category, string English, int FallbackLevel)[] unlockCategories =
-    [
-        (UnlockAsset.RAILS, "Rails", 3),
-        (UnlockAsset.SLOPES, "Slopes", 13),
-        (UnlockAsset.RAMPS, "Ramps", 17),
-        (UnlockAsset.LOOPS, "Loops", 21),
-        (UnlockAsset.JUMPS, "Jumps", 1),
-        (UnlockAsset.BUMPS, "Bumps", 1),
-        (UnlockAsset.CORNERS, "Corners", 5),
-        (UnlockAsset.BOOSTS, "Boosts", 9),
-    ];
-
     public static UnlockableSegmentsDb Build()
     {
         var unlocks = BuildUnlocks();
-        UnlockAsset[] needs(params string[] categories) => [.. categories.Select(c => unlocks[c])];
-
-        return new UnlockableSegmentsDb
-        {
-            segments =
-            [
-                Kind(StraightFlatHazards),
-                Kind(StraightFlatRails, needs(UnlockAsset.RAILS)),
-                Kind(StraightSlopeHazards, needs(UnlockAsset.SLOPES)),
-                Kind(StraightSlopeRails, needs(UnlockAsset.SLOPES, UnlockAsset.RAILS)),
-                Corner(CornersFlatEmpty, needs(UnlockAsset.CORNERS)),
-                Kind(StraightFlatBoostHazards, needs(UnlockAsset.BOOSTS)),
-                Kind(StraightFlatBoostRamp, needs(UnlockAsset.BOOSTS, UnlockAsset.RAMPS)),
-                Kind(StraightSlopeRampsRails, needs(UnlockAsset.SLOPES, UnlockAsset.RAMPS, UnlockAsset.RAILS)),
-                Loop(Kind(StraightLoop, needs(UnlockAsset.LOOPS))),
-                Corner(CornersFlatRails, needs(UnlockAsset.CORNERS, UnlockAsset.RAILS)),
-                Corner(CornerFlatBoost, needs(UnlockAsset.CORNERS, UnlockAsset.BOOSTS)),
-                GemRush(Corner(GemRushCornerFlatGems, needs(UnlockAsset.CORNERS))),
-                GemRush(Kind(GemRushStraightFlatGems)),
-                GemRush(Loop(Kind(GemRushStraightLoopGems, needs(UnlockAsset.LOOPS)))),
-                GemRush(Kind(GemRushStraightSlopeGems, needs(UnlockAsset.SLOPES))),
-                GemRush(Kind(GemRushStraightSlopeRampGems, needs(UnlockAsset.SLOPES, UnlockAsset.RAMPS))),
-                Kind(StraightBumpEmpty, needs(UnlockAsset.BUMPS)),
-                Corner(CornerSlopeEmpty, needs(UnlockAsset.CORNERS, UnlockAsset.SLOPES)),
-                Corner(CornerSlopeRails, needs(UnlockAsset.CORNERS, UnlockAsset.SLOPES, UnlockAsset.RAILS)),
-                // Holes are straddled with spread skates rather than jumped, so they belong to the first ride.
-                Kind(StraightFlatHole),
-                Jump(Kind(StraightJumpEmpty, needs(UnlockAsset.JUMPS))),
-            ],
-        };
+        var db = new UnlockableSegmentsDb();
+        foreach (var kind in SegmentKinds.All) db.segments.Add(AssetOf(kind, unlocks));
+        return db;
     }
 
     /// <summary>The distinct unlocks the kinds of a database wait for, in the order they are first named.</summary>
@@ -73,64 +31,40 @@ public static class SegmentDatabase
     private static Dictionary<string, UnlockAsset> BuildUnlocks()
     {
         var unlocks = new Dictionary<string, UnlockAsset>(StringComparer.Ordinal);
-        foreach (var (category, english, fallbackLevel) in unlockCategories)
+        foreach (var category in UnlockCategory.All)
         {
-            unlocks[category] = new UnlockAsset
+            unlocks[category.Category] = new UnlockAsset
             {
-                name = "Unlock-" + english,
-                unlockedObjectName = category,
-                localizedName = "Unlocks/" + english,
-                localizedNameEnglish = english,
-                unlockedAtLevel = fallbackLevel,
+                name = "Unlock-" + category.English,
+                unlockedObjectName = category.Category,
+                localizedName = "Unlocks/" + category.English,
+                localizedNameEnglish = category.English,
+                unlockedAtLevel = category.FallbackLevel,
             };
         }
         return unlocks;
     }
 
-    private static UnlockableSegmentAsset Kind(string name, params UnlockAsset[] requiredUnlocks)
+    private static UnlockableSegmentAsset AssetOf(SegmentKind kind, Dictionary<string, UnlockAsset> unlocks)
     {
-        var kind = new UnlockableSegmentAsset
+        var asset = new UnlockableSegmentAsset
         {
-            name = name,
+            name = kind.Name,
             isEnabled = true,
             spawnChanceWeight = DefaultSpawnChanceWeight,
-            spawnsInLevel = LevelType.Obstacles,
-            requiresUnlocks = requiredUnlocks.Length > 0,
-            requiredUnlocks = requiredUnlocks,
+            spawnsInLevel = kind.SpawnsIn,
+            isCorner = kind.IsCorner,
+            isJump = kind.IsJump,
+            preventRepeats = kind.MayNotFollowItself,
+            limitedSpawnCount = kind.PerLevelLimit is not null,
+            spawnCountLimit = kind.PerLevelLimit ?? 0,
+            requiresUnlocks = kind.Unlocks.Count > 0,
+            requiredUnlocks = [.. kind.Unlocks.Select(category => unlocks[category])],
         };
-        foreach (var template in SegmentTemplates.OfKind(name))
+        foreach (var template in kind.Templates)
         {
-            kind.segmentRepresentations.Add(new LevelSegmentAsset { segmentRepresentation = template, spawnWeight = 1f });
+            asset.segmentRepresentations.Add(new LevelSegmentAsset { segmentRepresentation = template, spawnWeight = 1f });
         }
-        return kind;
-    }
-
-    private static UnlockableSegmentAsset Corner(string name, params UnlockAsset[] requiredUnlocks)
-    {
-        var kind = Kind(name, requiredUnlocks);
-        kind.isCorner = true;
-        return kind;
-    }
-
-    // A jump may not follow itself: the landing of one would be the take-off of the next.
-    private static UnlockableSegmentAsset Jump(UnlockableSegmentAsset kind)
-    {
-        kind.isJump = true;
-        kind.preventRepeats = true;
-        return kind;
-    }
-
-    // A loop is the set piece of its level, so a level shows at most one.
-    private static UnlockableSegmentAsset Loop(UnlockableSegmentAsset kind)
-    {
-        kind.limitedSpawnCount = true;
-        kind.spawnCountLimit = 1;
-        return kind;
-    }
-
-    private static UnlockableSegmentAsset GemRush(UnlockableSegmentAsset kind)
-    {
-        kind.spawnsInLevel = LevelType.GemRush;
-        return kind;
+        return asset;
     }
 }
