@@ -9,9 +9,11 @@ namespace Rollway.Desktop.UI;
 /// <summary>
 /// Draws an image's shape as triangles in screen pixels: a rectangle with rounded corners, coloured per vertex for
 /// gradients, cut by a horizontal or vertical fill, or swept clockwise from the top for a radial fill. Buffers are
-/// kept, so drawing allocates nothing.
+/// kept, so drawing allocates nothing. Each triangle goes out as a quad with its last corner twice, textured by
+/// the atlas's white block: Raylib's batch starts a new draw when the mode or the texture changes, and text is
+/// drawn as textured quads.
 /// </summary>
-internal sealed class ShapeDrawer
+internal sealed class ShapeDrawer(UiAtlas atlas)
 {
     private const int RadialSteps = 72;
 
@@ -39,14 +41,22 @@ internal sealed class ShapeDrawer
                 return;
         }
         if (count < 3) return;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Begin();
         for (var i = 1; i + 1 < count; i++)
         {
             Vertex(points[0], image, x, y, width, height, top, bottom);
             Vertex(points[i], image, x, y, width, height, top, bottom);
             Vertex(points[i + 1], image, x, y, width, height, top, bottom);
+            Vertex(points[i + 1], image, x, y, width, height, top, bottom);
         }
         Rlgl.End();
+    }
+
+    private void Begin()
+    {
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.TexCoord2f(atlas.White.X, atlas.White.Y);
     }
 
     private static void Vertex(Vector2 p, UIImage image, float x, float y, float width, float height, EngineColor first, EngineColor second)
@@ -111,13 +121,14 @@ internal sealed class ShapeDrawer
         var centre = new Vector2(x + width * 0.5f, y + height * 0.5f);
         var steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fill));
         var sweep = fill * MathF.Tau;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Begin();
         var previous = Boundary(count, centre, 0f);
         for (var s = 1; s <= steps; s++)
         {
             var next = Boundary(count, centre, sweep * s / steps);
             Vertex(centre, image, x, y, width, height, top, bottom);
             Vertex(previous, image, x, y, width, height, top, bottom);
+            Vertex(next, image, x, y, width, height, top, bottom);
             Vertex(next, image, x, y, width, height, top, bottom);
             previous = next;
         }

@@ -30,12 +30,15 @@ internal sealed class TextLayout
             layout = new TextLayout();
             label.DrawCache = layout;
         }
-        if (layout.textVersion != label.TextVersion || layout.wrapWidth != width || layout.font.Texture.Id != loaded.Font.Texture.Id)
+        if (layout.textVersion != label.TextVersion || layout.wrapWidth != width || !SameFace(layout.font, loaded.Font))
         {
             layout.Build(label, loaded, width);
         }
         return layout;
     }
+
+    // Faces of one atlas share its texture; their glyph tables tell them apart.
+    private static unsafe bool SameFace(in Font a, in Font b) => a.Glyphs == b.Glyphs && a.Texture.Id == b.Texture.Id;
 
     private static unsafe float Measure(in LoadedFont loaded, string text, float size)
     {

@@ -16,9 +16,10 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 {
     private const int MaxClipDepth = 16;
 
+    private readonly UiAtlas atlas;
     private readonly FontLibrary fonts;
     private readonly LabelDrawer labels;
-    private readonly ShapeDrawer shapes = new();
+    private readonly ShapeDrawer shapes;
     private readonly UiTextures textures;
     private readonly (int X, int Y, int Width, int Height)[] clips = new (int, int, int, int)[MaxClipDepth];
     private int clipDepth;
@@ -26,8 +27,10 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 
     public UIRenderer(World world, string? fontsFolder = null)
     {
-        fonts = new FontLibrary(fontsFolder);
+        atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"));
+        fonts = new FontLibrary(atlas);
         labels = new LabelDrawer(fonts);
+        shapes = new ShapeDrawer(atlas);
         textures = new UiTextures(() => world.StreamingAssetsPath);
     }
 
@@ -60,7 +63,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        fonts.Dispose();
+        atlas.Dispose();
     }
 
     private void Walk(UIRect node, in CanvasViewport viewport, float alpha)
@@ -94,13 +97,22 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         var (x, y, width, height) = viewport.ToScreen(image.Rect.Rect);
         var first = image.DrawnColor(alpha);
         var second = image.Gradient == GradientDirection.None ? first : Tinted(image.GradientColor, image, alpha);
-        if (image.TextureName is { Length: > 0 } name && textures.TryGet(name, out var texture))
+        if (image.TextureName is { Length: > 0 } name)
         {
-            Use(texture.Id);
-            DrawTexture(texture, image, x, y, width, height, first);
-            return;
+            if (atlas.TryGetPicture(name, out var area))
+            {
+                Use(atlas.Texture.Id);
+                DrawTexture(atlas.Texture, area, image, x, y, width, height, first);
+                return;
+            }
+            if (textures.TryGet(name, out var texture))
+            {
+                Use(texture.Id);
+                DrawTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height), image, x, y, width, height, first);
+                return;
+            }
         }
-        Use(Rlgl.GetTextureIdDefault());
+        Use(atlas.Texture.Id);
         shapes.Draw(image, x, y, width, height, image.CornerRadius * viewport.Scale * Scale(image.Rect), first, second);
     }
 
@@ -120,9 +132,8 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     private static EngineColor Tinted(EngineColor color, UIImage image, float alpha) =>
         new(color.R * image.Tint.R, color.G * image.Tint.G, color.B * image.Tint.B, color.A * image.Tint.A * alpha);
 
-    private static void DrawTexture(Texture2D texture, UIImage image, float x, float y, float width, float height, EngineColor color)
+    private static void DrawTexture(Texture2D texture, Rectangle source, UIImage image, float x, float y, float width, float height, EngineColor color)
     {
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var fill = image.FillAmount;
         if (image.FillMethod == FillMethod.Horizontal)
         {
@@ -131,7 +142,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         }
         else if (image.FillMethod == FillMethod.Vertical)
         {
-            source.Y = texture.Height * (1f - fill);
+            source.Y += source.Height * (1f - fill);
             source.Height *= fill;
             y += height * (1f - fill);
             height *= fill;
