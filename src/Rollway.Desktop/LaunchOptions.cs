@@ -45,6 +45,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Every log line on the terminal too; otherwise only warnings, errors and the summary go there.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
     public bool OpensWindow => !Headless || Screenshot is not null;
 

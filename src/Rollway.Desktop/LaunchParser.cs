@@ -7,36 +7,41 @@ namespace Rollway.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>, or explains what is wrong with it.</summary>
 public sealed class LaunchParser
 {
+    // About 20 days of frames at 60 a second: far beyond any run, and far from overflowing a frame count.
+    public const int MaxFrames = 100_000_000;
+    public const int MaxLevelResults = LevelRange.MaxLevel;
+
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as possible." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the autopilot play." };
     private readonly Option<bool> autoplayIdle = new("--autoplay-idle") { Description = "The autopilot starts the ride and never steers." };
     private readonly Option<LevelRange?> soak = new("--soak")
     {
-        Description = "Let the autopilot ride levels A to B one after another and print how each went (A-B).",
+        Description = $"Let the autopilot ride levels A to B one after another and print how each went ({LevelRange.Limits}).",
         HelpName = "A-B",
         CustomParser = result => ParseRange(result, "--soak"),
     };
-    private readonly Option<int?> levels = Count("--levels", "Stop after this many level results.", 1);
-    private readonly Option<int?> frames = Count("--frames", "Stop after this many frames.", 1);
+    private readonly Option<int?> levels = Count("--levels", "Stop after this many level results", MaxLevelResults);
+    private readonly Option<int?> frames = Count("--frames", "Stop after this many frames", MaxFrames);
     private readonly Option<int> seed = new("--seed")
     {
-        Description = "Seed of the random source.",
+        Description = $"Seed of the random source ({int.MinValue} to {int.MaxValue}).",
         HelpName = "N",
         DefaultValueFactory = _ => 0,
         CustomParser = result => ParseInt(result, "--seed", int.MinValue, int.MaxValue) ?? 0,
     };
-    private readonly Option<int?> level = Count("--level", "Jump to this level number.", 1);
+    private readonly Option<int?> level = Count("--level", "Jump to this level number", LevelRange.MaxLevel);
     private readonly Option<LevelRange?> listLevels = new("--inspect-levels")
     {
-        Description = "Print how levels A to B are built (A-B).",
+        Description = $"Print how levels A to B are built ({LevelRange.Limits}).",
         HelpName = "A-B",
         CustomParser = result => ParseRange(result, "--inspect-levels"),
     };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE (opens a window).", HelpName = "FILE" };
-    private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken (default: the last).", 1);
+    private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken, at most --frames (default: the last)", MaxFrames);
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the save file and the log.", HelpName = "DIR" };
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
+    private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
 
@@ -44,28 +49,18 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, width, height,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, width, height, verbose,
         };
-        screenshotAt.Validators.Add(result =>
-        {
-            var at = result.GetValue(screenshotAt);
-            var limit = result.GetValue(frames);
-            if (at is not null && limit is not null && at > limit) result.AddError("--screenshot-at must not be past the last frame (--frames).");
-        });
-        headless.Validators.Add(result =>
-        {
-            // Nobody can tap a game that draws nothing, so the count would never be reached.
-            var given = result.Parent as CommandResult;
-            if (given is null || !result.GetValue(headless) || given.GetResult(levels) is null) return;
-            if (given.GetResult(autoplay) is null && given.GetResult(frames) is null && given.GetResult(screenshot) is null)
-            {
-                result.AddError("--levels with --headless needs --autoplay (or --frames to stop).");
-            }
-        });
         screenshot.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValue(screenshot))) result.AddError("--screenshot needs a file name.");
         });
+        // An empty folder name would quietly fall back to the default folder: the player's own save.
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValue(dataDir))) result.AddError("--data-dir needs a folder name.");
+        });
+        Command.Validators.Add(CheckAcrossOptions);
     }
 
     public RootCommand Command { get; }
@@ -91,14 +86,42 @@ public sealed class LaunchParser
         Stats = result.GetValue(stats),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        Verbose = result.GetValue(verbose),
     };
 
-
-    private static Option<int?> Count(string name, string description, int minimum) => new(name)
+    /// <summary>Rules between options; an option whose own value was refused has said so already and is left out here.</summary>
+    private void CheckAcrossOptions(CommandResult result)
     {
-        Description = description,
+        var at = Given(result, screenshotAt);
+        var limit = Given(result, frames);
+        if (at is not null && limit is not null && at > limit) result.AddError("--screenshot-at must not be past the last frame (--frames).");
+        // Nobody can tap a game that draws nothing, so the count would never be reached.
+        if (Given(result, headless) && Given(result, levels) is not null
+            && !Given(result, autoplay) && result.GetResult(frames) is null && result.GetResult(screenshot) is null)
+        {
+            result.AddError("--levels with --headless needs --autoplay (or --frames to stop).");
+        }
+    }
+
+    private static T? Given<T>(SymbolResult result, Option<T> option)
+    {
+        if (result.GetResult(option) is null) return default;
+        try
+        {
+            return result.GetValue(option);
+        }
+        catch (InvalidOperationException)
+        {
+            // The option's own parser refused its text and reported why.
+            return default;
+        }
+    }
+
+    private static Option<int?> Count(string name, string description, int maximum) => new(name)
+    {
+        Description = $"{description} (1 to {maximum}).",
         HelpName = "N",
-        CustomParser = result => ParseInt(result, name, minimum, int.MaxValue),
+        CustomParser = result => ParseInt(result, name, 1, maximum),
     };
 
     private static Option<int> Size(string name, int fallback)
@@ -107,7 +130,7 @@ public sealed class LaunchParser
         const int largest = 8192;
         return new Option<int>(name)
         {
-            Description = $"Window {name[2..]} in pixels (default {fallback}).",
+            Description = $"Window {name[2..]} in pixels, {smallest} to {largest} (default {fallback}).",
             HelpName = "PIXELS",
             DefaultValueFactory = _ => fallback,
             CustomParser = result => ParseInt(result, name, smallest, largest) ?? fallback,
@@ -133,7 +156,7 @@ public sealed class LaunchParser
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
         if (LevelRange.TryParse(text, out var range)) return range;
-        result.AddError($"{name} takes a range of level numbers A-B with 1 <= A <= B, not \"{text}\".");
+        result.AddError($"{name} takes a range of level numbers A-B with {LevelRange.Limits}, not \"{text}\".");
         return null;
     }
 }

@@ -5,6 +5,12 @@ namespace Rollway.Desktop;
 /// <summary>An inclusive range of level numbers written "A-B" (or a single "A").</summary>
 public readonly record struct LevelRange(int From, int To)
 {
+    /// <summary>The highest level a tool or a jump may name: far beyond play, and far from overflowing the next level's number.</summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>The rule a range must follow, as the help and the errors say it.</summary>
+    public static readonly string Limits = $"1 <= A <= B <= {MaxLevel}";
+
     public static bool TryParse(string text, out LevelRange range)
     {
         range = default;
@@ -13,7 +19,7 @@ public readonly record struct LevelRange(int From, int To)
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)) return false;
         var to = from;
         if (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out to)) return false;
-        if (from < 1 || to < from) return false;
+        if (from < 1 || to < from || to > MaxLevel) return false;
         range = new LevelRange(from, to);
         return true;
     }

@@ -22,7 +22,7 @@ public class LaunchParserTests
         var options = Read(
             "--headless", "--autoplay", "--levels", "3", "--frames", "500", "--seed", "-7", "--level", "12",
             "--inspect-levels", "2-9", "--screenshot", "shot.png", "--screenshot-at", "400", "--data-dir", "saves",
-            "--uncapped", "--stats", "--width", "720", "--height", "1280");
+            "--uncapped", "--stats", "--width", "720", "--height", "1280", "--verbose");
         Assert.Equal(
             new LaunchOptions
             {
@@ -40,6 +40,7 @@ public class LaunchParserTests
                 Stats = true,
                 Width = 720,
                 Height = 1280,
+                Verbose = true,
             },
             options);
     }
@@ -72,9 +73,41 @@ public class LaunchParserTests
     [InlineData("--soak", "all")]
     [InlineData("--screenshot", "")]
     [InlineData("--frames", "30", "--screenshot-at", "31")]
+    [InlineData("--screenshot", "a.png", "--screenshot-at", "0")]
+    [InlineData("--screenshot", "a.png", "--screenshot-at", "-3")]
+    [InlineData("--screenshot", "a.png", "--screenshot-at", "abc")]
+    [InlineData("--screenshot", "a.png", "--frames", "abc", "--screenshot-at", "3")]
+    [InlineData("--headless", "--levels", "abc")]
+    [InlineData("--level", "2147483647")]
+    [InlineData("--frames", "2147483647")]
+    [InlineData("--inspect-levels", "1-2147483647")]
+    [InlineData("--soak", "2000000-2000001")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
     [InlineData("--fly")]
     [InlineData("--frames")]
     public void BadOptionsAreErrors(params string[] args) => Assert.NotEmpty(parser.Parse(args).Errors);
+
+    [Theory]
+    [InlineData("--levels must be at least 1, not 0.", "--headless", "--levels", "0")]
+    [InlineData("--screenshot-at takes a whole number, not \"abc\".", "--screenshot", "a.png", "--frames", "9", "--screenshot-at", "abc")]
+    [InlineData("--frames takes a whole number, not \"abc\".", "--screenshot", "a.png", "--frames", "abc", "--screenshot-at", "3")]
+    [InlineData("--level must be at most 1000000, not 2147483647.", "--level", "2147483647")]
+    [InlineData("--data-dir needs a folder name.", "--data-dir", "")]
+    public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
+        Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
+
+    [Fact]
+    public void TheHelpSaysTheRangeOfEveryNumber()
+    {
+        using var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--help"], output));
+        var help = output.ToString();
+        foreach (var range in (string[])["(1 to 1000000)", "(1 to 100000000)", "-2147483648 to 2147483647", "64 to 8192", "1 <= A <= B <= 1000000"])
+        {
+            Assert.Contains(range, help);
+        }
+    }
 
     [Theory]
     [InlineData("5", 5, 5)]
