@@ -13,7 +13,7 @@ namespace Rollway.Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly ConsoleLogSink consoleSink = new();
+    private readonly ConsoleLogSink consoleSink;
     private readonly FileLogSink fileSink;
     private AnalyticsLog? analytics;
     private readonly int? levelLimit;
@@ -21,9 +21,14 @@ public sealed class GameSession : IDisposable
     private long simulatedTicks;
     private bool disposed;
 
-    public GameSession(LaunchOptions options)
+    /// <summary>A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and <paramref name="error"/>.</summary>
+    public GameSession(LaunchOptions options, TextWriter output, TextWriter error)
     {
         SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(options.DataDir));
+        consoleSink = new ConsoleLogSink(output, error)
+        {
+            MinimumLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+        };
         Log.AddSink(consoleSink);
         fileSink = new FileLogSink(SaveFolderPath);
         Log.AddSink(fileSink);

@@ -31,7 +31,7 @@ public static class Program
 
     private static int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        using var session = new GameSession(options);
+        using var session = new GameSession(options, output, error);
         string? drawing = null;
         try
         {

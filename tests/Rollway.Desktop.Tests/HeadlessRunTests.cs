@@ -71,6 +71,22 @@ public class HeadlessRunTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTerminalShowsTheLogsInformationOnlyWhenVerboseWhileTheLogFileKeepsEveryLine(bool verbose)
+    {
+        using var folder = new TempFolder();
+        string[] args = ["--headless", "--inspect-levels", "1-2", "--data-dir", folder.Path];
+        var (code, output) = Run(verbose ? [.. args, "--verbose"] : args);
+        Assert.Equal(0, code);
+        Assert.Contains("[info] Grid Length: ", File.ReadAllText(folder.File("player.log")));
+        Assert.Equal(verbose, output.Contains("Grid Length: ", StringComparison.Ordinal));
+        if (verbose) return;
+        Assert.All(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line =>
+            Assert.Matches(@"^(level \d+: |Rollway: won |\[warn\] |\[error\] )", line));
+    }
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--bogus")]
     public void ABadOptionExitsWithAnExplanationAndRunsNothing(params string[] args)

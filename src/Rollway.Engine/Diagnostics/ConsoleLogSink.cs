@@ -1,6 +1,9 @@
 namespace Rollway.Engine.Diagnostics;
 
-/// <summary>Writes information to standard output, warnings and errors with a short prefix to standard error.</summary>
+/// <summary>
+/// Writes information to standard output, warnings and errors with a short prefix to standard error, leaving out
+/// what is below <see cref="MinimumLevel"/>: the terminal belongs to the player, the log file keeps the rest.
+/// </summary>
 public sealed class ConsoleLogSink(TextWriter output, TextWriter error) : ILogSink
 {
     private readonly object gate = new();
@@ -10,8 +13,11 @@ public sealed class ConsoleLogSink(TextWriter output, TextWriter error) : ILogSi
     {
     }
 
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel) return;
         lock (gate)
         {
             switch (level)
