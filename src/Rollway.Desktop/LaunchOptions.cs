@@ -48,8 +48,11 @@ public sealed record LaunchOptions
     /// <summary>Every log line on the terminal too; otherwise only warnings, errors and the summary go there.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The level listing and the soak are tools: they build and ride levels on their own, with nothing drawn.</summary>
+    public bool RunsTool => ListLevels is not null || Soak is not null;
+
     /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
-    public bool OpensWindow => !Headless || Screenshot is not null;
+    public bool OpensWindow => !RunsTool && (!Headless || Screenshot is not null);
 
     /// <summary>How many frames to run; null runs until the window is closed or the level results are in.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow || Levels is not null ? null : DefaultHeadlessFrames);

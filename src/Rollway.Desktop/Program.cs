@@ -26,6 +26,11 @@ public static class Program
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
         var options = parser.Read(result);
+        if (options.OpensWindow && DisplayCheck.Problem(options) is { } noDisplay)
+        {
+            error.WriteLine($"Rollway: {noDisplay}");
+            return 1;
+        }
         return Play(options, output, error);
     }
 
