@@ -16,6 +16,7 @@ public sealed class GameSession : IDisposable
     private readonly ConsoleLogSink consoleSink;
     private readonly FileLogSink fileSink;
     private AnalyticsLog? analytics;
+    private readonly StopSignals stopSignals = new();
     private readonly int? levelLimit;
     private readonly bool autoplay;
     private long simulatedTicks;
@@ -88,6 +89,12 @@ public sealed class GameSession : IDisposable
             return status.LevelsWon + status.LevelsLost >= limit && FlowGraph.FindOwner() is { } flow && FlowGraph.IsResultSettled(flow);
         }
     }
+
+    /// <summary>True once Ctrl+C or SIGTERM asked the run to end; the loops stop after their frame and the run saves as at any end.</summary>
+    public bool StopRequested => stopSignals.Requested;
+
+    /// <summary>The process's exit code for a run that ended well: 0, or what a stopping signal calls for.</summary>
+    public int ExitCode => stopSignals.ExitCode;
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds and counts its cost.</summary>
     public void Step(float delta)
@@ -170,6 +177,7 @@ public sealed class GameSession : IDisposable
         finally
         {
             analytics?.Dispose();
+            stopSignals.Dispose();
             Log.RemoveSink(fileSink);
             Log.RemoveSink(consoleSink);
             fileSink.Dispose();

@@ -7,6 +7,6 @@ public static class HeadlessLoop
 
     public static void Run(GameSession session, int? frames)
     {
-        for (var i = 0; (frames is null || i < frames) && !session.LevelsDone; i++) session.Step(FrameDelta);
+        for (var i = 0; (frames is null || i < frames) && !session.LevelsDone && !session.StopRequested; i++) session.Step(FrameDelta);
     }
 }

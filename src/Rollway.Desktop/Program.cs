@@ -71,9 +71,10 @@ public static class Program
             return 1;
         }
         var summary = session.Summary();
+        var code = session.ExitCode;
         session.Dispose();
         output.WriteLine(summary);
         if (drawing is not null) output.WriteLine(drawing);
-        return 0;
+        return code;
     }
 }

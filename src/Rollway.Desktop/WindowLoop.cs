@@ -63,7 +63,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var focused = world.HasFocus;
         var limit = options.FrameLimit;
         var frameStart = Stopwatch.GetTimestamp();
-        while ((limit is null || session.Frames < limit) && !session.LevelsDone)
+        while ((limit is null || session.Frames < limit) && !session.LevelsDone && !session.StopRequested)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (!options.Uncapped && world.TargetFrameRate != targetFps)
