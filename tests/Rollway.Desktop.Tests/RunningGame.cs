@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Rollway.Desktop.Tests;
+
+/// <summary>The built game running as a process of its own, to be signalled or killed while it plays.</summary>
+public sealed partial class RunningGame : IDisposable
+{
+    public const int Interrupt = 2;
+    public const int Kill = 9;
+    public const int Terminate = 15;
+
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> error;
+
+    public RunningGame(params string[] args)
+    {
+        process = Process.Start(GameProcess.StartInfo("dotnet", GameProcess.Dotnet(args).Skip(1))) ?? throw new InvalidOperationException("The game did not start.");
+        output = process.StandardOutput.ReadToEndAsync();
+        error = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Waits until <paramref name="condition"/> holds; false when the game ended or the time ran out first.</summary>
+    public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (process.HasExited || waited.Elapsed > timeout) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, SendSignal(process.Id, signal));
+
+    public (int Code, string Output) WaitForEnd(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {timeout}.");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+
+    /// <summary>The text of a file the game may be writing; empty while it does not exist.</summary>
+    public static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return string.Empty;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+}
