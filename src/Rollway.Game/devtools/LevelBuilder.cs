@@ -15,6 +15,8 @@ public static class LevelBuilder
         var game = GameController.Instance ?? throw new InvalidOperationException("The main scene is not loaded.");
         var levels = game.LevelSystem ?? throw new InvalidOperationException("The main scene has no level system.");
         var loader = game.LevelLoader ?? throw new InvalidOperationException("The main scene has no level loader.");
+        // As the level loop does: the character leaves the old finish first, or the new level is laid under it.
+        if (game.PlayerCharacter is { } character) ResetHero.PutAtStart(character);
         levels.SetLevel(level);
         levels.PlaceKeysInLevels();
         var settings = levels.CurrentLevelSettings ?? throw new InvalidOperationException("The level cycle is empty.");

@@ -74,6 +74,21 @@ public sealed class AutopilotTests
         Assert.True(stats.ObstaclesCompleted > stats.LevelsPlayed);
     }
 
+    [Fact]
+    public void The_tools_build_the_next_level_with_the_character_taken_off_the_old_finish_as_the_level_loop_does()
+    {
+        using var world = new World(3);
+        var level = new BootedLevel(world, 1).Release();
+        Assert.True(level.RunUntil(() => level.Stats.FinishesReached == 1));
+
+        level.Build(2);
+
+        var character = level.Character;
+        var start = character.PathFollower!.Path!.Evaluate(0.0).Position;
+        Assert.True(System.Numerics.Vector3.Distance(start, character.Transform.Position) < 0.5f, $"The character is at {character.Transform.Position}, the start at {start}.");
+        Assert.False(character.IsDead);
+    }
+
     private static SpreadWindow FirstWindowApart(Autopilot pilot)
     {
         foreach (var window in pilot.Windows)

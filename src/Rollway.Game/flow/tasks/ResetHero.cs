@@ -7,12 +7,15 @@ public sealed class ResetHero : ActionTask<GameController>
 {
     protected override void OnBegin()
     {
-        if (Agent.PlayerCharacter is { } core)
-        {
-            if (core.IsDead) core.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
-            core.SetMotorEnabled(false);
-            core.ResetCharacter(0.0);
-        }
+        if (Agent.PlayerCharacter is { } core) PutAtStart(core);
         Finish();
+    }
+
+    /// <summary>Revives <paramref name="core"/> if it died and holds it still at the start of the path.</summary>
+    public static void PutAtStart(CharacterCore core)
+    {
+        if (core.IsDead) core.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
+        core.SetMotorEnabled(false);
+        core.ResetCharacter(0.0);
     }
 }
