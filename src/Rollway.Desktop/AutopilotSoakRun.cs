@@ -5,28 +5,18 @@ namespace Rollway.Desktop;
 /// <summary>Lets the autopilot ride a range of levels headless and prints one line per level and the finish rate.</summary>
 public static class AutopilotSoakRun
 {
-    private const int MaxStartUpFrames = 600;
-
-    public static void Run(GameSession session, LevelRange range, TextWriter output)
+    public static void Run(GameSession session, LevelRange range, TextWriter output) => LevelTool.Run(session, _ =>
     {
-        for (var i = 0; i < MaxStartUpFrames && GameController.Instance is null; i++) session.Step(HeadlessLoop.FrameDelta);
-        if (GameController.Instance?.PlayerCharacter is null) throw new InvalidOperationException("The main scene did not load.");
-        // The soak builds every level itself, so the scene's own first build must not start.
-        if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;
-        var levels = GameController.Instance.LevelSystem!;
-        var playersLevel = levels.CurrentLevel;
-        try
+        var results = new List<SoakLevelResult>();
+        // Level by level, so Ctrl+C ends the soak after the ride it is in, with the lines so far and their rate.
+        for (var level = range.From; level <= range.To && !session.StopRequested; level++)
         {
-            var results = AutopilotSoak.Run(session.World, range.From, range.To);
-            foreach (var result in results) output.WriteLine(result);
-            var won = 0;
-            foreach (var result in results) won += result.Finished ? 1 : 0;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {won} of {results.Count} levels finished ({AutopilotSoak.SuccessRate(results):P0})"));
+            var result = AutopilotSoak.Run(session.World, level, level)[0];
+            output.WriteLine(result);
+            results.Add(result);
         }
-        finally
-        {
-            // A soak is a test ride, not play: the player's saved level stays where it was.
-            levels.SetLevel(playersLevel);
-        }
-    }
+        var won = 0;
+        foreach (var result in results) won += result.Finished ? 1 : 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {won} of {results.Count} levels finished ({AutopilotSoak.SuccessRate(results):P0})"));
+    });
 }

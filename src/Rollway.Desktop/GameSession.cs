@@ -38,7 +38,9 @@ public sealed class GameSession : IDisposable
         // leaves nothing of the session behind.
         try
         {
-            World = new World(options.Seed, SaveDatabase.Open(SaveFolderPath))
+            // A tool may be killed at any level it builds; the player's progress must not end up there.
+            var save = options.RunsTool ? SaveDatabase.CopyInMemory(SaveFolderPath) : SaveDatabase.Open(SaveFolderPath);
+            World = new World(options.Seed, save)
             {
                 StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             };
@@ -52,7 +54,7 @@ public sealed class GameSession : IDisposable
             }
             else
             {
-                Rollway.Host.Bridge = HeadlessHost(options.DataDir);
+                Rollway.Host.Bridge = HeadlessHost(options.RunsTool ? null : options.DataDir);
             }
             autoplay = options.Autoplay;
             if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);

@@ -71,6 +71,32 @@ public sealed class SaveDatabase : IDisposable
         return database;
     }
 
+    /// <summary>
+    /// The save in <paramref name="folder"/> copied into memory, for the developer tools: they play on the player's
+    /// progress and never write it, however they end. The file is only read; a missing or unreadable one gives a
+    /// fresh save.
+    /// </summary>
+    public static SaveDatabase CopyInMemory(string folder)
+    {
+        var copy = InMemory();
+        var path = Path.Combine(Path.GetFullPath(folder), FileName);
+        if (!File.Exists(path)) return copy;
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            using var source = new SqliteConnection(builder.ToString());
+            source.Open();
+            source.BackupDatabase(copy.connection!);
+            return copy;
+        }
+        catch (SqliteException e)
+        {
+            Log.Warning($"The save file {path} could not be read ({e.Message}); the tool starts from a fresh save.");
+            copy.Dispose();
+            return InMemory();
+        }
+    }
+
     public void Dispose()
     {
         if (disposed) return;
