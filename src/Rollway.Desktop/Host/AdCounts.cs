@@ -18,11 +18,7 @@ public readonly record struct AdCounts(int Videos, int Interstitials)
 
     private static AdCounts Of(SimulatedHost host)
     {
-        var videos = 0;
-        foreach (var e in host.Events)
-        {
-            if (e.Name == GameTJ.OnVideoCompleted) videos++;
-        }
+        var videos = host.CountOfEvent(GameTJ.OnVideoCompleted);
         var interstitials = host.CountOf($"{nameof(IHostBridge.OpenPlacement)}({AdNames.Plaque_LevelWin})")
             + host.CountOf($"{nameof(IHostBridge.OpenPlacement)}({AdNames.Plaque_LevelFail})")
             + host.CountOf($"{nameof(IHostBridge.OpenPlacement)}({AdNames.Plaque_Exit})");

@@ -4,16 +4,28 @@ using Rollway.Engine.UI;
 namespace Rollway;
 
 /// <summary>
-/// A host bridge without a native layer, for tests and headless runs: it writes down every call, answers readiness
-/// and video results as scripted per placement, and lets a video run <see cref="VideoSeconds"/> of unscaled game time
-/// before it reports.
+/// A host bridge without a native layer, for tests and headless runs: it counts every call and analytics event and
+/// keeps the most recent of them, answers readiness and video results as scripted per placement, and lets a video
+/// run <see cref="VideoSeconds"/> of unscaled game time before it reports. A headless run of thousands of levels
+/// keeps only the recent window, so its memory stays flat.
 /// </summary>
 public sealed class SimulatedHost : IHostBridge, IWorldSystem
 {
     public const string Channel = "simulated";
 
+    /// <summary>How many of the latest calls, and of the latest events, are kept in order.</summary>
+    public const int RecentWindow = 1000;
+
+    /// <summary>
+    /// How many different calls are counted. Calls that name a level or a score differ at every level; past this many,
+    /// only the calls already counted go on being counted, so the counts stay flat over thousands of levels.
+    /// </summary>
+    public const int MaxCountedCalls = 2000;
+
     private readonly List<string> calls = [];
     private readonly List<HostAnalyticsEvent> events = [];
+    private readonly Dictionary<string, int> callCounts = [];
+    private readonly Dictionary<string, int> eventCounts = [];
     private readonly Dictionary<string, bool> readiness = [];
     private readonly Dictionary<string, bool> results = [];
     private readonly HashSet<string> openPlacements = [];
@@ -21,10 +33,10 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     private readonly List<Uri> openedUrls = [];
     private World? attachedWorld;
 
-    /// <summary>Every call in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
+    /// <summary>The latest calls (at least <see cref="RecentWindow"/>) in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
     public IReadOnlyList<string> Calls => calls;
 
-    /// <summary>Every analytics event in order, level reports included.</summary>
+    /// <summary>The latest analytics events (at least <see cref="RecentWindow"/>) in order, level reports included.</summary>
     public IReadOnlyList<HostAnalyticsEvent> Events => events;
 
     public bool QuitRequested { get; private set; }
@@ -64,33 +76,29 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public bool IsOpen(string placement) => openPlacements.Contains(placement);
 
-    public int CountOf(string call)
-    {
-        var count = 0;
-        foreach (var c in calls)
-        {
-            if (c == call) count++;
-        }
-        return count;
-    }
+    /// <summary>How many times this call was made in the whole run (see <see cref="MaxCountedCalls"/>).</summary>
+    public int CountOf(string call) => callCounts.GetValueOrDefault(call);
 
-    public void EnableKeyHandling() => calls.Add(nameof(EnableKeyHandling));
+    /// <summary>How many analytics events of this name were recorded in the whole run.</summary>
+    public int CountOfEvent(string name) => eventCounts.GetValueOrDefault(name);
+
+    public void EnableKeyHandling() => Call(nameof(EnableKeyHandling));
 
     public void Quit()
     {
         QuitRequested = true;
-        calls.Add(nameof(Quit));
+        Call(nameof(Quit));
     }
 
     public bool IsPlacementReady(string placement)
     {
-        calls.Add($"{nameof(IsPlacementReady)}({placement})");
+        Call($"{nameof(IsPlacementReady)}({placement})");
         return readiness.TryGetValue(placement, out var ready) ? ready : ReadyByDefault;
     }
 
     public void OpenPlacement(string placement, Action<bool>? onResult)
     {
-        calls.Add($"{nameof(OpenPlacement)}({placement})");
+        Call($"{nameof(OpenPlacement)}({placement})");
         if (onResult is null)
         {
             openPlacements.Add(placement);
@@ -113,19 +121,19 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public void ClosePlacement(string placement)
     {
-        calls.Add($"{nameof(ClosePlacement)}({placement})");
+        Call($"{nameof(ClosePlacement)}({placement})");
         openPlacements.Remove(placement);
     }
 
     public bool IsPlacementOpenAtLevel(string placement, int level)
     {
-        calls.Add($"{nameof(IsPlacementOpenAtLevel)}({placement}, {level})");
+        Call($"{nameof(IsPlacementOpenAtLevel)}({placement}, {level})");
         return OpenAtLevel;
     }
 
     public void OpenNativePlacement(UIRect rect, string placement, Canvas? canvas)
     {
-        calls.Add($"{nameof(OpenNativePlacement)}({placement})");
+        Call($"{nameof(OpenNativePlacement)}({placement})");
         openPlacements.Add(placement);
     }
 
@@ -138,23 +146,23 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public void ReportLevelStart(string levelName)
     {
-        calls.Add($"{nameof(ReportLevelStart)}({levelName})");
+        Call($"{nameof(ReportLevelStart)}({levelName})");
         Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelStart, levelName, null));
     }
 
     public void ReportLevelFinish(string levelName, string score)
     {
-        calls.Add($"{nameof(ReportLevelFinish)}({levelName}, {score})");
+        Call($"{nameof(ReportLevelFinish)}({levelName}, {score})");
         Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFinish, levelName, score));
     }
 
     public void ReportLevelFail(string levelName, string score)
     {
-        calls.Add($"{nameof(ReportLevelFail)}({levelName}, {score})");
+        Call($"{nameof(ReportLevelFail)}({levelName}, {score})");
         Add(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelFail, levelName, score));
     }
 
-    public void ShowPrivacyPolicyPage() => calls.Add(nameof(ShowPrivacyPolicyPage));
+    public void ShowPrivacyPolicyPage() => Call(nameof(ShowPrivacyPolicyPage));
 
     public void SetPersonalizedAdsConsent(bool consent)
     {
@@ -170,15 +178,15 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public bool SupportsNativeExitDialog()
     {
-        calls.Add(nameof(SupportsNativeExitDialog));
+        Call(nameof(SupportsNativeExitDialog));
         return NativeExitDialog;
     }
 
-    public void ShowNativeExitDialog() => calls.Add(nameof(ShowNativeExitDialog));
+    public void ShowNativeExitDialog() => Call(nameof(ShowNativeExitDialog));
 
     public void SetCrossPromotionVisible(bool visible)
     {
-        calls.Add($"{nameof(SetCrossPromotionVisible)}({visible})");
+        Call($"{nameof(SetCrossPromotionVisible)}({visible})");
         CrossPromotionVisible = visible;
     }
 
@@ -203,13 +211,28 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     private void Record(HostAnalyticsEvent e)
     {
-        calls.Add($"{nameof(ReportAnalyticsEvent)}({e.Name})");
+        Call($"{nameof(ReportAnalyticsEvent)}({e.Name})");
         Add(e);
     }
 
     private void Add(HostAnalyticsEvent e)
     {
-        events.Add(e);
+        Keep(events, e);
+        eventCounts[e.Name] = eventCounts.GetValueOrDefault(e.Name) + 1;
         EventRecorded?.Invoke(e);
+    }
+
+    private void Call(string call)
+    {
+        Keep(calls, call);
+        if (callCounts.TryGetValue(call, out var count)) callCounts[call] = count + 1;
+        else if (callCounts.Count < MaxCountedCalls) callCounts[call] = 1;
+    }
+
+    // The older half goes in one move once the list holds two windows, so keeping stays cheap per entry.
+    private static void Keep<T>(List<T> recent, T entry)
+    {
+        if (recent.Count >= 2 * RecentWindow) recent.RemoveRange(0, recent.Count - RecentWindow);
+        recent.Add(entry);
     }
 }
