@@ -13,11 +13,12 @@ namespace Rollway.Engine.UI;
 /// </summary>
 public sealed class UIInput : IWorldSystem, IPointerClaimer
 {
-    /// <summary>How far, in canvas units, a finger moves before a press becomes a drag.</summary>
-    public const float DragThreshold = 24f;
+    /// <summary>The drag threshold until the game sets one for its screen.</summary>
+    public const int DefaultDragThreshold = 6;
 
     private readonly World world;
     private readonly List<Pointer> pointers = [];
+    private int dragThreshold = DefaultDragThreshold;
 
     private UIInput(World world)
     {
@@ -33,6 +34,13 @@ public sealed class UIInput : IWorldSystem, IPointerClaimer
         world.AddSystem(FramePhase.Input, input);
         world.Input.Claimer = input;
         return input;
+    }
+
+    /// <summary>How far, in screen pixels, a finger moves before a press becomes a drag; at least one pixel.</summary>
+    public int DragThreshold
+    {
+        get => dragThreshold;
+        set => dragThreshold = Math.Max(1, value);
     }
 
     public bool ClaimsPointer(Vector2 screenPosition) => HitTest(Canvas.ViewportOf(world).ToCanvas(screenPosition)) is not null;
@@ -57,8 +65,8 @@ public sealed class UIInput : IWorldSystem, IPointerClaimer
         {
             var touch = input.GetUiTouch(i);
             var position = viewport.ToCanvas(touch.Position);
-            if (touch.Phase == TouchPhase.Began) Press(touch.FingerId, position);
-            else if (touch.Phase == TouchPhase.Moved) Move(touch.FingerId, position, position - viewport.ToCanvas(touch.PreviousPosition));
+            if (touch.Phase == TouchPhase.Began) Press(touch.FingerId, position, touch.Position);
+            else if (touch.Phase == TouchPhase.Moved) Move(touch.FingerId, position, touch.Position, position - viewport.ToCanvas(touch.PreviousPosition));
         }
         for (var i = 0; i < input.UiReleasedCount; i++)
         {
@@ -111,22 +119,22 @@ public sealed class UIInput : IWorldSystem, IPointerClaimer
         return false;
     }
 
-    private void Press(int fingerId, Vector2 position)
+    private void Press(int fingerId, Vector2 position, Vector2 screenPosition)
     {
         var hit = HitTest(position);
-        var pointer = new Pointer(fingerId, position, FindAbove<IPointerPressHandler>(hit), FindAbove<IPointerDragHandler>(hit));
+        var pointer = new Pointer(fingerId, position, screenPosition, FindAbove<IPointerPressHandler>(hit), FindAbove<IPointerDragHandler>(hit));
         pointers.Add(pointer);
         pointer.Press?.OnPointerDown(new PointerEvent(fingerId, position, Vector2.Zero, position));
     }
 
-    private void Move(int fingerId, Vector2 position, Vector2 delta)
+    private void Move(int fingerId, Vector2 position, Vector2 screenPosition, Vector2 delta)
     {
         var pointer = Find(fingerId);
         if (pointer is null) return;
         var e = new PointerEvent(fingerId, position, delta, pointer.PressPosition);
         if (!pointer.Dragging)
         {
-            if (pointer.Drag is null || Vector2.Distance(position, pointer.PressPosition) < DragThreshold) return;
+            if (pointer.Drag is null || Vector2.Distance(screenPosition, pointer.PressScreenPosition) < dragThreshold) return;
             pointer.Dragging = true;
             // Dragging a scroll view away from a button in it cancels the button's press.
             var press = pointer.Press;
@@ -160,11 +168,13 @@ public sealed class UIInput : IWorldSystem, IPointerClaimer
         return null;
     }
 
-    private sealed class Pointer(int fingerId, Vector2 pressPosition, IPointerPressHandler? press, IPointerDragHandler? drag)
+    private sealed class Pointer(int fingerId, Vector2 pressPosition, Vector2 pressScreenPosition, IPointerPressHandler? press, IPointerDragHandler? drag)
     {
         public int FingerId { get; } = fingerId;
 
         public Vector2 PressPosition { get; } = pressPosition;
+
+        public Vector2 PressScreenPosition { get; } = pressScreenPosition;
 
         public IPointerPressHandler? Press { get; set; } = press;
 

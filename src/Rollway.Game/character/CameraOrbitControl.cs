@@ -1,7 +1,7 @@
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Input;
-using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 
 namespace Rollway;
 
@@ -11,21 +11,11 @@ namespace Rollway;
 /// </summary>
 public sealed class CameraOrbitControl : Behaviour
 {
-    private static readonly Func<bool> NotOverUi = static () => false;
-    private static readonly WorldValue<Func<bool>> pointerOverUi = new(NotOverUi);
-
     private Func<string, float>? getAxis;
     private bool firstUpdateDone;
 
-    /// <summary>Whether the pointer is over an interface element; the interface installs it, setting null restores "never".</summary>
-    public static Func<bool> PointerOverUi
-    {
-        get => pointerOverUi.Value;
-        set => pointerOverUi.Value = value ?? NotOverUi;
-    }
-
     /// <summary>The left stick's horizontal value whatever axis is asked for, or 0 while the pointer is over the interface.</summary>
-    public float GetAxis(string axisName) => pointerOverUi.In(World)() ? 0f : World.Input.Axes.Get(InputAxes.Horizontal);
+    public float GetAxis(string axisName) => IsPointerOverUi() ? 0f : World.Input.Axes.Get(InputAxes.Horizontal);
 
     protected override void OnCreate() => getAxis = GetAxis;
 
@@ -46,4 +36,18 @@ public sealed class CameraOrbitControl : Behaviour
     }
 
     private void Install() => CameraInput.GetAxis = getAxis!;
+
+    // A finger the interface took when it came down, or one of play's fingers now over an element the interface
+    // would hit.
+    private bool IsPointerOverUi()
+    {
+        var input = World.Input;
+        if (input.IsPointerOverUi) return true;
+        if (World.GetSystem<UIInput>() is not { } ui) return false;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (ui.ClaimsPointer(input.GetTouch(i).Position)) return true;
+        }
+        return false;
+    }
 }

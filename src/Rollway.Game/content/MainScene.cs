@@ -33,7 +33,9 @@ public static class MainScene
         controller.sessionGems = AddAccount(currencies, "SessionGems", SessionGemsKey);
         controller.keyAccount = AddAccount(currencies, "KeyAccount", KeysKey);
 
-        new GameObject("UI").AddComponent<DelayShowController>();
+        var ui = new GameObject("UI");
+        ui.AddComponent<DelayShowController>();
+        ui.AddComponent<DragCorrector>();
 
         BuildScenery(scene, controller);
 

@@ -27,6 +27,29 @@ public sealed class ScrollTests
         Assert.Equal(0, ui.World.Input.ReleasedCount);
     }
 
+    [Theory]
+    [InlineData(2, 3f, true)]
+    [InlineData(12, 10f, false)]
+    [InlineData(12, 14f, true)]
+    public void APressOnAButtonInPagesBecomesTheirDragOnceTheFingerHasMovedTheThresholdInPixels(int threshold, float moved, bool drags)
+    {
+        using var ui = new UIFixture();
+        UIInput.For(ui.World).DragThreshold = threshold;
+        var snap = Pages(ui, 3, out _);
+        var button = UIRect.Create("Button", snap.GetPage(0)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120), new Vector2(0.5f, 0.5f));
+        button.GameObject.AddComponent<UIImage>();
+        var press = button.GameObject.AddComponent<UIButton>();
+        var clicks = 0;
+        press.OnClick.AddListener(() => clicks++);
+        ui.Step();
+
+        ui.Press(new Vector2(540, 960));
+        ui.Move(new Vector2(540 - moved, 960));
+        ui.Release();
+
+        Assert.Equal(drags ? 0 : 1, clicks);
+    }
+
     [Fact]
     public void PagesComeAndGoAndTheCurrentOneStaysInRange()
     {

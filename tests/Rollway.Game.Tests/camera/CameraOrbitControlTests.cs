@@ -1,7 +1,9 @@
+using System.Numerics;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 
 namespace Rollway.Tests;
 
@@ -22,17 +24,23 @@ public sealed class CameraOrbitControlTests
     }
 
     [Fact]
-    public void Over_the_interface_the_input_is_zero()
+    public void A_finger_on_the_interface_gives_no_input_and_a_finger_on_play_does()
     {
         using var world = new World { RethrowHookFailures = true };
+        var touches = new ScriptedTouchSource();
+        world.Input.Source = touches;
         world.Input.Axes.Set(InputAxes.Horizontal, 1f);
+        UiKit.Button("Continue", Canvas.Create("Results", 10).Rect, UiKit.Centre, Vector2.Zero, new Vector2(400f, 200f), UiKit.Go, UiKit.GoDeep, InterfaceTexts.Continue);
         new GameObject("Orbit").AddComponent<CameraOrbitControl>();
-        var overUi = true;
-        CameraOrbitControl.PointerOverUi = () => overUi;
-        world.Tick(1f / 60f);
 
+        touches.Press(new Vector2(540f, 960f));
+        world.Tick(1f / 60f);
         Assert.Equal(0f, CameraInput.GetAxis("Mouse X"));
-        overUi = false;
+
+        touches.Release();
+        world.Tick(1f / 60f);
+        touches.Press(new Vector2(540f, 200f));
+        world.Tick(1f / 60f);
         Assert.Equal(1f, CameraInput.GetAxis("Mouse X"));
     }
 
@@ -49,15 +57,5 @@ public sealed class CameraOrbitControlTests
 
         orbit.Enabled = true;
         Assert.Equal(0.5f, CameraInput.GetAxis("Mouse X"));
-    }
-
-    [Fact]
-    public void The_interface_hook_resets_with_the_world()
-    {
-        using (new World())
-        {
-            CameraOrbitControl.PointerOverUi = static () => true;
-        }
-        Assert.False(CameraOrbitControl.PointerOverUi());
     }
 }
