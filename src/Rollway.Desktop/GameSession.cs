@@ -25,7 +25,7 @@ public sealed class GameSession : IDisposable
     /// <summary>A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and <paramref name="error"/>.</summary>
     public GameSession(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(options.DataDir));
+        SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(Program.ApplicationName, options.DataDir));
         consoleSink = new ConsoleLogSink(output, error)
         {
             MinimumLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,

@@ -5,6 +5,9 @@ namespace Rollway.Desktop;
 
 public static class Program
 {
+    /// <summary>The name the engine files the game's saves under.</summary>
+    public const string ApplicationName = "Rollway";
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter output) => Run(args, output, output);

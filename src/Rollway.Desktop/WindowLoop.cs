@@ -17,7 +17,7 @@ namespace Rollway.Desktop;
 /// </summary>
 public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDisposable
 {
-    public const string Title = "Rollway";
+    public const string Title = Program.ApplicationName;
 
     private BatchBuffers? batchBuffers;
     private SceneRenderer? renderer;

@@ -119,8 +119,14 @@ public class HeadlessRunTests
         var names = File.ReadAllLines(System.IO.Path.Combine(folder.Path, "analytics.jsonl"))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString())
             .ToList();
-        Assert.True(names.IndexOf(HostAnalyticsEvent.LevelStart) < names.IndexOf(HostAnalyticsEvent.LevelFinish));
-        Assert.True(names.IndexOf(HostAnalyticsEvent.LevelFinish) < names.IndexOf(GameTJ.OnVideoCompleted));
+        int reportedAt(string name)
+        {
+            var index = names.IndexOf(name);
+            Assert.True(index >= 0, $"{name} was never reported");
+            return index;
+        }
+        Assert.True(reportedAt(HostAnalyticsEvent.LevelStart) < reportedAt(HostAnalyticsEvent.LevelFinish));
+        Assert.True(reportedAt(HostAnalyticsEvent.LevelFinish) < reportedAt(GameTJ.OnVideoCompleted));
     }
 
     [Fact]

@@ -2,37 +2,43 @@ using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Storage;
 
-/// <summary>Where the save file lives: the command-line option, the environment, or the platform's data folder.</summary>
+/// <summary>
+/// Where an application's save file lives: the command-line option, the environment, or the platform's data folder.
+/// The application gives its name ("Rollway"), from which the variable ("ROLLWAY_DATA_DIR") and the folders follow.
+/// </summary>
 public static class SaveFolder
 {
-    public const string EnvironmentVariable = "ROLLWAY_DATA_DIR";
-
     private const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
     private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "analytics.jsonl", SaveLock.FileName];
 
-    public static string Resolve(string? dataDirOption) =>
-        Resolve(dataDirOption, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+    public static string Resolve(string applicationName, string? dataDirOption) =>
+        Resolve(applicationName, dataDirOption, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
 
-    public static string Resolve(string? dataDirOption, Func<string, string?> environment, bool isWindows)
+    /// <summary>The environment variable that names an application's save folder.</summary>
+    public static string EnvironmentVariableOf(string applicationName) => applicationName.ToUpperInvariant() + "_DATA_DIR";
+
+    public static string Resolve(string applicationName, string? dataDirOption, Func<string, string?> environment, bool isWindows)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(applicationName);
         if (!string.IsNullOrWhiteSpace(dataDirOption)) return dataDirOption;
-        var fromEnvironment = environment(EnvironmentVariable);
+        var fromEnvironment = environment(EnvironmentVariableOf(applicationName));
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment;
         if (isWindows)
         {
             var localAppData = environment("LOCALAPPDATA");
             if (string.IsNullOrWhiteSpace(localAppData)) localAppData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            return Path.Combine(localAppData, "Rollway");
+            return Path.Combine(localAppData, applicationName);
         }
         // A relative XDG_DATA_HOME is invalid and is to be ignored.
         var dataHome = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, "rollway");
+        var folderName = applicationName.ToLowerInvariant();
+        if (!string.IsNullOrWhiteSpace(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, folderName);
         var home = environment("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "rollway");
+        return Path.Combine(home, ".local", "share", folderName);
     }
 
     /// <summary>

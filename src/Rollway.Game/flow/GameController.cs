@@ -54,12 +54,16 @@ public sealed class GameController : Behaviour
     public float LevelProgress
     {
         get => playerCharacter?.PathFollower is { Path: not null } follower ? (float)Math.Clamp(follower.Percent, 0.0, 1.0) : 0f;
+
+        // Derived from the ride: a write is accepted and changes nothing.
         set { }
     }
 
     public LevelType LoadedLevelType
     {
         get => levelLoader?.CurrentLevelType ?? default;
+
+        // Derived from the loader: a write is accepted and changes nothing.
         set { }
     }
 
@@ -71,6 +75,8 @@ public sealed class GameController : Behaviour
             if (sessionGems is null || levelLoader is null || levelLoader.GemsInCurrentLevel <= 0) return 0f;
             return sessionGems.Balance / levelLoader.GemsInCurrentLevel;
         }
+
+        // Derived from the accounts: a write is accepted and changes nothing.
         set { }
     }
     public BackgroundManager? BackgroundManager => backgroundManager;

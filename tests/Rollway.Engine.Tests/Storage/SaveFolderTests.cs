@@ -25,7 +25,7 @@ public sealed class SaveFolderTests
             ["LOCALAPPDATA"] = "C:\\Users\\ada\\AppData\\Local",
         };
 
-        var folder = SaveFolder.Resolve(option, name => environment.GetValueOrDefault(name), isWindows);
+        var folder = SaveFolder.Resolve("Rollway", option, name => environment.GetValueOrDefault(name), isWindows);
 
         var parts = expected.Split('|');
         Assert.Equal(parts.Length == 2 ? Path.Combine(parts[0], parts[1]) : expected, folder);
