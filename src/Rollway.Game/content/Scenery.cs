@@ -7,8 +7,8 @@ using Rollway.Engine.Scenes;
 namespace Rollway;
 
 /// <summary>
-/// The main scene's stage: the camera the rig's brain drives, the sun, the ground, the sky and the fog.
-/// The colours here hold until the first theme is applied; the theme's bindings then own the sky, fog and ground.
+/// The main scene's stage: the camera the rig's brain drives, the sun, the sky and the fog (the ground is part of the
+/// background scenery). The colours here hold until the first theme is applied; the theme's bindings then own them.
 /// </summary>
 public static class Scenery
 {
@@ -34,18 +34,6 @@ public static class Scenery
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 0.9f;
-
-        // The track rides high above the ground, below the theme's water level, where the buildings stand; the
-        // plane travels with the camera, so it never ends whichever way the track turns.
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, BackgroundScenery.GroundHeight, camera.Transform.Position.Z);
-        ground.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-        ground.AddComponent<CameraFollower>();
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.GetPrimitive(PrimitiveType.Plane);
-        var groundMaterial = ThemeMaterials.Current.Ground;
-        groundMaterial.Color = Ground;
-        renderer.SharedMaterial = groundMaterial;
 
         var settings = RenderSettings.Current;
         settings.SkyTopColor = SkyTop;

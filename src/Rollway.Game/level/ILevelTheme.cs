@@ -6,4 +6,7 @@ public interface ILevelTheme
     bool CurrentThemeIsPermanent { get; }
 
     void ApplyTheme(int themeIndex);
+
+    /// <summary>Puts the scenery under the track of the level just built, whatever the theme.</summary>
+    void FitSceneryToLevel();
 }

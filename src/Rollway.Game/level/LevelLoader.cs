@@ -126,7 +126,9 @@ public sealed class LevelLoader : Behaviour
 
     private void ApplyTheme()
     {
-        if (themeController is null || themeController.CurrentThemeIsPermanent) return;
+        if (themeController is null) return;
+        themeController.FitSceneryToLevel();
+        if (themeController.CurrentThemeIsPermanent) return;
         themeController.ApplyTheme(GameController.Instance?.LevelSystem?.SegmentedLevelIterations ?? 0);
     }
 }

@@ -74,6 +74,8 @@ public sealed class ThemeController : Behaviour, ILevelTheme
         NotifyThemeChanged();
     }
 
+    public void FitSceneryToLevel() => backgroundManager?.FitUnderTrack(LowestPathHeight());
+
     public void SetPermanentTheme(int themeIndex)
     {
         CurrentThemeIsPermanent = true;

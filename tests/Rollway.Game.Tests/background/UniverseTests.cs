@@ -103,9 +103,10 @@ public sealed class UniverseTests
         {
             for (var z = 0; z < 6; z++)
             {
-                Assert.False(before[0, y, z]!.IsAlive);
+                // Taken down, and perhaps put up again at the edge that opened.
+                Assert.True(!before[0, y, z]!.ActiveInHierarchy || ReferenceEquals(before[0, y, z], grid[5, y, z]));
                 for (var x = 0; x < 5; x++) Assert.Same(before[x + 1, y, z], grid[x, y, z]);
-                Assert.True(grid[5, y, z]!.IsAlive);
+                Assert.True(grid[5, y, z]!.ActiveInHierarchy);
                 Assert.Equal(17.5f, grid[5, y, z]!.Transform.Position.X, 4);
             }
         }
@@ -129,9 +130,8 @@ public sealed class UniverseTests
 
         var secondEdge = EdgeLayer(universe, 0);
         Assert.Equal(Vector3.Zero, universe.gridPos);
-        Assert.All(farEdge, cell => Assert.False(cell?.IsAlive ?? false));
-        Assert.All(firstEdge, cell => Assert.False(cell?.IsAlive ?? false));
-        Assert.All(secondEdge, cell => Assert.True(cell?.IsAlive ?? true));
+        Assert.All(farEdge.Concat(firstEdge), cell => Assert.True(cell is null || !cell.ActiveInHierarchy || secondEdge.Contains(cell)));
+        Assert.All(secondEdge, cell => Assert.True(cell?.ActiveInHierarchy ?? true));
         Assert.NotEqual(firstEdge.Select(c => c is null), secondEdge.Select(c => c is null));
         Assert.All(secondEdge, cell => Assert.Equal(-12.5f, cell?.Transform.Position.X ?? -12.5f, 4));
     }

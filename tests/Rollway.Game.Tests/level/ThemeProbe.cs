@@ -7,4 +7,8 @@ public sealed class ThemeProbe : ILevelTheme
     public List<int> Applied { get; } = [];
 
     public void ApplyTheme(int themeIndex) => Applied.Add(themeIndex);
+
+    public void FitSceneryToLevel()
+    {
+    }
 }

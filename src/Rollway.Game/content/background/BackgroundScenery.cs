@@ -7,12 +7,12 @@ namespace Rollway;
 
 /// <summary>
 /// The scenery around the track: a universe of towers and one of pyramids, both following the camera along the
-/// ground, and the water plane. The track runs from the origin along −Z, so a lane of <see cref="TrackClearance"/>
+/// ground, the ground plane and the water plane; all of it is lowered under the track of every level. The track runs from the origin along −Z, so a lane of <see cref="TrackClearance"/>
 /// on either side of x = 0 stays free and the buildings stand beside it, never on it.
 /// </summary>
 public static class BackgroundScenery
 {
-    /// <summary>The ground lies this far below the track, under the water (which the theme puts 20 below the track's lowest point).</summary>
+    /// <summary>The ground lies this far below the track's lowest point, under the water (which the theme puts 20 below it).</summary>
     public const float GroundHeight = -24f;
 
     /// <summary>How far from x = 0 the nearest wall of a building stays.</summary>
@@ -26,7 +26,10 @@ public static class BackgroundScenery
         var manager = go.AddComponent<BackgroundManager>();
         manager.tallBuildingsUniverse = TallCubes(start);
         manager.pyramidUniverse = Pyramids(start);
-        manager.water = Water(start);
+        manager.water = Plane("Water", start, ThemeMaterials.Current.Water);
+        var groundMaterial = ThemeMaterials.Current.Ground;
+        groundMaterial.Color = Scenery.Ground;
+        manager.ground = Plane("Ground", start with { Y = GroundHeight }, groundMaterial);
         return manager;
     }
 
@@ -94,15 +97,16 @@ public static class BackgroundScenery
         return universe;
     }
 
-    private static GameObject Water(Vector3 start)
+    // A plane that travels with the camera, so it never ends whichever way the track turns.
+    private static GameObject Plane(string name, Vector3 start, Material material)
     {
-        var go = new GameObject("Water");
+        var go = new GameObject(name);
         go.Transform.Position = start;
         go.Transform.LocalScale = new Vector3(60f, 1f, 60f);
         go.AddComponent<CameraFollower>();
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.GetPrimitive(PrimitiveType.Plane);
-        renderer.SharedMaterial = ThemeMaterials.Current.Water;
+        renderer.SharedMaterial = material;
         return go;
     }
 }

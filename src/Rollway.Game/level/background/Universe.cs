@@ -53,6 +53,9 @@ public sealed class Universe : Behaviour
     public bool errorless = true;
 
     private readonly PathOutline pathOutline = new();
+    private readonly Dictionary<GameObject, Prefab> placedFrom = [];
+    private readonly Dictionary<Prefab, Stack<GameObject>> spares = [];
+    private GameObject? sparesParent;
     public GameObject? universeParent;
 
     private bool anchored;
@@ -81,15 +84,16 @@ public sealed class Universe : Behaviour
         }
     }
 
+    /// <summary>Takes every building down; the window then stays empty as it slides, until it is rebuilt.</summary>
     public void ClearGrid()
     {
         if (grid is null) return;
         Log.Info("Grid Length: " + grid.Length);
         foreach (var placed in grid)
         {
-            if (placed is not null) GameObject.Destroy(placed);
+            if (placed is not null) TakeDown(placed);
         }
-        Array.Clear(grid);
+        grid = null;
     }
 
     public ObjectType? GetObjectType(string name)
@@ -144,7 +148,7 @@ public sealed class Universe : Behaviour
             random.Range(-maxOffset.Z, maxOffset.Z));
         var point = GridToWorld(x, y, z, offset);
         if (!InBounds(point)) return;
-        grid[x, y, z] = template.Instantiate(point, Quaternion.Identity, universeParent?.Transform);
+        grid[x, y, z] = PutUp(template, point);
     }
 
     /// <summary>Reports a type without a template or chances adding up to more than 1; either stops the window from sliding.</summary>
@@ -165,6 +169,14 @@ public sealed class Universe : Behaviour
             errorless = false;
             Log.Warning("Sum of the spawn chances should be <= 1 to work properly");
         }
+    }
+
+    /// <summary>Moves the window and what stands in it up by <paramref name="rise"/> (down when negative).</summary>
+    public void Raise(float rise)
+    {
+        Anchor();
+        origin.Y += rise;
+        if (universeParent is not null) universeParent.Transform.Position += new Vector3(0f, rise, 0f);
     }
 
     public void UpdateOrigin() => origin = Transform.Position - (gridSize - Vector3.One) * spawnDistance * 0.5f + originOffset;
@@ -233,7 +245,7 @@ public sealed class Universe : Behaviour
             for (var b = 0; b < linesB; b++)
             {
                 var (x, y, z) = Cell(axis, leaving, a, b);
-                if (grid[x, y, z] is { } gone) GameObject.Destroy(gone);
+                if (grid[x, y, z] is { } gone) TakeDown(gone);
                 for (var step = 0; step < length - 1; step++)
                 {
                     var to = direction > 0 ? step : length - 1 - step;
@@ -246,6 +258,40 @@ public sealed class Universe : Behaviour
                 TryBuilding(ox, oy, oz);
             }
         }
+    }
+
+    // Buildings taken down wait, hidden under an inactive holder, for a cell of the same kind: the scenery slides on
+    // without allocating, and the universe's parent holds exactly the buildings that stand.
+    private GameObject PutUp(Prefab template, Vector3 point)
+    {
+        if (spares.TryGetValue(template, out var waiting) && waiting.Count > 0)
+        {
+            var building = waiting.Pop();
+            building.Transform.SetParent(universeParent?.Transform, worldPositionStays: false);
+            building.Transform.SetPositionAndRotation(point, Quaternion.Identity);
+            placedFrom[building] = template;
+            return building;
+        }
+        var made = template.Instantiate(point, Quaternion.Identity, universeParent?.Transform);
+        placedFrom[made] = template;
+        return made;
+    }
+
+    private void TakeDown(GameObject building)
+    {
+        if (!placedFrom.Remove(building, out var template) || !building.IsAlive)
+        {
+            GameObject.Destroy(building);
+            return;
+        }
+        if (sparesParent is null)
+        {
+            sparesParent = new GameObject("universeSpares", World);
+            sparesParent.SetActive(false);
+        }
+        building.Transform.SetParent(sparesParent.Transform, worldPositionStays: false);
+        if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>();
+        waiting.Push(building);
     }
 
     // A cell of the line through (a, b) across the other two axes, at index i along the sliding axis.
