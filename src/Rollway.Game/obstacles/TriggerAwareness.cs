@@ -13,9 +13,12 @@ public class TriggerAwareness<T> : AwarenessComponentBase
         if (component is not null) FilterIntoList(component);
     }
 
+    // A contact that ends because the other object was deactivated or destroyed is not an exit yet: that member
+    // leaves at the start of the next frame, before any stay, as every sensor's members do.
     protected override void OnTriggerExit(Collider other)
     {
         var component = other.GameObject.GetComponent<T>();
-        if (component is not null) FilterOutOfList(component);
+        if (component is null || !component.IsAlive || !component.GameObject.IsAlive || !component.GameObject.ActiveInHierarchy) return;
+        FilterOutOfList(component);
     }
 }

@@ -248,6 +248,32 @@ public sealed class AwarenessTests
         Assert.Equal(["sensor enter Skater", "volume enter Skater", "volume stay Skater", "volume stay Skater", "volume exit Skater"], lines);
     }
 
+    [Fact]
+    public void A_trigger_member_deactivated_leaves_at_the_start_of_the_next_frame_not_inside_the_deactivation()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var volume = SensorLog.Sensor<GenericTriggerVolumeWithSceneEvents>(world, Vector3.Zero, v =>
+        {
+            var trigger = v.GameObject.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = new Vector3(2f);
+        });
+        var log = new SensorLog(volume);
+        var skater = Rider("Skater", GameLayers.Character);
+        var other = Rider("Other", GameLayers.Character);
+        skater.Position = Vector3.Zero;
+        other.Position = Vector3.Zero;
+        world.Tick(Frame);
+        log.Take();
+
+        skater.GameObject.SetActive(false);
+        Assert.Empty(log.Take());
+        world.Tick(Frame);
+
+        Assert.Equal(["exit Skater", "stay Other"], log.Take());
+        Assert.Same(other.GameObject, Assert.Single(volume.ComponentsInAwareness).GameObject);
+    }
+
     private static Transform Rider(string name, int layer)
     {
         var go = new GameObject(name) { Layer = layer };
