@@ -7,7 +7,6 @@ namespace Rollway.Desktop.Tests;
 /// Saves damaged the ways a crash, another build or a hand edit leaves them. The game always starts, keeps every
 /// value it can read, and names in the log what it could not.
 /// </summary>
-[Collection("World")]
 public sealed class DamagedSaveTests
 {
     // Damage done to a save holding level 12, best score 77 and 40 gems; the level and gems the game then plays with,

@@ -1,6 +1,5 @@
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ExitTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-exit-");

@@ -2,7 +2,6 @@ using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class PrivacyTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-privacy-");

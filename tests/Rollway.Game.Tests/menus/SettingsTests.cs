@@ -2,7 +2,6 @@ using Rollway.Engine.Haptics;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-settings-");

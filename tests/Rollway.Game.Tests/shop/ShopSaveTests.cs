@@ -5,7 +5,6 @@ using static Rollway.Tests.ShopPlayer;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ShopSaveTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shopsave-");

@@ -2,7 +2,6 @@ using static Rollway.Tests.ShopPlayer;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ShopUnlockTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shop-");

@@ -2,7 +2,6 @@ using static Rollway.Tests.ShopPlayer;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ShopWatchAdsTests : IDisposable
 {
     private const int Legendary = 3;
