@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Rollway.Engine.Storage;
+
+namespace Rollway.Desktop.Tests;
+
+/// <summary>
+/// The autopilot plays 200 levels in games killed at random moments, as a power cut or a crash would end them. After
+/// every kill the save must open as it is, hold no less progress than before, and hold every gem earned.
+/// </summary>
+public sealed class KillSoakTests
+{
+    private const int Levels = 200;
+
+    [Fact]
+    public void TwoHundredLevelsOfKilledGamesLoseNoProgressAndNoGem()
+    {
+        using var folder = new TempFolder();
+        var random = new Random(2026);
+        var saved = Read(folder.Path);
+        var kills = 0;
+        for (var run = 0; saved.Level <= Levels; run++)
+        {
+            Assert.True(run < 150, $"{run} games played only {saved.Level - 1} levels");
+            var lifetime = TimeSpan.FromMilliseconds(random.Next(300, 4000));
+            if (PlayUntilKilled(folder.Path, run, lifetime)) kills++;
+
+            var now = Read(folder.Path);
+            Assert.Empty(Directory.GetFiles(folder.Path, SaveDatabase.FileName + ".corrupt-*"));
+            Assert.True(now.Level >= saved.Level, $"after game {run} the level went back from {saved.Level} to {now.Level}");
+            Assert.True(now.Gems >= saved.Gems, $"after game {run} the gems went down from {saved.Gems} to {now.Gems}");
+            saved = now;
+        }
+
+        Assert.True(kills > 10, $"only {kills} games were killed; the soak proves little");
+        var log = string.Concat(Directory.GetFiles(folder.Path, "player.log*").Select(File.ReadAllText));
+        Assert.DoesNotContain("[error]", log);
+        Assert.DoesNotContain("The save holds", log);
+    }
+
+    // True when the game was killed, false when it ended first.
+    private static bool PlayUntilKilled(string folder, int run, TimeSpan lifetime)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Rollway.dll"), "--headless", "--autoplay", "--levels", "1000", "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (process.WaitForExit(lifetime)) return false;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return true;
+    }
+
+    // The level and the gems the save holds: those in the account and those of a won level still waiting for their claim.
+    private static (int Level, float Gems) Read(string folder)
+    {
+        using var save = SaveDatabase.Open(folder);
+        Assert.True(save.IsOnDisk);
+        var prefs = new PrefsStore(save);
+        var data = new DataStore(save);
+        var session = data.Record(CurrencyData.Schema, MainScene.SessionGemsKey);
+        var waiting = session.GetBool(nameof(CurrencyData.Unclaimed)) ? session.GetFloat(nameof(CurrencyData.Balance)) : 0f;
+        return (prefs.GetInt(LevelSystem.CurrentLevelKey, 1), data.Record(CurrencyData.Schema, MainScene.GemsKey).GetFloat(nameof(CurrencyData.Balance)) + waiting);
+    }
+}
