@@ -36,7 +36,7 @@ public static class Program
         long heap = 0;
         long rss = 0;
         var clock = Stopwatch.StartNew();
-        using (var session = new GameSession(options))
+        using (var session = new GameSession(options, Console.Out, Console.Error))
         {
             var marks = new Queue<int>([.. new[] { FirstMark, levels }.Where(l => l <= levels).Distinct().Order()]);
             while (!session.LevelsDone)

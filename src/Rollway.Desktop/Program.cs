@@ -39,7 +39,17 @@ public static class Program
 
     private static int Play(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        using var session = new GameSession(options, output, error);
+        GameSession session;
+        try
+        {
+            session = new GameSession(options, output, error);
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"Rollway: could not start: {e.Message}");
+            return 1;
+        }
+        using var running = session;
         string? drawing = null;
         try
         {
