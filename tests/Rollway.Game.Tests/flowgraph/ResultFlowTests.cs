@@ -81,7 +81,10 @@ public sealed class ResultFlowTests : IDisposable
         if (unlocks)
         {
             var strip = complete.unlockView.GetComponent<UnlockNotifications>()!;
-            Assert.Equal("Rails", strip.EnabledUnlocks.Single(u => u.UnlockedAtLevel == level + 1).LocalizedName);
+            var rails = strip.EnabledUnlocks.FindIndex(u => u.UnlockedAtLevel == level + 1);
+            var cell = strip.CellOfDataIndex(rails)!;
+            Assert.Equal("Rails", cell.unlockNameText!.Text);
+            Assert.True(cell.Transform.Find("Card/New")!.GameObject.ActiveSelf);
         }
 
         game.Press(HudNames.LevelComplete);
