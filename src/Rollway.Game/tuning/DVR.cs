@@ -14,7 +14,7 @@ public static class DVR
     public static readonly DynamicVariable<long> STRAIGHT_SLOPE_RAMPS_RAILS_SPAWNCHANCEWEIGHT = new("F_STRAIGHT_SLOPE_RAMPS_RAILS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> GIFT_INITIAL_LEVEL_DELAY = new("I_GIFT_INITIAL_LEVEL_DELAY", 3, 0, 10_000);
     public static readonly DynamicVariable<long> GEMRUSH_CORNER_FLAT_GEMS_SPAWNCHANCEWEIGHT = new("F_GEMRUSH_CORNER_FLAT_GEMS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
-    public static readonly DynamicVariable<long> KEYS_FREQUENCY_LEVEL = new("I_KEYS_FREQUENCY_LEVEL", 3, 1, 10_000);
+    public static readonly DynamicVariable<long> KEYS_FREQUENCY_LEVEL = new("I_KEYS_FREQUENCY_LEVEL", 3, 0, 10_000);
     public static readonly DynamicVariable<long> CORNERS_SLOPE_EMPTY_SPAWNCHANCEWEIGHT = new("F_CORNERS_SLOPE_EMPTY_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> STRAIGHT_FLAT_HOLE_SPAWNCHANCEWEIGHT = new("F_STRAIGHT_FLAT_HOLE_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT = new("F_STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
@@ -57,7 +57,7 @@ public static class DVR
     public static readonly DynamicVariable<long> STRAIGHT_LOOP_SPAWNCHANCEWEIGHT = new("F_STRAIGHT_LOOP_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> GEMRUSH_STRAIGHT_FLAT_GEMS_SPAWNCHANCEWEIGHT = new("F_GEMRUSH_STRAIGHT_FLAT_GEMS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> OBSTACLES_RAMPS_UNLOCK_LEVEL = new("I_OBSTACLES_RAMPS_UNLOCK_LEVEL", 16);
-    public static readonly DynamicVariable<long> AD_FREQUENCY_LEVEL = new("I_AD_FREQUENCY_LEVEL", 2, 1, 10_000);
+    public static readonly DynamicVariable<long> AD_FREQUENCY_LEVEL = new("I_AD_FREQUENCY_LEVEL", 2, 0, 10_000);
     public static readonly DynamicVariable<long> SPEED_MAX_VALUE = new("F_SPEED_MAX_VALUE", 35, 1, 200);
     public static readonly DynamicVariable<long> STRAIGHT_SLOPE_HAZARDS_SPAWNCHANCEWEIGHT = new("F_STRAIGHT_SLOPE_HAZARDS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);
     public static readonly DynamicVariable<long> CORNERS_SLOPE_RAILS_SPAWNCHANCEWEIGHT = new("F_CORNERS_SLOPE_RAILS_SPAWNCHANCEWEIGHT", 50, 0, 10_000);

@@ -60,7 +60,7 @@ public class JSONUtilsTests
     [InlineData("f_speed_base_value", "0", "1")]
     [InlineData("f_speed_base_value", "-5", "1")]
     [InlineData("f_speed_base_value", "9000000000", "100")]
-    [InlineData("i_keys_frequency_level", "0", "1")]
+    [InlineData("i_keys_frequency_level", "-3", "0")]
     [InlineData("f_swerve_sensitivity_value", "-5.0", "0.01")]
     [InlineData("f_swerve_sensitivity_value", "1e308", "10")]
     [InlineData("f_swerve_sensitivity_value", "0.8", "0.8")]
