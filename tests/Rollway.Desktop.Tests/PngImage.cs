@@ -66,6 +66,17 @@ public sealed class PngImage
         return new PngImage(width, height, channels, Unfilter(raw.ToArray(), width, height, channels));
     }
 
+    /// <summary>The share of pixels that are pure white.</summary>
+    public double WhiteShare()
+    {
+        var white = 0;
+        for (var i = 0; i + 2 < Pixels.Length; i += Channels)
+        {
+            if (Pixels[i] == 255 && Pixels[i + 1] == 255 && Pixels[i + 2] == 255) white++;
+        }
+        return white / (double)(Width * Height);
+    }
+
     public int DistinctColours(int enough)
     {
         var seen = new HashSet<int>();

@@ -4,7 +4,7 @@ using Rollway.Engine.Runtime;
 namespace Rollway.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles of a generated mesh; triangles are wound to face their normals.</summary>
-internal sealed class MeshDataBuilder
+public sealed class MeshDataBuilder
 {
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];

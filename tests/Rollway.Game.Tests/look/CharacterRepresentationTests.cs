@@ -42,9 +42,9 @@ public sealed class CharacterRepresentationTests
 
     [Theory]
     [InlineData(0f, 0f)]
-    [InlineData(0.5f, 0.1f)]
-    [InlineData(1f, 0.2f)]
-    [InlineData(4f, 0.2f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 2f)]
+    [InlineData(4f, 2f)]
     [InlineData(-1f, 0f)]
     public void Leg_reach_is_the_weight_of_the_full_reach(float weight, float reach)
     {

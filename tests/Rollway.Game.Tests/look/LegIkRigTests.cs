@@ -27,16 +27,17 @@ public sealed class LegIkRigTests
 
     [Theory]
     [InlineData(0f, 1f)]
-    [InlineData(0.5f, 1.1f)]
-    [InlineData(1f, 1.2f)]
-    [InlineData(3f, 1.2f)]
+    [InlineData(0.5f, 2f)]
+    [InlineData(1f, 3f)]
+    [InlineData(3f, 3f)]
     public void A_target_out_of_reach_stretches_the_leg_up_to_its_reach(float weight, float stretch)
     {
         using var world = new World { RethrowHookFailures = true };
         var look = LookFixture.Spawn();
         look.SetIkLegChainReach(weight);
         var hip = look.Bone(HumanBone.RightThigh).Position;
-        var target = LookFixture.Point(hip + Vector3.Normalize(new Vector3(1f, -1f, 0f)) * LegLength * 1.5f);
+        // Straight ahead and down, so the hips do not sink towards the splits.
+        var target = LookFixture.Point(hip + Vector3.Normalize(new Vector3(0f, -1f, -1f)) * LegLength * 4f);
         look.IkController!.RightFoot.Target = target;
 
         world.Tick(WorldSteps.Frame);

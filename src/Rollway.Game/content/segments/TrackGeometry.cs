@@ -20,11 +20,14 @@ public sealed class TrackGeometry
     public void Wedge(TrackMaterial material, CourseFrame foot, float width, float length, float height) =>
         Add(material, MeshBuilder.Ramp(width, length, height, Color.White), Placement(foot.Position, foot.Rotation));
 
-    /// <summary>A slab laid along the frames from <paramref name="x0"/> to <paramref name="x1"/> across, its top on the frames, <paramref name="depth"/> thick.</summary>
+    /// <summary>
+    /// A slab laid along the frames from <paramref name="x0"/> to <paramref name="x1"/> across, its top on the frames,
+    /// <paramref name="depth"/> thick, painted as a deck (<see cref="TrackDeck"/>): the material tints it.
+    /// </summary>
     public void Slab(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x0, float x1, float depth)
     {
         if (along.Count < 2) return;
-        Add(material, MeshBuilder.Sweep(Ribbon(along), [new(x1, 0f), new(x0, 0f), new(x0, -depth), new(x1, -depth)], closed: true, smooth: false, Color.White), Matrix4x4.Identity);
+        Add(material, TrackDeck.Build(along, x0, x1, depth), Matrix4x4.Identity);
     }
 
     /// <summary>A round bar along the frames, <paramref name="x"/> to the right and <paramref name="y"/> up from them.</summary>

@@ -21,6 +21,8 @@ public static class ThemeScene
         Bind(go, controller, ThemeColorField.FogColor, Surroundings(go, RenderSettingsColor.Fog | RenderSettingsColor.SkyHorizon | RenderSettingsColor.SkyBottom));
         Bind(go, controller, ThemeColorField.GroundTint, Shared(go, materials.Ground));
         Bind(go, controller, ThemeColorField.BuildingTint, Shared(go, materials.Building));
+        // The deck's paint is in its vertex colours; the theme's building colour tints it, so track and city match.
+        Bind(go, controller, ThemeColorField.BuildingTint, Shared(go, materials.Track));
         Bind(go, controller, ThemeColorField.WaterTint, Shared(go, materials.Water));
         Bind(go, controller, ThemeColorField.HazardColor, Shared(go, materials.Hazard));
         return controller;

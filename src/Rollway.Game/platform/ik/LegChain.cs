@@ -5,13 +5,19 @@ namespace Rollway;
 
 /// <summary>
 /// One leg of the rig: thigh → calf → foot, solved as two bones. The chain may stretch by up to
-/// <see cref="Reach"/> of its length so the feet still reach skates spread wide, and its knee turns outwards
-/// as the foot moves out to its side.
+/// <see cref="Reach"/> of its length so the feet still reach skates spread wide (the skates part much wider
+/// than a leg is long, so a full spread stretches the legs to about twice their length, cartoon-wise), and its
+/// knee turns outwards as the foot moves out to its side. The meshes hung on the thigh and the calf stretch
+/// with their bones, so a stretched leg stays whole.
 /// </summary>
 public sealed class LegChain
 {
-    public const float MaxReach = 0.2f;
+    public const float MaxReach = 2f;
 
+    // A part this close to its bone's joint (a knee pad) rides along without stretching.
+    private const float JointPart = 0.05f;
+
+    private readonly List<(Transform Part, Vector3 Position, Vector3 Scale)> parts = [];
     private float reach;
     private Vector3 restKnee;
     private Vector3 restAnkle;
@@ -25,6 +31,8 @@ public sealed class LegChain
         Side = MathF.Sign(side);
         restKnee = calf.LocalPosition;
         restAnkle = foot.LocalPosition;
+        CollectParts(thigh, calf);
+        CollectParts(calf, foot);
     }
 
     public Transform Thigh { get; }
@@ -65,6 +73,7 @@ public sealed class LegChain
         Stretch = Math.Clamp(distance / length, 1f, 1f + reach);
         Calf.LocalPosition = restKnee * Stretch;
         Foot.LocalPosition = restAnkle * Stretch;
+        StretchParts(Stretch);
         var upper = UpperLength * Stretch;
         var lower = LowerLength * Stretch;
 
@@ -88,5 +97,27 @@ public sealed class LegChain
         Stretch = 1f;
         Calf.LocalPosition = restKnee;
         Foot.LocalPosition = restAnkle;
+        StretchParts(1f);
+    }
+
+    private void CollectParts(Transform bone, Transform next)
+    {
+        var children = bone.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (ReferenceEquals(child, next) || MathF.Abs(child.LocalPosition.Y) < JointPart) continue;
+            parts.Add((child, child.LocalPosition, child.LocalScale));
+        }
+    }
+
+    private void StretchParts(float stretch)
+    {
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (part, position, scale) = parts[i];
+            part.LocalPosition = position with { Y = position.Y * stretch };
+            part.LocalScale = scale with { Y = scale.Y * stretch };
+        }
     }
 }

@@ -5,11 +5,22 @@ namespace Rollway;
 
 /// <summary>
 /// Keeps a look's feet on their targets: two foot effectors and the two leg chains they pull. It solves right
-/// after its animation controller has posed the look (or after the frame update when it has none).
+/// after its animation controller has posed the look (or after the frame update when it has none). As the feet
+/// part sideways the hips sink towards the splits, so wide skates pull the legs out flat rather than up.
 /// </summary>
 public sealed class LegIkRig : Behaviour
 {
+    /// <summary>How far the hips sink with the feet fully apart.</summary>
+    public const float SplitsDrop = 0.32f;
+
+    /// <summary>Feet this far to each side of the body, and further, sink the hips fully; closer ones part of the way.</summary>
+    public const float FullSplit = 1.9f;
+
+    private const float SplitStart = 0.55f;
+
     private readonly Action solveAfterPose;
+    private Transform? hips;
+    private float appliedDrop;
     private AnimationController? animator;
     private AnimationController? subscribed;
     private LegChain? leftLeg;
@@ -63,6 +74,7 @@ public sealed class LegIkRig : Behaviour
     public void Bind(HumanSkeleton skeleton)
     {
         bound = true;
+        hips = skeleton[HumanBone.Hips];
         leftLeg = Chain(skeleton, HumanBone.LeftThigh, HumanBone.LeftCalf, HumanBone.LeftFoot, -1f);
         rightLeg = Chain(skeleton, HumanBone.RightThigh, HumanBone.RightCalf, HumanBone.RightFoot, 1f);
     }
@@ -70,6 +82,7 @@ public sealed class LegIkRig : Behaviour
     /// <summary>Moves both feet towards their targets on top of the present pose.</summary>
     public void Solve()
     {
+        Sink();
         if (LeftLeg is { } left) SolveLeg(left, LeftFoot);
         if (RightLeg is { } right) SolveLeg(right, RightFoot);
     }
@@ -102,6 +115,28 @@ public sealed class LegIkRig : Behaviour
         {
             leg.Foot.Rotation = Quaternion.Slerp(animatedFoot, target.Rotation, effector.RotationWeight);
         }
+    }
+
+    private void Sink()
+    {
+        if (hips is null) return;
+        // An animated pose puts the hips back every frame; without one the last frame's sinking is taken back first.
+        if (subscribed is null) hips.LocalPosition += new Vector3(0f, appliedDrop, 0f);
+        var apart = 0f;
+        var feet = 0;
+        if (LeftFoot.IsActive && LeftFoot.PositionWeight > 0f)
+        {
+            apart += MathF.Abs(Vector3.Dot(LeftFoot.Target!.Position - Transform.Position, Transform.Right)) * LeftFoot.PositionWeight;
+            feet++;
+        }
+        if (RightFoot.IsActive && RightFoot.PositionWeight > 0f)
+        {
+            apart += MathF.Abs(Vector3.Dot(RightFoot.Target!.Position - Transform.Position, Transform.Right)) * RightFoot.PositionWeight;
+            feet++;
+        }
+        var split = feet == 0 ? 0f : Math.Clamp((apart / feet - SplitStart) / (FullSplit - SplitStart), 0f, 1f);
+        appliedDrop = SplitsDrop * split * (2f - split);
+        hips.LocalPosition -= new Vector3(0f, appliedDrop, 0f);
     }
 
     /// <summary>Knees point the way the body faces, and open to their own side as the foot moves out.</summary>

@@ -1,0 +1,19 @@
+namespace Rollway.Desktop.Tests;
+
+public class RidingLookTests
+{
+    // Levels 1, 11 and 21 ride three different themes.
+    [XvfbTheory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(21)]
+    public void ARidingFrameIsShadedNotBurntOutToWhite(int level)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File($"riding-{level}.png");
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "240", "--screenshot", shot, "--data-dir", folder.Path);
+        Assert.True(code == 0, output);
+        var white = PngImage.Read(shot).WhiteShare();
+        Assert.True(white < 0.02, $"{white:P1} of the riding frame at level {level} is pure white.");
+    }
+}
