@@ -21,7 +21,8 @@ public sealed class World : IDisposable
     // and two worlds can live side by side. A flow that never met a world falls back to the one live world; with
     // several alive there is no sound guess, and asking is an error rather than a look into the wrong world.
     private static readonly AsyncLocal<World?> flowCurrent = new();
-    private static readonly List<World> live = [];
+    private static readonly WeakReference<World?> lastBuilt = new(null);
+    private static int liveCount;
 
     private readonly BehaviourList firstUpdates = new();
     private readonly BehaviourList updates = new();
@@ -38,7 +39,8 @@ public sealed class World : IDisposable
     public World(int seed = 0, SaveDatabase? save = null)
     {
         Services = new ServiceRegistry(this);
-        lock (live) live.Add(this);
+        Interlocked.Increment(ref liveCount);
+        lastBuilt.SetTarget(this);
         MakeCurrent();
         Random = new SeededRandom(seed);
         Save = save ?? SaveDatabase.InMemory();
@@ -253,20 +255,18 @@ public sealed class World : IDisposable
             Services.Clear();
             Save.Dispose();
             released = true;
-            lock (live) live.Remove(this);
+            Interlocked.Decrement(ref liveCount);
             flowCurrent.Value = ReferenceEquals(callersWorld, this) ? null : callersWorld;
         }
     }
 
-    private static World? LoneLiveWorld()
-    {
-        lock (live) return live.Count == 1 ? live[0] : null;
-    }
+    // Only the last world built can be the lone one; a world left undisposed still counts as alive.
+    private static World? LoneLiveWorld() =>
+        Volatile.Read(ref liveCount) == 1 && lastBuilt.TryGetTarget(out var world) && world is { released: false } ? world : null;
 
     private static string NoCurrentMessage()
     {
-        int count;
-        lock (live) count = live.Count;
+        var count = Volatile.Read(ref liveCount);
         return count == 0 ? "No world is running." : $"{count} worlds are alive and none is current on this flow; make one current first.";
     }
 
