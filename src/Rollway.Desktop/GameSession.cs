@@ -22,6 +22,8 @@ public sealed class GameSession : IDisposable
     private long simulatedTicks;
     private bool disposed;
 
+    private static readonly TimeSpan QuitLockWait = TimeSpan.FromSeconds(5);
+
     /// <summary>A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and <paramref name="error"/>.</summary>
     public GameSession(LaunchOptions options, TextWriter output, TextWriter error)
     {
@@ -163,6 +165,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Commits what the stores hold; a failed write is logged by the stores and retried at the next save.</summary>
     public void Save()
     {
+        // The last save of a run may wait a little for a file another program holds: the frames are over.
+        World.Save.WaitForLock(QuitLockWait);
         World.Prefs.Save();
         World.Data.Save();
     }

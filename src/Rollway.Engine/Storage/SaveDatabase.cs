@@ -40,6 +40,7 @@ public sealed class SaveDatabase : IDisposable
     private bool readOnly;
     private bool neverWrite;
     private bool writeFailing;
+    private bool unsaved;
     private volatile bool disposed;
     private Task? lockWait;
 
@@ -97,10 +98,18 @@ public sealed class SaveDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for another program to let go of the save file, when a commit found it
+    /// locked; true when nothing holds it now. Never called on a frame.
+    /// </summary>
+    public bool WaitForLock(TimeSpan timeout) => lockWait is not { } waiting || waiting.Wait(timeout);
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        // Said once when it began; said again at the end, because from here on what was not saved is gone.
+        if (unsaved && !neverWrite) Log.Warning($"The game ends with progress that could not be saved to {FilePath}; it is lost.");
         connection?.Dispose();
         connection = null;
         folderLock?.Dispose();
@@ -131,6 +140,12 @@ public sealed class SaveDatabase : IDisposable
     internal bool Commit(Action<SqliteTransaction> write)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        unsaved = !TryCommit(write);
+        return !unsaved;
+    }
+
+    private bool TryCommit(Action<SqliteTransaction> write)
+    {
         if (neverWrite) return false;
         if (lockWait is not null)
         {

@@ -208,11 +208,9 @@ public sealed class SaveDatabaseTests
         Assert.Single(log.Entries, e => e.Message.Contains("is locked by another program", StringComparison.Ordinal));
         Assert.Equal(5, prefs.GetInt("player.currentLevel"));
         other.Execute("COMMIT");
-        for (var attempt = 0; attempt < 100 && !log.Contains(LogLevel.Info, "works again"); attempt++)
-        {
-            Thread.Sleep(100);
-            prefs.Save();
-        }
+        Assert.True(save.WaitForLock(TimeSpan.FromSeconds(30)));
+        prefs.Save();
+        Assert.True(log.Contains(LogLevel.Info, "works again"));
         Assert.Equal(5L, other.Scalar("SELECT value FROM prefs WHERE key = 'player.currentLevel'"));
     }
 
