@@ -27,7 +27,9 @@ public static class Program
         {
             if (Interlocked.Increment(ref exceptions) <= 5) lock (firstExceptions) firstExceptions.Add(e.Exception.GetType().Name + ": " + e.Exception.Message);
         };
-        using var errors = MemoryLogSink.Attach();
+        // Only the errors are kept: a sink that kept every line would be the very growth the soak looks for.
+        var errors = new ErrorLines();
+        Log.AddSink(errors);
 
         var parser = new LaunchParser();
         var options = parser.Read(parser.Parse(["--headless", "--autoplay", "--levels", levels.ToString(CultureInfo.InvariantCulture), "--data-dir", folder]));
@@ -55,15 +57,29 @@ public static class Program
             Console.WriteLine(session.Summary());
         }
 
-        var errorLines = errors.Entries.Count(e => e.Level == LogLevel.Error);
+        Log.RemoveSink(errors);
+        var errorLines = errors.Count;
         Console.WriteLine($"soak: {exceptions} exceptions thrown, {errorLines} error lines");
         foreach (var line in firstExceptions) Console.WriteLine("soak:   " + line);
-        foreach (var (_, message) in errors.Entries.Where(e => e.Level == LogLevel.Error).Take(5)) Console.WriteLine("soak:   " + message);
+        foreach (var message in errors.First) Console.WriteLine("soak:   " + message);
         var growth = heapAtFirstMark == 0 ? 0 : (heap - heapAtFirstMark) / (double)heapAtFirstMark;
         var ok = exceptions == 0 && errorLines == 0 && Math.Abs(growth) <= HeapBudget && rss <= RssBudgetBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: heap change from level {FirstMark} to {levels}: {growth * 100:+0.0;-0.0} % (budget ±{HeapBudget * 100:0} %), RSS {rss / 1048576.0:0.0} MB (budget {RssBudgetBytes / 1048576} MB): {(ok ? "holds" : "DOES NOT HOLD")}"));
         return ok ? 0 : 1;
+    }
+
+    private sealed class ErrorLines : ILogSink
+    {
+        public int Count { get; private set; }
+
+        public List<string> First { get; } = [];
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level != LogLevel.Error) return;
+            if (++Count <= 5) First.Add(message);
+        }
     }
 
     private static bool ResultSettled() => FlowGraph.FindOwner() is { } flow && FlowGraph.IsResultSettled(flow);
