@@ -96,4 +96,20 @@ public sealed class ExitTests : IDisposable
         Assert.Equal(FlowGraph.Playing, game.State);
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void Back_in_the_shop_closes_it_and_only_the_next_back_asks_to_leave()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.Until(FlowGraph.TapToPlay);
+        game.Flow.SendEvent(ShopFlow.OpenShopEvent);
+        game.Until(ShopFlow.InShop);
+
+        game.PressBack();
+        Assert.Equal(FlowGraph.TapToPlay, game.State);
+        Assert.False(game.IsVisible(MenuScreens.ExitName));
+
+        game.PressBack();
+        Assert.Equal(MenuFlow.ExitPanel, game.State);
+    }
 }

@@ -39,7 +39,7 @@ public static class ShopFlow
         graph.AddState(InShop)
             .OnEvent(FreeGemsEvent, FreeGemsVideo)
             .OnEvent(CloseShopEvent, CloseShop)
-            .When(new BackKeyPressed(), CloseShop);
+            .OnEvent(MenuFlow.BackEvent, CloseShop);
         graph.AddState(FreeGemsVideo, new Orvel.ShowAd_FreeDiamonds())
             .OnSuccess(ClaimFreeGems)
             .OnEvent(Orvel.RewardedVideoTask.FailedEvent, InShop);
