@@ -48,6 +48,7 @@ public sealed class GameSession : IDisposable
             };
             levelLimit = options.Levels;
             if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
+            if (options.DeveloperTools) AddDeveloperToolsOnceMainLoads();
             if (options.OpensWindow)
             {
                 var desktop = new DesktopHost(SaveFolderPath);
@@ -119,6 +120,17 @@ public sealed class GameSession : IDisposable
             levels.SetLevel(level);
             levels.PlaceKeysInLevels();
             Log.Info($"Jumped to level {level}");
+        }
+        World.Scenes.SceneLoaded += onLoaded;
+    }
+
+    private void AddDeveloperToolsOnceMainLoads()
+    {
+        void onLoaded(Engine.Scenes.Scene scene)
+        {
+            if (scene.BuildIndex != MainScene.BuildIndex) return;
+            World.Scenes.SceneLoaded -= onLoaded;
+            DeveloperScene.Build(World);
         }
         World.Scenes.SceneLoaded += onLoaded;
     }

@@ -41,6 +41,12 @@ public sealed record LaunchOptions
     /// <summary>Shows the drawing cost in a corner and prints its summary, beside an empty frame's, at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Asked for the developer tools on the command line.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The developer tools exist in a development build or when asked for, never otherwise.</summary>
+    public bool DeveloperTools => Dev || BuildKind.IsDevelopment;
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

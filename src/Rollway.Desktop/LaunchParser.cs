@@ -42,6 +42,7 @@ public sealed class LaunchParser
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
+    private readonly Option<bool> dev = new("--dev") { Description = "Open the developer tools: the console on the ` key, with its commands, tuning list and colour console." };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
 
@@ -49,7 +50,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, dev, width, height, verbose,
         };
         screenshot.Validators.Add(result =>
         {
@@ -84,6 +85,7 @@ public sealed class LaunchParser
         DataDir = result.GetValue(dataDir),
         Uncapped = result.GetValue(uncapped),
         Stats = result.GetValue(stats),
+        Dev = result.GetValue(dev),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
         Verbose = result.GetValue(verbose),

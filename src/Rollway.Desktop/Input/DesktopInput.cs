@@ -6,7 +6,7 @@ namespace Rollway.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, keyboard and first gamepad once per frame into the engine's touch layer: the mouse is
-/// the first touch, arrows, A–D (W–S) and the left stick steer, Escape is the back key.
+/// the first touch, arrows, A–D (W–S) and the left stick steer, Escape is the back key, ` the developer console's key.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -47,6 +47,14 @@ public sealed class DesktopInput
             Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S),
             Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W),
             stickY));
+
+        ConsoleKeyboard.Poll(input);
+        if (input.Text.Active)
+        {
+            // Letters typed into the developer console steer nothing.
+            input.Axes.Set(InputAxes.Horizontal, 0f);
+            input.Axes.Set(InputAxes.Vertical, 0f);
+        }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Axes.PressBack();
     }

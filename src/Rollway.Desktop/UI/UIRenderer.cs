@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Desktop.Rendering;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 using EngineColor = Rollway.Engine.Runtime.Color;
@@ -51,8 +53,10 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         // Shapes come in either winding; the scene's culling must not drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        var mask = Camera.Main?.CullingMask ?? LayerMask.Everything;
         for (var i = 0; i < canvases.Count; i++)
         {
+            if (!mask.Contains(canvases[i].GameObject.Layer)) continue;
             clipDepth = 0;
             Walk(canvases[i].Rect, viewport, 1f);
         }

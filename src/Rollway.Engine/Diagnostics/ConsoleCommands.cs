@@ -14,6 +14,9 @@ public sealed class ConsoleCommands
 
     public IReadOnlyCollection<string> Names => commands.Keys;
 
+    /// <summary>How a command is typed: its name and each argument with its kind, optional ones in brackets; none for an unknown name.</summary>
+    public string? Usage(string name) => commands.TryGetValue(name, out var command) ? UsageOf(command) : null;
+
     /// <summary>Registers every public method of <paramref name="target"/> marked as a console command.</summary>
     public void Register(object target)
     {
@@ -67,9 +70,10 @@ public sealed class ConsoleCommands
         while (required < parameters.Length && !parameters[required].HasDefaultValue) required++;
         if (given < required || given > parameters.Length)
         {
-            result = required == parameters.Length
-                ? $"Expected {required} argument{(required == 1 ? "" : "s")}"
-                : $"Expected {required} to {parameters.Length} arguments";
+            var count = required == parameters.Length
+                ? $"{required} argument{(required == 1 ? "" : "s")}"
+                : $"{required} to {parameters.Length} arguments";
+            result = $"Expected {count}; nothing was changed. Usage: {UsageOf(command)}";
             return false;
         }
         var args = new object?[parameters.Length];
@@ -83,7 +87,7 @@ public sealed class ConsoleCommands
             }
             else if (!ConsoleLine.TryRead(words[i + 1], type, out args[i]))
             {
-                result = $"Cannot read '{words[i + 1]}' as {type.Name}";
+                result = $"Cannot read '{words[i + 1]}' as {parameters[i].Name} ({ConsoleLine.KindOf(type)}); nothing was changed. Usage: {UsageOf(command)}";
                 return false;
             }
         }
@@ -98,6 +102,17 @@ public sealed class ConsoleCommands
             result = $"{command.Name} failed: {e.InnerException.Message}";
             return false;
         }
+    }
+
+    private static string UsageOf(Command command)
+    {
+        var usage = new System.Text.StringBuilder(command.Name);
+        foreach (var parameter in command.Parameters)
+        {
+            var word = $"{parameter.Name}:{ConsoleLine.KindOf(parameter.ParameterType)}";
+            usage.Append(' ').Append(parameter.HasDefaultValue ? $"[{word}]" : word);
+        }
+        return usage.ToString();
     }
 
     private void Add(Command command)

@@ -55,11 +55,22 @@ internal static class ConsoleLine
         if (type == typeof(string)) value = text;
         else if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, invariant, out var i)) value = i;
         else if (type == typeof(long) && long.TryParse(text, NumberStyles.Integer, invariant, out var l)) value = l;
-        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, invariant, out var f)) value = f;
-        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, invariant, out var d)) value = d;
+        // A number too big for its type, or not a number at all, is no value to set anything to.
+        else if (type == typeof(float) && float.TryParse(text, NumberStyles.Float, invariant, out var f) && float.IsFinite(f)) value = f;
+        else if (type == typeof(double) && double.TryParse(text, NumberStyles.Float, invariant, out var d) && double.IsFinite(d)) value = d;
         else if (type == typeof(bool)) value = ReadBool(text);
         else if (type.IsEnum && Enum.TryParse(type, text, ignoreCase: true, out var e) && Enum.IsDefined(type, e!)) value = e;
         return value is not null;
+    }
+
+    /// <summary>The kind of an argument as a person typing it thinks of it.</summary>
+    public static string KindOf(Type type)
+    {
+        if (type == typeof(int) || type == typeof(long)) return "whole number";
+        if (type == typeof(float) || type == typeof(double)) return "number";
+        if (type == typeof(bool)) return "true or false";
+        if (type.IsEnum) return string.Join(" | ", Enum.GetNames(type));
+        return "text";
     }
 
     private static object? ReadBool(string text)

@@ -1,6 +1,6 @@
 namespace Rollway.Engine.Input;
 
-/// <summary>Named steering axes (−1..1) and the back key, set by the host each frame from keys or a gamepad.</summary>
+/// <summary>Named steering axes (−1..1), the back key and the developer console's key, set by the host each frame from keys or a gamepad.</summary>
 public sealed class InputAxes
 {
     public const string Horizontal = "Horizontal";
@@ -8,9 +8,13 @@ public sealed class InputAxes
 
     private readonly Dictionary<string, float> values = [];
     private bool backQueued;
+    private bool consoleQueued;
 
     /// <summary>True during the one frame after the host reported a press of the back key.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>True during the one frame after the host reported a press of the developer console's key.</summary>
+    public bool ConsoleKeyPressed { get; private set; }
 
     /// <summary>The axis value; 0 for an axis never set.</summary>
     public float Get(string axis) => values.TryGetValue(axis, out var value) ? value : 0f;
@@ -19,9 +23,13 @@ public sealed class InputAxes
 
     public void PressBack() => backQueued = true;
 
+    public void PressConsoleKey() => consoleQueued = true;
+
     internal void BeginFrame()
     {
         BackPressed = backQueued;
         backQueued = false;
+        ConsoleKeyPressed = consoleQueued;
+        consoleQueued = false;
     }
 }

@@ -29,6 +29,9 @@ public sealed class TouchInput : IWorldSystem
 
     public InputAxes Axes { get; } = new();
 
+    /// <summary>Characters and editing keys for the game's text fields.</summary>
+    public TextEntry Text { get; } = new();
+
     /// <summary>Screen width in pixels; the canvas's portrait reference until the host sets the window's.</summary>
     public int ScreenWidth { get; set; } = 1080;
 
@@ -77,6 +80,7 @@ public sealed class TouchInput : IWorldSystem
     public void Run(World world)
     {
         Axes.BeginFrame();
+        Text.BeginFrame();
         wasDown = touches.Count > 0;
         previous.Clear();
         previous.AddRange(all);

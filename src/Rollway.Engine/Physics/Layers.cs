@@ -8,6 +8,9 @@ public static class Layers
     public const int Count = 32;
     public const int Default = 0;
 
+    /// <summary>The layer of the interface's canvases; a camera that leaves it out of its culling mask shows no interface.</summary>
+    public const int UI = 5;
+
     public static LayerNames Names => Of(World.Current);
 
     public static LayerNames Of(World world) => world.Services.GetOrAdd(static _ => new LayerNames());

@@ -22,6 +22,9 @@ public sealed class Camera : Behaviour
     /// <summary>The background where nothing is drawn, when the camera clears to a solid colour.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
+    /// <summary>The layers this camera shows; the interface's canvases are on <see cref="Physics.Layers.UI"/>.</summary>
+    public Physics.LayerMask CullingMask { get; set; } = Physics.LayerMask.Everything;
+
     /// <summary>Among enabled cameras the one of highest depth draws.</summary>
     public float Depth { get; set; }
 

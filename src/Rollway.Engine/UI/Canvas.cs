@@ -38,7 +38,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Makes a root object with a canvas.</summary>
     public static Canvas Create(string name = "Canvas", int sortOrder = 0)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { Layer = Physics.Layers.UI };
         UIRect.Of(go);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;

@@ -8,6 +8,7 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public MasterSequence.Settings masterSequenceSettings = new();
     public HeroSettings heroSettings = new();
     public AdManager.Settings adManagerSettings = new();
+    public DebugCommands.Settings debugCommandSettings = new();
 
     public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
 
@@ -18,6 +19,8 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public HeroSettings Hero => heroSettings;
 
     public AdManager.Settings AdManagerSettings => adManagerSettings;
+
+    public DebugCommands.Settings DebugCommandSettings => debugCommandSettings;
 
     /// <summary>The settings records of the player's character.</summary>
     public sealed class HeroSettings

@@ -1,0 +1,119 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>
+/// The developer console's commands. Each finds what it acts on as the one of its kind in the scene at the moment
+/// it runs, and does nothing when there is none.
+/// </summary>
+public sealed class DebugCommands : Behaviour
+{
+    public const string AdTestingConsoleName = "AdTestingConsole";
+    public const string AdTestingConsoleCategory = "Uncategorized";
+
+    /// <summary>The state of the flow graph that builds the current level anew.</summary>
+    public const string LoadNewLevelState = FlowGraph.BuildLevel;
+
+    private static Settings CurrentSettings => GameSettings.Instance?.DebugCommandSettings ?? new Settings();
+
+    [ConsoleCommand]
+    public void ShowAdConsole()
+    {
+        if (FlowGraph.FindOwner() is { } flow)
+        {
+            flow.SendEvent(ShopFlow.CloseShopEvent);
+            flow.SendEvent(MenuFlow.ClosePrivacySettingsEvent);
+        }
+        UIScreens.Of(World).Show(AdTestingConsoleName, AdTestingConsoleCategory);
+    }
+
+    [ConsoleCommand]
+    public void SetBalance(float newBalance) => AccountOf(MainScene.GemsKey)?.SetBalance(newBalance);
+
+    [ConsoleCommand]
+    public void SetKeys(int keys) => AccountOf(MainScene.KeysKey)?.SetBalance(keys);
+
+    [ConsoleCommand]
+    public void SetLevel(int level)
+    {
+        if (World.FindObjectOfType<LevelSystem>() is not { } levels) return;
+        levels.SetLevel(level);
+        levels.PlaceKeysInLevels();
+        FlowGraph.FindOwner()?.ForceState(LoadNewLevelState);
+    }
+
+    [ConsoleCommand]
+    public void ForceTheme(int themeIndex) => World.FindObjectOfType<ThemeController>()?.SetPermanentTheme(themeIndex);
+
+    [ConsoleCommand]
+    public void UnlockAllCosmetics()
+    {
+        if (World.FindObjectOfType<ShopController>() is not { } shop) return;
+        foreach (var group in shop.ShopData)
+        {
+            foreach (var page in group.Views)
+            {
+                foreach (var item in page.Items) item.IsPurchased = true;
+            }
+        }
+        shop.RefreshActiveView();
+    }
+
+    [ConsoleCommand]
+    public void ShowGreenScreen() => World.FindObjectOfType<ThemeController>()?.ApplyGreenScreenTheme();
+
+    [ConsoleCommand]
+    public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE);
+
+    [ConsoleCommand]
+    public void SetLanguage(string language)
+    {
+        var localization = Localization.Of(World);
+        foreach (var known in localization.Languages)
+        {
+            if (known == language)
+            {
+                localization.CurrentLanguage = language;
+                return;
+            }
+        }
+    }
+
+    [ConsoleCommand]
+    public void HideUI() => SetInterfaceMask(CurrentSettings.hideUiMask);
+
+    [ConsoleCommand]
+    public void ShowUI() => SetInterfaceMask(CurrentSettings.uiCameraDefaultMask);
+
+    [ConsoleCommand]
+    public void UpdateMultiplyCurrencyOffer() => World.FindObjectOfType<MultiplyCurrencyOfferController>()?.OnLevelCompleted();
+
+    protected override void OnCreate() => World.Console.Register(this);
+
+    protected override void OnDestroyed() => World.Console.Unregister(this);
+
+    private CurrencyAccount? AccountOf(string currencyKey)
+    {
+        foreach (var account in World.FindObjectsOfType<CurrencyAccount>())
+        {
+            if (account.CurrencyKey == currencyKey) return account;
+        }
+        return null;
+    }
+
+    private static void SetInterfaceMask(LayerMask mask)
+    {
+        if (Camera.Main is { } camera) camera.CullingMask = mask;
+    }
+
+    /// <summary>The culling masks of the touch input's camera with and without the interface.</summary>
+    public sealed class Settings
+    {
+        public LayerMask hideUiMask = LayerMask.Everything.Value & ~(1 << Layers.UI);
+        public LayerMask uiCameraDefaultMask = LayerMask.Everything;
+    }
+}
