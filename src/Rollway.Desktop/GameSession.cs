@@ -171,7 +171,7 @@ public sealed class GameSession : IDisposable
     {
         if (Autopilot?.Stats is not { } ride) return string.Empty;
         return string.Create(CultureInfo.InvariantCulture,
-            $", finish {(ride.FinishesReached > 0 ? "reached" : "not reached")}, gems {ride.GemsCollected}, obstacles {ride.ObstaclesCompleted}, deaths {ride.Deaths}, levels {ride.LevelsPlayed}, boost pads {ride.SpeedBoosts}, launch pads {ride.PadLaunches}");
+            $", finish {(ride.FinishesReached > 0 ? "reached" : "not reached")}, gems {ride.GemsCollected}, obstacles {ride.ObstaclesCompleted}, deaths {ride.Deaths}, levels {ride.LevelsPlayed}, boost pads {ride.SpeedBoosts}, launch pads {ride.PadLaunches}, skins unlocked {Autopilot.Shopper?.SkinsUnlocked ?? 0}");
     }
 
     /// <summary>Commits what the stores hold; a failed write is logged by the stores and retried at the next save.</summary>

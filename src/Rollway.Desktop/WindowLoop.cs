@@ -54,6 +54,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         input = new DesktopInput(world.Input);
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
+        PortraitStudio.Bake(world, uiRenderer);
         var desktopHost = Rollway.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         var targetFps = options.Uncapped ? 0 : world.TargetFrameRate;

@@ -64,6 +64,9 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Lets images name a texture drawn by the game itself rather than read from the streaming assets.</summary>
+    public void ProvideTexture(string name, Texture2D texture) => textures.Provide(name, texture);
+
     public void Dispose()
     {
         textures.Dispose();

@@ -19,6 +19,13 @@ internal sealed class UiTextures(Func<string> assetsFolder) : IDisposable
         return entry is not null;
     }
 
+    /// <summary>Takes a texture drawn at start-up (a portrait) under <paramref name="name"/>; it is unloaded with the others.</summary>
+    public void Provide(string name, Texture2D texture)
+    {
+        if (textures.TryGetValue(name, out var old) && old is { } loaded) Raylib.UnloadTexture(loaded);
+        textures[name] = texture;
+    }
+
     public void Dispose()
     {
         foreach (var texture in textures.Values)

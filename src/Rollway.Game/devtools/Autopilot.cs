@@ -30,6 +30,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>Off: the finger goes down once and never moves, as a player who only taps to start.</summary>
     public bool steers = true;
 
+    /// <summary>Set while the hand is busy elsewhere (in the shop): the finger stays off the screen.</summary>
+    public bool handsOff;
+
     private readonly List<SpreadWindow> windows = [];
     private readonly List<SpreadHint> hintsOfSegment = [];
     private LevelGenerator? hintsGenerator;
@@ -62,16 +65,27 @@ public sealed class Autopilot : Behaviour
         pilot.character = core;
         pilot.touches = source;
         pilot.steers = steers;
+        var shopper = go.AddComponent<AutopilotShopper>();
+        shopper.pilot = pilot;
+        shopper.touches = source;
         go.SetActive(true);
         return pilot;
     }
 
     public RideStats? Stats => GetComponent<RideStats>();
 
+    public AutopilotShopper? Shopper => GetComponent<AutopilotShopper>();
+
     protected override void OnUpdate()
     {
         if (character?.Controller is not { } controller || touches is null) return;
         var input = World.Input;
+        if (handsOff)
+        {
+            if (pressed) touches.Release(fingerId);
+            pressed = false;
+            return;
+        }
         if (!pressed)
         {
             PressAt(RestingPoint(input));

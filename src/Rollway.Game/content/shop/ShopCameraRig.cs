@@ -16,25 +16,30 @@ public static class ShopCameraRig
     /// <summary>The priority the flow gives the camera while the shop is open, above the hero camera's.</summary>
     public const int OpenPriority = 20;
 
-    public static readonly Vector3 CharacterOffset = new(0f, 1.35f, -5.2f);
-    public static readonly Vector3 SkatesOffset = new(0.5f, 0.45f, -2.3f);
+    // High and far enough that whatever stands on the track ahead does not hide the character.
+    public static readonly Vector3 CharacterOffset = new(0f, 4.2f, -12.5f);
+    public static readonly Vector3 SkatesOffset = new(0.9f, 0.8f, -3f);
+
+    // Below the feet, so the character stands high on the screen, over the panel.
+    public static readonly Vector3 CharacterAim = new(0f, -1.2f, 0f);
+    public static readonly Vector3 SkatesAim = new(0f, -0.3f, 0f);
 
     public static CameraFollowOffsetStates Build(CharacterCore character)
     {
         var go = new GameObject(CameraName);
         var camera = go.AddComponent<VirtualCamera>();
         camera.Priority = 0;
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 38f;
         camera.Follow = character.Transform;
         camera.LookAt = character.Transform;
         camera.Body = new FollowOffsetBody { BindingMode = BindingMode.LockToTargetWithWorldUp, FollowOffset = CharacterOffset };
-        camera.Aim = new LookAtAim { TrackedOffset = new Vector3(0f, -0.55f, 0f) };
+        camera.Aim = new LookAtAim { TrackedOffset = CharacterAim };
         var states = go.AddComponent<CameraFollowOffsetStates>();
         states.transitionSpeed = 6f;
         states.states =
         [
-            new CameraFollowOffsetStates.State { followOffset = CharacterOffset },
-            new CameraFollowOffsetStates.State { followOffset = SkatesOffset },
+            new CameraFollowOffsetStates.State { followOffset = CharacterOffset, aimOffset = CharacterAim },
+            new CameraFollowOffsetStates.State { followOffset = SkatesOffset, aimOffset = SkatesAim },
         ];
         return states;
     }

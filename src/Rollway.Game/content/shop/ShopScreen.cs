@@ -97,7 +97,9 @@ public sealed class ShopScreen
         var faceImage = UiKit.Image(face, UiKit.Go, 52f);
         faceImage.Gradient = GradientDirection.Vertical;
         faceImage.GradientColor = UiKit.GoDeep;
-        UiKit.Label(UiKit.Rect("Play", face, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(60f, 60f), UiKit.Centre), "▶", 44f, Color.White, outline: true);
+        var badge = UiKit.Rect("Video", face, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(70f, 48f), UiKit.Centre);
+        UiKit.Image(badge, UiKit.Ink.WithAlpha(0.55f), 14f);
+        UiKit.Label(UIRect.Create("Text", badge).Stretch(), "AD", 30f, Color.White);
         UiKit.Icon("Gem", face, UiKit.GemTexture, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 64f);
         var amount = UiKit.Rect("Amount", face, UiKit.Centre, new Vector2(-6f, 0f), new Vector2(120f, 90f), UiKit.Centre);
         var gems = AdForGems = holder.GameObject.AddComponent<AdForGemsButton>();

@@ -259,7 +259,8 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         }
     }
 
-    private static float UnlockPriceOf(StoreItemViewData page) =>
+    /// <summary>The rounded gem price of the next random unlock on <paramref name="page"/>.</summary>
+    public static float UnlockPriceOf(StoreItemViewData page) =>
         page.FirstUnlockSpecial ? page.RemoteFirstUnlockSpecialPrice() : page.RemoteUnlockPrice();
 
     private static bool HasLockedItem(StoreItemViewData page)

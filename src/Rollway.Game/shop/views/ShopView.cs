@@ -36,11 +36,15 @@ public sealed class ShopView : Behaviour
         if (paginationToggleTemplate is not null && Scroller.Pagination is not null)
         {
             Scroller.AddPaginationMark(UIRect.Of(paginationToggleTemplate.Instantiate()));
+            LayOutMarks();
         }
         var page = pageTemplate.Instantiate();
         Scroller.InsertPage(index, UIRect.Of(page));
         return page.GetComponent<ShopItemView>() ?? throw new InvalidOperationException($"The page template {pageTemplate.Name} makes no item view.");
     }
+
+    /// <summary>Room between the centres of two page marks.</summary>
+    public float paginationSpacing = 52f;
 
     public ShopItemView AddPageToBack(Prefab pageTemplate) => AddPageAtIndex(pageTemplate, NumberOfPages);
 
@@ -49,6 +53,7 @@ public sealed class ShopView : Behaviour
         if (NumberOfPages == 0) return;
         Scroller.RemoveLastPaginationMark();
         Scroller.RemovePage(NumberOfPages - 1);
+        LayOutMarks();
     }
 
     /// <summary>Adds pages at the back or removes them from the back until there are <paramref name="size"/>.</summary>
@@ -78,6 +83,19 @@ public sealed class ShopView : Behaviour
     {
         if (ProjectileAnimationController.Instance is not { } flight || adForGemsButtonTransform is null || currencyAccountTransform is null) yield break;
         yield return flight.SpawnGemInstancesIE(collected, adForGemsButtonTransform.ScreenPosition, currencyAccountTransform.ScreenPosition);
+    }
+
+    /// <summary>The marks in one row, centred under the pages.</summary>
+    private void LayOutMarks()
+    {
+        if (Scroller.Pagination is not { } marks) return;
+        var count = marks.Transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (marks.Transform.GetChild(i).GameObject.GetComponent<UIRect>() is not { } mark) continue;
+            mark.AnchorMin = mark.AnchorMax = mark.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            mark.AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) * 0.5f) * paginationSpacing, 0f);
+        }
     }
 
     protected override void OnEnable()
