@@ -46,6 +46,24 @@ public sealed class ShopSaveTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_shop_and_the_start_screen_comes_back_with_the_hero_camera()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.OpenShop();
+        Assert.True(Shop.isShopOpen);
+
+        game.World.Input.Axes.PressBack();
+        game.Until(FlowGraph.TapToPlay, 600);
+        game.Run(0.5f);
+
+        Assert.False(Shop.isShopOpen);
+        var screens = Engine.UI.UIScreens.Of(game.World);
+        Assert.False(screens.IsVisible(ShopScreen.Name));
+        Assert.True(screens.IsVisible(HudNames.TapToPlay));
+        Assert.Equal(0, Shop.storeCamera!.GetComponent<Engine.Cameras.VirtualCamera>()!.Priority);
+    }
+
+    [Fact]
     public void Choosing_the_skin_already_worn_keeps_the_look_and_another_one_replaces_it()
     {
         using var game = new FlowGame(folder.FullName, host: host);

@@ -29,6 +29,7 @@ public sealed class ShopUnlockTests : IDisposable
             game.Run(3f);
             Assert.Equal(2000f - first, game.Game.GemsAccount.Balance);
             Assert.Equal(regular, Shop.CurrentViewUnlockPrice());
+            Assert.Equal(regular.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.unlockRandomButton.priceTag.Text);
 
             game.PressUnlockRandom();
             game.Run(3f);

@@ -18,11 +18,11 @@ public static class ShopCameraRig
 
     // High and far enough that whatever stands on the track ahead does not hide the character.
     public static readonly Vector3 CharacterOffset = new(0f, 4.2f, -12.5f);
-    public static readonly Vector3 SkatesOffset = new(0.9f, 0.8f, -3f);
+    public static readonly Vector3 SkatesOffset = new(1.2f, 1.5f, -5.2f);
 
     // Below the feet, so the character stands high on the screen, over the panel.
     public static readonly Vector3 CharacterAim = new(0f, -1.2f, 0f);
-    public static readonly Vector3 SkatesAim = new(0f, -0.3f, 0f);
+    public static readonly Vector3 SkatesAim = new(0f, -0.7f, 0f);
 
     public static CameraFollowOffsetStates Build(CharacterCore character)
     {

@@ -30,6 +30,8 @@ public sealed partial class ShopController
         {
             unlockingRandom = false;
             UpdateCanAffordUnlockValue();
+            // The price shown was read before this unlock; the next one may cost the regular price.
+            RefreshUnlockRandomButton();
             GameDataManager.Instance?.SaveNow();
         }));
     }
