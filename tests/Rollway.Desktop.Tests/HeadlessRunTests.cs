@@ -115,7 +115,7 @@ public class HeadlessRunTests
         var (code, output) = Run("--headless", "--autoplay", "--levels", "3", "--seed", "3", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         var summary = Assert.Single(SummaryLines(output));
-        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, videos \d+, interstitials \d+$", summary);
+        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, videos \d+, interstitials \d+$", summary);
         var names = File.ReadAllLines(System.IO.Path.Combine(folder.Path, "analytics.jsonl"))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString())
             .ToList();
