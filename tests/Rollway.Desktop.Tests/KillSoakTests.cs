@@ -27,7 +27,7 @@ public sealed class KillSoakTests
             var now = Read(folder.Path);
             Assert.Empty(Directory.GetFiles(folder.Path, SaveDatabase.FileName + ".corrupt-*"));
             Assert.True(now.Level >= saved.Level, $"after game {run} the level went back from {saved.Level} to {now.Level}");
-            Assert.True(now.Gems >= saved.Gems, $"after game {run} the gems went down from {saved.Gems} to {now.Gems}");
+            Assert.True(now.Gems >= saved.Gems, $"after game {run} the gems (with those paid for skins) went down from {saved.Gems} to {now.Gems}");
             saved = now;
         }
 
@@ -56,7 +56,8 @@ public sealed class KillSoakTests
         return true;
     }
 
-    // The level and the gems the save holds: those in the account and those of a won level still waiting for their claim.
+    // The level and the gems the save holds: those in the account, those of a won level still waiting for their claim,
+    // and those the autopilot paid for skins.
     private static (int Level, float Gems) Read(string folder)
     {
         using var save = SaveDatabase.Open(folder);
@@ -65,6 +66,27 @@ public sealed class KillSoakTests
         var data = new DataStore(save);
         var session = data.Record(CurrencyData.Schema, MainScene.SessionGemsKey);
         var waiting = session.GetBool(nameof(CurrencyData.Unclaimed)) ? session.GetFloat(nameof(CurrencyData.Balance)) : 0f;
-        return (prefs.GetInt(LevelSystem.CurrentLevelKey, 1), data.Record(CurrencyData.Schema, MainScene.GemsKey).GetFloat(nameof(CurrencyData.Balance)) + waiting);
+        return (prefs.GetInt(LevelSystem.CurrentLevelKey, 1), data.Record(CurrencyData.Schema, MainScene.GemsKey).GetFloat(nameof(CurrencyData.Balance)) + waiting + PaidForSkins(save));
+    }
+
+    // What the skins bought at random cost: on each page sold for gems, the first price, then the regular price for
+    // every later one. A skin won from a chest or a gift counts as bought too, which only ever adds.
+    private static float PaidForSkins(SaveDatabase save)
+    {
+        using var layout = System.Text.Json.JsonDocument.Parse(AuthoredData.ShopJson);
+        var data = new DataStore(save);
+        data.LoadAuthored(AuthoredData.ShopJson);
+        var items = layout.RootElement.GetProperty(ShopItemData.Schema);
+        var paid = 0f;
+        foreach (var page in layout.RootElement.GetProperty(StoreItemViewData.Schema).EnumerateObject())
+        {
+            if (page.Value.GetProperty(nameof(StoreItemViewData.UnlockMode)).GetInt32() != (int)UnlockMode.Shop) continue;
+            var bought = page.Value.GetProperty("Items").GetString()!.Split(',')
+                .Count(key => data.Record(ShopItemData.Schema, key).GetBool(nameof(ShopItemData.IsPurchased)) && !items.GetProperty(key).GetProperty(nameof(ShopItemData.IsPurchased)).GetBoolean());
+            if (bought == 0) continue;
+            paid += page.Value.GetProperty(nameof(StoreItemViewData.FirstUnlockSpecialPrice)).GetSingle()
+                + (bought - 1) * page.Value.GetProperty(nameof(StoreItemViewData.UnlockRandomPrice)).GetSingle();
+        }
+        return paid;
     }
 }
