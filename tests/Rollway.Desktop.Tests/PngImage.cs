@@ -77,6 +77,17 @@ public sealed class PngImage
         return white / (double)(Width * Height);
     }
 
+    /// <summary>The pixels of the rectangle at <paramref name="x"/>, <paramref name="y"/> (from the top left), as an image of their own.</summary>
+    public PngImage Region(int x, int y, int width, int height)
+    {
+        var pixels = new byte[width * height * Channels];
+        for (var row = 0; row < height; row++)
+        {
+            Array.Copy(Pixels, ((y + row) * Width + x) * Channels, pixels, row * width * Channels, width * Channels);
+        }
+        return new PngImage(width, height, Channels, pixels);
+    }
+
     public int DistinctColours(int enough)
     {
         var seen = new HashSet<int>();

@@ -107,6 +107,8 @@ public sealed class ShopScreen
         gems.button.TargetGraphic = faceImage;
         gems.rewardAmountText = UiKit.Number(amount, 50f, Color.White, term: ShopTexts.FreeGems, outline: true);
         view.adForGemsButtonTransform = holder;
+        // Offered only while a video can be had, checked again every few seconds while the shop is open.
+        root.GameObject.AddComponent<AdButtonCheckReady>().buttons.Add(new AdButton { ad = VideoAd.FreeDiamonds, btn = holder.GameObject, checkInterval = 2f });
         gems.setInteractable.AddListener(() => faceImage.Tint = Color.White);
         gems.setNonInteractable.AddListener(() => faceImage.Tint = new Color(0.6f, 0.6f, 0.6f, 0.7f));
     }
