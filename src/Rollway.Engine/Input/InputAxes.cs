@@ -1,6 +1,6 @@
 namespace Rollway.Engine.Input;
 
-/// <summary>Named steering axes (−1..1), the back key and the developer console's key, set by the host each frame from keys or a gamepad.</summary>
+/// <summary>Named steering axes (−1..1), the back key, the confirm key and the developer console's key, set by the host each frame from keys or a gamepad.</summary>
 public sealed class InputAxes
 {
     public const string Horizontal = "Horizontal";
@@ -9,12 +9,16 @@ public sealed class InputAxes
     private readonly Dictionary<string, float> values = [];
     private bool backQueued;
     private bool consoleQueued;
+    private bool submitQueued;
 
     /// <summary>True during the one frame after the host reported a press of the back key.</summary>
     public bool BackPressed { get; private set; }
 
     /// <summary>True during the one frame after the host reported a press of the developer console's key.</summary>
     public bool ConsoleKeyPressed { get; private set; }
+
+    /// <summary>True during the one frame after the host reported a press of the confirm key (Space or Enter on the desktop).</summary>
+    public bool SubmitPressed { get; private set; }
 
     /// <summary>The axis value; 0 for an axis never set.</summary>
     public float Get(string axis) => values.TryGetValue(axis, out var value) ? value : 0f;
@@ -24,6 +28,7 @@ public sealed class InputAxes
     public void PressBack() => backQueued = true;
 
     public void PressConsoleKey() => consoleQueued = true;
+    public void PressSubmit() => submitQueued = true;
 
     internal void BeginFrame()
     {
@@ -31,5 +36,7 @@ public sealed class InputAxes
         backQueued = false;
         ConsoleKeyPressed = consoleQueued;
         consoleQueued = false;
+        SubmitPressed = submitQueued;
+        submitQueued = false;
     }
 }

@@ -23,6 +23,7 @@ public static class MainScene
         game.AddComponent<AdManager>();
         game.AddComponent<ReviewRequester>();
         game.AddComponent<BackKey>();
+        game.AddComponent<SubmitKey>();
 
         controller.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         controller.scoreKeeper = new GameObject("ScoreKeeper").AddComponent<ScoreKeeper>();

@@ -65,7 +65,7 @@ public sealed class ResultScreenPresser : Behaviour
             shownFor += World.Time.DeltaTime;
             if (shownFor < DelayOf(screen)) return;
             var element = registry.Find(screen);
-            if (FindButton(element, buttonName) is not { IsInteractable: true } button) return;
+            if (ResultScreens.FindButton(element, buttonName) is not { IsInteractable: true } button) return;
             waitingOn = null;
             // Every other answer on a screen with a ready video watches it, so both paths run in one session.
             if (videoName is not null && FindVideoButton(element, videoName) is { } ready && answers++ % 2 == 0)
@@ -92,17 +92,6 @@ public sealed class ResultScreenPresser : Behaviour
             var name = buttons[i].GameObject.Name;
             if (!string.Equals(name, buttonName, StringComparison.Ordinal) && !string.Equals(name, ResultScreens.SpecialMultiplyButtonName, StringComparison.Ordinal)) continue;
             if (buttons[i].IsInteractable && buttons[i].GetComponent<AdVideoButton>() is { IsShown: true }) return buttons[i];
-        }
-        return null;
-    }
-
-    private static UIButton? FindButton(UIElement? screen, string buttonName)
-    {
-        if (screen is null) return null;
-        var buttons = screen.GameObject.GetComponentsInChildren<UIButton>();
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            if (string.Equals(buttons[i].GameObject.Name, buttonName, StringComparison.Ordinal)) return buttons[i];
         }
         return null;
     }

@@ -53,15 +53,29 @@ public sealed class FlowGame : IDisposable
     /// <summary>Taps the button of the result screen named <paramref name="screen"/> where the player would: on the screen.</summary>
     public void Press(string screen)
     {
-        var buttonName = screen == HudNames.LevelComplete ? "BtnContinue" : "BtnRetry";
-        var element = UIScreens.Of(World).Find(screen)!;
-        var button = element.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true).Single(b => b.Name == buttonName);
-        // A player presses once the screen has come in and its button stands still.
-        Frames.TickUntil(World, () => button.GameObject.ActiveInHierarchy && button.IsInteractable && !element.IsAnimating, 600);
+        var button = WaitForMainButton(screen);
         Touches.Press(button.Rect.ScreenPosition);
         Run(0.1f);
         Touches.Release();
         Run(0.1f);
+    }
+
+    /// <summary>Presses the confirm key; on a result screen once its main button can be pressed.</summary>
+    public void Confirm(string? screen = null)
+    {
+        if (screen is not null) WaitForMainButton(screen);
+        World.Input.Axes.PressSubmit();
+        Run(0.1f);
+    }
+
+    private UIButton WaitForMainButton(string screen)
+    {
+        var buttonName = ResultScreens.MainButtons.Single(b => b.Screen == screen).Button;
+        var element = UIScreens.Of(World).Find(screen)!;
+        var button = element.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true).Single(b => b.Name == buttonName);
+        // A player presses once the screen has come in and its button stands still.
+        Frames.TickUntil(World, () => button.GameObject.ActiveInHierarchy && button.IsInteractable && !element.IsAnimating, 600);
+        return button;
     }
 
     /// <summary>Waits for the tap-to-play state and starts the ride with a tap.</summary>

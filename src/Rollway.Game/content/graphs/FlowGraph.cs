@@ -171,6 +171,7 @@ public static class FlowGraph
         // The finger that pressed a result screen's button belongs to the interface and never counts here.
         graph.AddState(TapToPlay)
             .When(new TouchInputDown(), Playing)
+            .When(new SubmitKeyPressed(), Playing)
             .OnEvent(MenuFlow.OpenSettingsEvent, MenuFlow.Settings)
             .OnEvent(MenuFlow.BackEvent, MenuFlow.ExitCheck);
         MenuFlow.AddStates(graph, menus, TapToPlay);

@@ -21,6 +21,26 @@ public static class ResultScreens
     public const string ReviveButtonName = "BtnRevive";
     public const string MultiplierFormat = "×{0}";
 
+    /// <summary>Each result screen with its main button: the one a player presses to go on without a video.</summary>
+    public static readonly (string Screen, string Button)[] MainButtons =
+    [
+        (HudNames.LevelComplete, ContinueButtonName),
+        (HudNames.LevelRevive, NoThanksButtonName),
+        (HudNames.LevelFailed, RetryButtonName),
+    ];
+
+    /// <summary>The button of <paramref name="screen"/> with this name, or null.</summary>
+    public static UIButton? FindButton(UIElement? screen, string buttonName)
+    {
+        if (screen is null) return null;
+        var buttons = screen.GameObject.GetComponentsInChildren<UIButton>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (string.Equals(buttons[i].GameObject.Name, buttonName, StringComparison.Ordinal)) return buttons[i];
+        }
+        return null;
+    }
+
     // Depth from the canvas top of the point each movable element hangs from; the view's layout values are measured
     // down from there, so the plain layout stacks panel, offer and "Continue" under the cycle row.
     private const float PanelSlotDepth = 224f;

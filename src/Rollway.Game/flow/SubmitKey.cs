@@ -1,0 +1,24 @@
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway;
+
+/// <summary>
+/// The keyboard's confirm key (Space or Enter on the desktop) on the result screens: it presses the main button of
+/// the screen that shows ("Continue", "No thanks", "Retry"), as a tap on it would. Starting the ride with it is the
+/// flow's own step.
+/// </summary>
+public sealed class SubmitKey : Behaviour
+{
+    protected override void OnUpdate()
+    {
+        if (!World.Input.Axes.SubmitPressed) return;
+        var screens = UIScreens.Of(World);
+        foreach (var (screen, buttonName) in ResultScreens.MainButtons)
+        {
+            if (!screens.IsVisible(screen)) continue;
+            if (ResultScreens.FindButton(screens.Find(screen), buttonName) is { IsInteractable: true } button) button.Click();
+            return;
+        }
+    }
+}

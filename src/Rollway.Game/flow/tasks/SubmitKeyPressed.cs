@@ -1,0 +1,9 @@
+using Rollway.Engine.Graphs;
+
+namespace Rollway;
+
+/// <summary>True in the frame the confirm key (Space or Enter on the desktop) was pressed.</summary>
+public sealed class SubmitKeyPressed : ConditionTask
+{
+    protected override bool Evaluate() => World.Input.Axes.SubmitPressed;
+}
