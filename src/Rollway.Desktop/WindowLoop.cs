@@ -24,6 +24,14 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private DesktopInput? input;
     private UIRenderer? uiRenderer;
     private HostOverlayRenderer? hostOverlay;
+    private DesktopHost? desktopHost;
+    private RidePause? pause;
+    private FrameStats? stats;
+    private StatsOverlay? statsOverlay;
+    private World? world;
+    private int targetFps;
+    private bool focused;
+    private long frameStart;
     private bool windowOpen;
 
     /// <summary>Frames left out of the drawing statistics: the first ones compile shaders and upload the level.</summary>
@@ -35,9 +43,10 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     /// <summary>With <c>--stats</c>, the drawing cost of the run beside an empty frame's rate in the same window.</summary>
     public string? StatsSummary { get; private set; }
 
-    public bool Run()
+    /// <summary>Opens the window and puts the renderers and the input in place; false (with <see cref="Failure"/>) when no window opens.</summary>
+    public bool Open()
     {
-        var world = session.World;
+        world = session.World;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -55,49 +64,73 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
         PortraitStudio.Bake(world, uiRenderer);
-        var desktopHost = Rollway.Host.Bridge as DesktopHost;
+        desktopHost = Rollway.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
-        var targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
+        pause = new RidePause(world, enabled: !options.AutopilotDrives);
+        targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
-        var stats = options.Stats ? new FrameStats() : null;
-        var overlay = stats is null ? null : new StatsOverlay(stats);
-        var focused = world.HasFocus;
+        stats = options.Stats ? new FrameStats() : null;
+        statsOverlay = stats is null ? null : new StatsOverlay(stats);
+        focused = world.HasFocus;
+        frameStart = Stopwatch.GetTimestamp();
+        return true;
+    }
+
+    /// <summary>Plays until the window closes, the frames or level results asked for are done, or a signal stops the run.</summary>
+    public bool Run()
+    {
+        if (!Open()) return false;
         var limit = options.FrameLimit;
-        var frameStart = Stopwatch.GetTimestamp();
         while ((limit is null || session.Frames < limit) && !session.LevelsDone && !session.StopRequested)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
-            if (!options.Uncapped && world.TargetFrameRate != targetFps)
-            {
-                targetFps = world.TargetFrameRate;
-                Raylib.SetTargetFPS(targetFps);
-            }
-            // The first frame has no measured time behind it yet.
-            var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
-            input.Poll();
-            Raylib.BeginDrawing();
-            session.Step(delta);
-            session.DrawTicks = renderer.DrawTicks;
-            hostOverlay?.Update(delta);
-            hostOverlay?.Draw();
-            overlay?.Draw(delta);
-            var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
-            Raylib.EndDrawing();
-            if (!captured) return false;
-            var frameEnd = Stopwatch.GetTimestamp();
-            if (stats is not null && session.Frames > StatsWarmUpFrames)
-            {
-                stats.Record(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, renderer.DrawCalls + uiRenderer.Batches, renderer.Triangles);
-            }
-            frameStart = frameEnd;
-            var nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                world.SetApplicationFocus(focused);
-            }
+            if (!RunFrame()) return false;
         }
         if (stats is not null) StatsSummary = Summarise(stats);
+        return true;
+    }
+
+    /// <summary>One frame: input, the game's frame, the drawing over it; false when the screenshot could not be written.</summary>
+    public bool RunFrame()
+    {
+        var world = this.world!;
+        if (!options.Uncapped && world.TargetFrameRate != targetFps)
+        {
+            targetFps = world.TargetFrameRate;
+            Raylib.SetTargetFPS(targetFps);
+        }
+        // The first frame has no measured time behind it yet.
+        var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
+        var input = this.input!;
+        input.Poll();
+        // What covers the game takes this frame's presses, the one that closes it too.
+        var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
+        if (covered && input.Pressed) hostOverlay?.TakePress(input.PointerPosition);
+        if (covered && input.AnyPress) pause!.TakePress();
+        input.Deliver(overlayTookThem: covered);
+        Raylib.BeginDrawing();
+        session.Step(delta);
+        session.DrawTicks = renderer!.DrawTicks;
+        hostOverlay?.Update(delta);
+        hostOverlay?.Draw();
+        if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        statsOverlay?.Draw(delta);
+        var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
+        Raylib.EndDrawing();
+        if (!captured) return false;
+        var frameEnd = Stopwatch.GetTimestamp();
+        if (stats is not null && session.Frames > StatsWarmUpFrames)
+        {
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, renderer.DrawCalls + uiRenderer!.Batches, renderer.Triangles);
+        }
+        frameStart = frameEnd;
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            world.SetApplicationFocus(focused);
+            pause.FocusChanged(focused);
+        }
         return true;
     }
 
@@ -112,6 +145,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     public void Dispose()
     {
         if (input is not null && ReferenceEquals(session.World.Input.Source, input.Mouse)) session.World.Input.Source = null;
+        input?.Dispose();
         input = null;
         if (uiRenderer is not null)
         {

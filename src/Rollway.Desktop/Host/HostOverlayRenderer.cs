@@ -9,7 +9,7 @@ namespace Rollway.Desktop.Host;
 
 /// <summary>
 /// Draws what the desktop host shows over the game: native ad placeholders, the banner strip and the full-screen ad
-/// with its countdown and close button, and closes the ad when that button is clicked.
+/// with its countdown and close button, and closes the ad when that button is pressed.
 /// </summary>
 public sealed class HostOverlayRenderer(DesktopHost host, World world)
 {
@@ -24,22 +24,22 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
     /// <summary>With the autopilot playing, an ad is closed as soon as its countdown has run out, as a patient player would.</summary>
     public bool ClosesFinishedAds { get; init; }
 
-    /// <summary>Advances the ad's countdown and handles a click on its close button.</summary>
+    /// <summary>True while the full-screen ad covers the game: every press then is the ad's.</summary>
+    public bool IsShowing => host.Overlay.IsShowing;
+
+    /// <summary>Advances the ad's countdown.</summary>
     public void Update(float unscaledDelta)
     {
         var overlay = host.Overlay;
         if (!overlay.IsShowing) return;
         overlay.Update(unscaledDelta);
-        if (ClosesFinishedAds && overlay.Remaining <= 0f)
-        {
-            overlay.Close();
-            return;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)
-            && CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Contains(Raylib.GetMousePosition()))
-        {
-            overlay.Close();
-        }
+        if (ClosesFinishedAds && overlay.Remaining <= 0f) overlay.Close();
+    }
+
+    /// <summary>A press while the ad shows, at a window position: on the close button it closes the ad.</summary>
+    public void TakePress(Vector2 position)
+    {
+        if (host.Overlay.IsShowing && CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Contains(position)) host.Overlay.Close();
     }
 
     /// <summary>Draws over the scene and the interface, inside the frame's drawing.</summary>

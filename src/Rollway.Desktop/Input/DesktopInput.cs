@@ -5,16 +5,24 @@ using Rollway.Engine.Input;
 namespace Rollway.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, keyboard and first gamepad once per frame into the engine's touch layer: the mouse is
-/// the first touch, arrows, A–D (W–S) and the left stick steer, Escape is the back key, ` the developer console's key.
+/// Reads the window's mouse, keyboard and first gamepad once per frame and hands them to the engine's touch layer:
+/// the mouse is the first touch, arrows, A–D (W–S) and the left stick steer, Space and Enter confirm, Escape is the
+/// back key, ` the developer console's key. Every press counts, however short. What an overlay over the game takes
+/// (the host's ad, the pause) the game never sees, down to the release of the press that was on it.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private const int Gamepad = 0;
     private const float MillimetresPerInch = 25.4f;
     private const float FallbackDpi = 96f;
 
     private readonly TouchInput input;
+    private readonly RawPressWatcher? rawPresses = RawPressWatcher.TryOpen();
+    private bool held;
+    private bool backPressed;
+    private bool pointerTaken;
+    private float horizontal;
+    private float vertical;
 
     public DesktopInput(TouchInput input)
     {
@@ -26,38 +34,74 @@ public sealed class DesktopInput
 
     public MouseTouchSource Mouse { get; } = new();
 
-    /// <summary>Takes this frame's devices; call before the frame runs.</summary>
+    /// <summary>True in the frame the left button came down, also for a click that was down and up between two frames.</summary>
+    public bool Pressed { get; private set; }
+
+    /// <summary>True in the frame Space or Enter came down.</summary>
+    public bool ConfirmPressed { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>A press of the pointer or the confirm key this frame: what an overlay that waits for "any press" takes.</summary>
+    public bool AnyPress => Pressed || ConfirmPressed;
+
+    /// <summary>Reads this frame's devices; then <see cref="Deliver"/> hands them to the game or to nothing.</summary>
     public void Poll()
     {
         input.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
         input.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
         input.ScreenDpi = ScreenDpi();
 
-        Mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.GetMousePosition());
+        held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        PointerPosition = Raylib.GetMousePosition();
+        var quickClicks = rawPresses?.TakePresses() ?? 0;
+        // A press the window library never showed as down came and went within one of its polls.
+        Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || (quickClicks > 0 && !held && Raylib.IsCursorOnScreen());
+        ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         var stickX = pad ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX) : 0f;
         // The stick reads positive downwards; the game's vertical axis is positive up.
         var stickY = pad ? -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY) : 0f;
-        input.Axes.Set(InputAxes.Horizontal, SteeringAxis.Combine(
+        horizontal = SteeringAxis.Combine(
             Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
             Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
-            stickX));
-        input.Axes.Set(InputAxes.Vertical, SteeringAxis.Combine(
+            stickX);
+        vertical = SteeringAxis.Combine(
             Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S),
             Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W),
-            stickY));
-
-        ConsoleKeyboard.Poll(input);
-        if (input.Text.Active)
-        {
-            // Letters typed into the developer console steer nothing.
-            input.Axes.Set(InputAxes.Horizontal, 0f);
-            input.Axes.Set(InputAxes.Vertical, 0f);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Axes.PressBack();
+            stickY);
     }
+
+    /// <summary>
+    /// Hands this frame's devices to the game, or, when <paramref name="overlayTookThem"/>, nothing at all: the
+    /// pointer then stays away from the game until the button is let go.
+    /// </summary>
+    public void Deliver(bool overlayTookThem)
+    {
+        if (overlayTookThem || (pointerTaken && held))
+        {
+            pointerTaken = overlayTookThem ? held || Pressed : pointerTaken;
+            Mouse.Update(buttonHeld: false, pressedThisFrame: false, PointerPosition);
+        }
+        else
+        {
+            pointerTaken = false;
+            Mouse.Update(held, Pressed, PointerPosition);
+        }
+        var axes = input.Axes;
+        if (!overlayTookThem) ConsoleKeyboard.Poll(input);
+        // Letters typed into the developer console steer nothing, and its Space and Enter are the console's.
+        var typing = input.Text.Active;
+        axes.Set(InputAxes.Horizontal, overlayTookThem || typing ? 0f : horizontal);
+        axes.Set(InputAxes.Vertical, overlayTookThem || typing ? 0f : vertical);
+        if (overlayTookThem) return;
+        if (ConfirmPressed && !typing) axes.PressSubmit();
+        if (backPressed) axes.PressBack();
+    }
+
+    public void Dispose() => rawPresses?.Dispose();
 
     /// <summary>Window pixels per inch, from the monitor's reported size; a monitor that reports none counts as 96 at its scale.</summary>
     private static float ScreenDpi()

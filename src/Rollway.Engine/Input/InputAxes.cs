@@ -28,6 +28,7 @@ public sealed class InputAxes
     public void PressBack() => backQueued = true;
 
     public void PressConsoleKey() => consoleQueued = true;
+
     public void PressSubmit() => submitQueued = true;
 
     internal void BeginFrame()

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Desktop.Host;
+
+namespace Rollway.Desktop.Tests.Input;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowInputTests
+{
+    [XvfbFact]
+    public void AClickThatIsDownAndUpWithinOneFrameStartsTheRide()
+    {
+        using var game = new PlayingWindow();
+
+        game.Hands.QuickClick(PlayingWindow.ScreenPoint(PlayingWindow.Centre));
+
+        Assert.True(game.RunUntil(() => game.State == FlowGraph.Playing, 10), $"The click was lost (state {game.State}).");
+    }
+
+    [XvfbFact]
+    public void ThePressThatClosesAnAdStartsNothingUnderIt()
+    {
+        using var game = new PlayingWindow();
+        game.Host.OpenPlacement(AdNames.Plaque_LevelWin, null);
+        game.Frames(2);
+        var close = HostOverlayRenderer.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Centre;
+
+        game.Hands.MoveTo(PlayingWindow.ScreenPoint(close));
+        game.Hands.Button(down: true);
+        game.Frames(4);
+        Assert.False(game.Host.Overlay.IsShowing);
+        game.Hands.Button(down: false);
+        game.Frames(10);
+        Assert.Equal(FlowGraph.TapToPlay, game.State);
+
+        game.Host.OpenPlacement(AdNames.Plaque_LevelWin, null);
+        game.Frames(2);
+        game.Hands.QuickClick(PlayingWindow.ScreenPoint(close));
+        Assert.True(game.RunUntil(() => !game.Host.Overlay.IsShowing, 10), "The quick click did not close the ad.");
+        game.Frames(10);
+        Assert.Equal(FlowGraph.TapToPlay, game.State);
+    }
+
+    [XvfbFact]
+    public void SpaceStartsTheRideAndEscapeIsTheBackKey()
+    {
+        using var game = new PlayingWindow();
+
+        game.Press(FakeInput.Space);
+        Assert.True(game.RunUntil(() => game.State == FlowGraph.Playing, 10), $"Space did not start the ride (state {game.State}).");
+
+        game.Hands.Key(FakeInput.Escape, down: true);
+        Assert.True(game.RunUntil(() => game.World.Input.Axes.BackPressed, 10), "Escape did not reach the game.");
+        game.Hands.Key(FakeInput.Escape, down: false);
+    }
+
+    [XvfbFact]
+    public void LosingTheFocusPausesTheRideAndAPressLetsItGoOn()
+    {
+        using var game = new PlayingWindow();
+        game.Press(FakeInput.Space);
+        Assert.True(game.RunUntil(() => game.State == FlowGraph.Playing, 10));
+        game.Frames(20);
+
+        game.Hands.TakeFocusAway();
+        Assert.True(game.RunUntil(() => game.World.Time.TimeScale == 0f, 10), "The ride went on without the window.");
+        var progress = GameController.Instance!.LevelProgress;
+        game.Frames(30);
+        Assert.Equal(progress, GameController.Instance.LevelProgress);
+
+        game.Hands.QuickClick(PlayingWindow.ScreenPoint(PlayingWindow.Centre));
+        Assert.True(game.RunUntil(() => game.World.Time.TimeScale == 1f, 10), "The press did not let the ride go on.");
+        game.Frames(30);
+        Assert.True(GameController.Instance.LevelProgress > progress);
+        Assert.Equal(FlowGraph.Playing, game.State);
+    }
+}
