@@ -40,7 +40,7 @@ public static class Program
         var clock = Stopwatch.StartNew();
         using (var session = new GameSession(options, Console.Out, Console.Error))
         {
-            var marks = new Queue<int>([.. new[] { FirstMark, levels }.Where(l => l <= levels).Distinct().Order()]);
+            var marks = new Queue<int>([.. Enumerable.Range(1, levels / FirstMark).Select(n => n * FirstMark).Append(levels).Distinct()]);
             while (!session.LevelsDone)
             {
                 session.Step(HeadlessLoop.FrameDelta);
@@ -86,6 +86,8 @@ public static class Program
 
     private static (long Heap, long Rss) Measure()
     {
+        // Large arrays (lists that grew) would otherwise leave holes that count as heap.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);

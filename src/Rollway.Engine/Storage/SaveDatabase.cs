@@ -241,7 +241,9 @@ public sealed class SaveDatabase : IDisposable
         }
         catch (SqliteException e) when (opening && IsBusy(e))
         {
+            // What the file holds is still read where the other program lets it be read.
             neverWrite = true;
+            if (hadProgress) TryOpenReadOnly(path);
             Log.Warning($"The save file {path} is locked by another program; the game plays in memory and its progress will not be saved.");
             return false;
         }
