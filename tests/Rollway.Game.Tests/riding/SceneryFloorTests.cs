@@ -3,7 +3,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SceneryFloorTests
 {
     [Theory]
