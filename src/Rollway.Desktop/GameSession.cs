@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rollway.Desktop.Host;
+using Rollway.Desktop.Sound;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
@@ -19,6 +20,7 @@ public sealed class GameSession : IDisposable
     private readonly StopSignals stopSignals = new();
     private readonly int? levelLimit;
     private readonly bool autoplay;
+    private readonly RaylibAudioManager? audio;
     private long simulatedTicks;
     private bool disposed;
 
@@ -46,6 +48,12 @@ public sealed class GameSession : IDisposable
             {
                 StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             };
+            if (options.OpensWindow && RaylibAudioManager.Open() is { } sound)
+            {
+                audio = sound;
+                World.Audio = sound;
+                World.AddSystem(FramePhase.Render, sound);
+            }
             levelLimit = options.Levels;
             if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
             if (options.DeveloperTools) AddDeveloperToolsOnceMainLoads();
@@ -194,6 +202,7 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            audio?.Dispose();
             analytics?.Dispose();
             stopSignals.Dispose();
             Log.RemoveSink(fileSink);

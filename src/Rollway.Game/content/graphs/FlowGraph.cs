@@ -196,7 +196,7 @@ public static class FlowGraph
 
         // The offer goes with the level just played, so it is chosen before the level is raised; a level that gave no
         // gems has nothing to multiply and offers nothing.
-        graph.AddState(LevelWon, new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false })
+        graph.AddState(LevelWon, new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false }, new PlaySound { SfxName = SoundNames.LevelComplete })
             .OnFinish(MultiplierOffer, new HasSessionGems())
             .OnFinish(NoMultiplierOffer);
         graph.AddState(MultiplierOffer,
@@ -285,6 +285,7 @@ public static class FlowGraph
         graph.AddState(LevelFailed,
                 Hide(ReviveScreen),
                 new Rollway.LevelFailed(),
+                new PlaySound { SfxName = SoundNames.LevelFailed },
                 new ResetScore(),
                 new CountLevelResult { Won = false },
                 new SaveGame(),

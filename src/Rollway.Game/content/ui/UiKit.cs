@@ -143,6 +143,7 @@ public static class UiKit
         Text(labelRect, term, size.Y * 0.42f, Color.White, bold: true, outline: true);
         var button = holder.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = faceImage;
+        holder.GameObject.AddComponent<ButtonClickSound>();
         return button;
     }
 

@@ -1,0 +1,28 @@
+using Rollway.Engine.Audio;
+
+namespace Rollway.Tests;
+
+public sealed class ResultSoundTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-sound-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData(CharacterCore.LevelCompleteTag, SoundNames.LevelComplete, HudNames.LevelComplete)]
+    [InlineData(CharacterCore.HazardTag, SoundNames.LevelFailed, HudNames.LevelFailed)]
+    public void A_result_plays_its_jingle_once_and_its_button_clicks(string tag, string jingle, string screen)
+    {
+        using var game = new FlowGame(folder.FullName);
+        var audio = (RecordingAudioManager)game.World.Audio;
+        game.StartRiding();
+        game.RideInto(tag);
+        game.Until(screen == HudNames.LevelComplete ? FlowGraph.LevelComplete : FlowGraph.LevelFailed);
+        Assert.Equal(1, audio.PlayCount(jingle));
+        Assert.Equal(0, audio.PlayCount(screen == HudNames.LevelComplete ? SoundNames.LevelFailed : SoundNames.LevelComplete));
+
+        var clicks = audio.PlayCount(SoundNames.Click);
+        game.Press(screen);
+        Assert.Equal(clicks + 1, audio.PlayCount(SoundNames.Click));
+    }
+}
