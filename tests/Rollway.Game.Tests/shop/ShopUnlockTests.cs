@@ -172,7 +172,6 @@ public sealed class ShopUnlockTests : IDisposable
         Assert.False(Shop.CanAffordAnUnlock);
 
         Shop.UnlockShopItemWithKey("Character_Ken");
-        Shop.UpdateCanAffordUnlockValue();
         Assert.True(Shop.CanAffordAnUnlock);
         Shop.SetSelectedItem(Item("Character_Ken"));
         Shop.UpdateCanAffordUnlockValue();

@@ -83,6 +83,8 @@ public sealed partial class ShopController
         item.IsPurchased = true;
         item.IsNew = true;
         if (SkinsEquippedOnUnlock) SetSelectedItem(item);
+        // Again after the unlock: the skin won is new, and the shop button should say so at once.
+        UpdateCanAffordUnlockValue();
         ItemUnlocked?.Invoke(item);
         return item;
     }

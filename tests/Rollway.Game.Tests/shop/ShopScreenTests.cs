@@ -1,0 +1,71 @@
+using System.Numerics;
+using Rollway.Engine.UI;
+using static Rollway.Tests.ShopPlayer;
+
+namespace Rollway.Tests;
+
+[Collection("World")]
+public sealed class ShopScreenTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shopscreen-");
+    private readonly SimulatedHost host = new() { VideoSeconds = 0.1f };
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public void Dragging_the_pages_brings_each_page_with_its_title_colours_mark_and_unlock_panel()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.OpenShop();
+        var view = Shop.shopView!;
+        var contexts = view.unlockContextContainer!.Transform;
+        (string Title, int Context)[] pages = [("COMMON", 0), ("UNCOMMON", 0), ("HEROES", 1), ("LEGENDARY", 2)];
+        var colours = new HashSet<SharedColor>();
+
+        for (var page = 0; page < pages.Length; page++)
+        {
+            if (page > 0) DragLeft(game, view.Scroller);
+            Assert.Equal(page, view.ActivePageIndex);
+            Assert.Equal(pages[page].Title, view.title.Value);
+            colours.Add(view.currentTheme.Color01);
+            for (var i = 0; i < contexts.ChildCount; i++) Assert.Equal(i == pages[page].Context, contexts.GetChild(i).GameObject.ActiveSelf);
+            var marks = view.Scroller.Pagination!.Transform;
+            for (var i = 0; i < marks.ChildCount; i++) Assert.Equal(i == page, marks.GetChild(i).GameObject.GetComponent<UIToggle>()!.IsOn);
+        }
+        Assert.Equal(pages.Length, colours.Count);
+        Assert.False(Shop.unlockRandomButton!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_shop_button_is_marked_while_an_unlock_can_be_paid_and_the_shop_opens_on_the_page_of_a_new_skin()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.Until(FlowGraph.TapToPlay);
+        var badge = game.World.FindObjectsOfType<UIButton>().Single(b => b.Name == "ShopButton").Transform.Find("Badge")!.GameObject;
+        Assert.False(badge.ActiveSelf);
+
+        Shop.UnlockShopItemWithKey("Character_Sophia");
+        Assert.True(badge.ActiveSelf);
+
+        game.OpenShop();
+        Assert.Equal(2, Shop.shopView!.ActivePageIndex);
+        game.Run(0.5f);
+        Assert.Equal("HEROES", Shop.shopView.title.Value);
+    }
+
+    private static void DragLeft(FlowGame game, PagedScrollSnap scroller)
+    {
+        var viewport = Canvas.ViewportOf(game.World);
+        var start = scroller.Rect.ScreenPosition + new Vector2(scroller.Rect.Size.X * viewport.Scale * 0.3f, 0f);
+        game.Touches.Press(start);
+        game.Run(0.02f);
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Touches.Move(start - new Vector2(scroller.Rect.Size.X * viewport.Scale * 0.06f * i, 0f));
+            game.Run(0.02f);
+        }
+        game.Run(0.2f);
+        game.Touches.Release();
+        game.Run(0.6f);
+    }
+}
