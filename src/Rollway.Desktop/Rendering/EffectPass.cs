@@ -68,7 +68,7 @@ internal sealed unsafe class EffectPass : IDisposable
         {
             var (material, soft, batch) = active[i];
             if (!batch.Upload(out var mesh)) continue;
-            Texture2D? texture = material.MainTexture is { } t && textures.TryGet(t, out var loaded) ? loaded : soft ? softDot : null;
+            Texture2D? texture = material.MainTexture is { } t && textures.TryGet(t.Path, out var loaded) ? loaded : soft ? softDot : null;
             lit.Draw(mesh, material, texture, Matrix4x4.Identity, unlitSurface: true);
             Triangles += mesh.TriangleCount;
             calls++;

@@ -81,7 +81,7 @@ internal sealed unsafe class MeshPass
     }
 
     private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
-        material.MainTexture is { } t && textures.TryGet(t, out var loaded) ? loaded : null;
+        material.MainTexture is { } t && textures.TryGet(t.Path, out var loaded) ? loaded : null;
 
     private void Collect(RenderRegistry registry, in Frustum frustum, Vector3 eye)
     {

@@ -22,7 +22,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     private readonly FontLibrary fonts;
     private readonly LabelDrawer labels;
     private readonly ShapeDrawer shapes;
-    private readonly UiTextures textures;
+    private readonly TextureCache textures;
     private readonly (int X, int Y, int Width, int Height)[] clips = new (int, int, int, int)[MaxClipDepth];
     private int clipDepth;
     private uint currentTexture;
@@ -33,7 +33,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         fonts = new FontLibrary(atlas);
         labels = new LabelDrawer(fonts);
         shapes = new ShapeDrawer(atlas);
-        textures = new UiTextures(() => world.StreamingAssetsPath);
+        textures = new TextureCache(() => world.StreamingAssetsPath);
     }
 
     /// <summary>Images and labels drawn in the last frame.</summary>
