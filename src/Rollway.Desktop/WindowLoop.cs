@@ -23,6 +23,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private SceneRenderer? renderer;
     private DesktopInput? input;
     private UIRenderer? uiRenderer;
+    private PortraitStudio? portraits;
     private HostOverlayRenderer? hostOverlay;
     private DesktopHost? desktopHost;
     private RidePause? pause;
@@ -63,7 +64,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         input = new DesktopInput(world.Input);
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
-        PortraitStudio.Bake(world, uiRenderer);
+        portraits = new PortraitStudio(world, uiRenderer);
         desktopHost = Rollway.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         pause = new RidePause(world, enabled: !options.AutopilotDrives);
@@ -103,6 +104,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
         var input = this.input!;
         input.Poll();
+        if (portraits is { Done: false }) portraits.DrawNext();
         // What covers the game takes this frame's presses, the one that closes it too.
         var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
         if (covered && input.Pressed) hostOverlay?.TakePress(input.PointerPosition);
@@ -151,6 +153,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         {
             session.World.RemoveSystem(FramePhase.Render, uiRenderer);
             uiRenderer.Dispose();
+            portraits?.Dispose();
+            portraits = null;
             uiRenderer = null;
         }
         if (renderer is not null)

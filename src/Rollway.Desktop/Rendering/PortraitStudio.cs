@@ -8,55 +8,76 @@ using Rollway.Engine.Scenes;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the shop's portraits once at start-up: each skin's look is built, drawn alone on a clear background from
-/// a three-quarter view (a character from the chest up, a skate from the side), and handed to the interface as the
-/// texture its items name; then the look is taken down again.
+/// Draws the shop's portraits at start-up, a few in each of the first frames so the first frame is not held back: each
+/// skin's look is built, drawn alone on a clear background from a three-quarter view (a character from the chest up,
+/// a skate from the side), and handed to the interface as the texture its items name; then the look is taken down.
 /// </summary>
-internal static class PortraitStudio
+internal sealed class PortraitStudio : IDisposable
 {
     public const int Size = 256;
+
+    /// <summary>Portraits drawn in one frame: about 4 ms each on a software renderer.</summary>
+    public const int PerFrame = 3;
 
     private static readonly Framing Character = new(new Vector3(-0.55f, 1.62f, -1.45f), new Vector3(0f, 1.42f, 0f), 36f);
     private static readonly Framing Skate = new(new Vector3(0.85f, 0.55f, -0.75f), new Vector3(0f, 0.2f, 0f), 34f);
 
-    /// <summary>Draws every portrait into <paramref name="ui"/>'s textures and returns how many it drew.</summary>
-    public static int Bake(World world, UIRenderer ui)
+    private readonly UIRenderer ui;
+    private readonly RenderSettings settings;
+    private readonly MeshCache meshes = new();
+    private readonly LitShader lit = LitShader.Single(textured: false);
+    private readonly GameObject lightObject;
+    private readonly DirectionalLight light;
+    private readonly RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
+    private int next;
+
+    public PortraitStudio(World world, UIRenderer ui)
     {
-        using var meshes = new MeshCache();
-        using var lit = LitShader.Single(textured: false);
-        var settings = RenderRegistry.Of(world).Settings;
-        var lightObject = new GameObject("Portrait Light");
+        this.ui = ui;
+        settings = RenderRegistry.Of(world).Settings;
+        lightObject = new GameObject("Portrait Light", world);
+        // The portraits are drawn over the first frames, while the splash scene gives way to the main one.
+        GameObject.DontDestroyOnLoad(lightObject);
         lightObject.Transform.Rotation = Rotations.FromEuler(40f, 30f, 0f);
-        var light = lightObject.AddComponent<DirectionalLight>();
+        light = lightObject.AddComponent<DirectionalLight>();
         light.Intensity = 1.1f;
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        var drawn = 0;
-        try
-        {
-            foreach (var (key, look, category) in ShopAssets.Looks)
-            {
-                var instance = look.Instantiate();
-                try
-                {
-                    Draw(instance, category == ShopItemCategory.Character ? Character : Skate, target, lit, light, settings, meshes);
-                }
-                finally
-                {
-                    GameObject.DestroyImmediate(instance);
-                }
-                ui.ProvideTexture(ShopAssets.PortraitsFolder + key, Copy(target));
-                drawn++;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-            GameObject.DestroyImmediate(lightObject);
-        }
-        return drawn;
+        // Not a light of the scene: only the portraits are lit by it.
+        light.Enabled = false;
     }
 
-    private static void Draw(GameObject look, Framing framing, RenderTexture2D target, LitShader lit, DirectionalLight light, RenderSettings settings, MeshCache meshes)
+    /// <summary>Portraits drawn so far.</summary>
+    public int Drawn => next;
+
+    public bool Done => next >= ShopAssets.Looks.Count;
+
+    /// <summary>Draws the next <paramref name="count"/> portraits; call it outside the frame's drawing.</summary>
+    public void DrawNext(int count = PerFrame)
+    {
+        for (var i = 0; i < count && !Done; i++, next++)
+        {
+            var (key, look, category) = ShopAssets.Looks[next];
+            var instance = look.Instantiate();
+            try
+            {
+                Draw(instance, category == ShopItemCategory.Character ? Character : Skate);
+            }
+            finally
+            {
+                GameObject.DestroyImmediate(instance);
+            }
+            ui.ProvideTexture(ShopAssets.PortraitsFolder + key, Copy(target));
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(target);
+        if (lightObject.IsAlive) GameObject.DestroyImmediate(lightObject);
+        lit.Dispose();
+        meshes.Dispose();
+    }
+
+    private void Draw(GameObject look, Framing framing)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
