@@ -96,6 +96,29 @@ public sealed class FlowGraphTests : IDisposable
     }
 
     [Fact]
+    public void Gems_multiplied_by_a_video_survive_a_crash_before_their_claim()
+    {
+        float gemsBefore;
+        float multiplied;
+        using (var game = new FlowGame(folder.FullName))
+        {
+            game.StartRiding();
+            game.Game.SessionGems!.Deposit(6f);
+            gemsBefore = game.Game.GemsAccount!.Balance;
+            game.RideInto(CharacterCore.LevelCompleteTag);
+            game.Until(FlowGraph.LevelComplete);
+            game.Flow.SendEvent(FlowGraph.MultiplyEvent);
+            game.Until(FlowGraph.ClaimGems, maxFrames: 600);
+            multiplied = game.Game.SessionGems.Balance;
+            Assert.True(multiplied > 6f, $"the video multiplied 6 gems into {multiplied}");
+        }
+
+        using var again = new FlowGame(folder.FullName);
+        again.Until(FlowGraph.TapToPlay);
+        Assert.Equal(gemsBefore + multiplied, again.Game.GemsAccount!.Balance);
+    }
+
+    [Fact]
     public void Continuing_before_the_claim_still_moves_the_gems_once()
     {
         using var game = new FlowGame(folder.FullName);

@@ -242,9 +242,12 @@ public static class FlowGraph
         graph.AddState(MultiplierVideo, new Orvel.ShowAd_LevelWinMulti())
             .OnSuccess(MultiplyGems)
             .OnEvent(Orvel.RewardedVideoTask.FailedEvent, CompleteScreen);
+        // The multiplied gems are saved at once: they were paid for with a video, and a crash before the claim must
+        // not take them back.
         graph.AddState(MultiplyGems,
                 new MultiplyCurrency { Multiplier = BBParameter.Bound(OfferMultiplierVariable), AgentOverride = controller.SessionGems?.GameObject },
-                new MultiplyCurrencyOfferAccepted())
+                new MultiplyCurrencyOfferAccepted(),
+                new SaveGame())
             .OnFinish(ClaimGems);
 
         // The screen is hidden only after its flight has ended; hiding it earlier would stop the flight midway.
