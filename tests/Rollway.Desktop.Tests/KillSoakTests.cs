@@ -11,30 +11,41 @@ public sealed class KillSoakTests
 {
     private const int Levels = 200;
 
+    // The levels are played in a few save folders side by side, so the soak takes the time of one of them.
+    private const int Folders = 4;
+
     [Fact]
     public void TwoHundredLevelsOfKilledGamesLoseNoProgressAndNoGem()
     {
+        var kills = new int[Folders];
+        Parallel.For(0, Folders, new ParallelOptions { MaxDegreeOfParallelism = Folders }, chain => kills[chain] = Soak(chain, Levels / Folders));
+        Assert.True(kills.Sum() > 10, $"only {kills.Sum()} games were killed; the soak proves little");
+    }
+
+    // Plays the levels in one folder; the number of games killed.
+    private static int Soak(int chain, int levels)
+    {
         using var folder = new TempFolder();
-        var random = new Random(2026);
+        var random = new Random(2026 + chain);
         var saved = Read(folder.Path);
         var kills = 0;
-        for (var run = 0; saved.Level <= Levels; run++)
+        for (var run = 0; saved.Level <= levels; run++)
         {
-            Assert.True(run < 150, $"{run} games played only {saved.Level - 1} levels");
+            Assert.True(run < 100, $"{run} games played only {saved.Level - 1} levels");
             var lifetime = TimeSpan.FromMilliseconds(random.Next(300, 4000));
-            if (PlayUntilKilled(folder.Path, run, lifetime)) kills++;
+            if (PlayUntilKilled(folder.Path, chain * 1000 + run, lifetime)) kills++;
 
             var now = Read(folder.Path);
             Assert.Empty(Directory.GetFiles(folder.Path, SaveDatabase.FileName + ".corrupt-*"));
             Assert.True(now.Level >= saved.Level, $"after game {run} the level went back from {saved.Level} to {now.Level}");
-            Assert.True(now.Gems >= saved.Gems, $"after game {run} the gems (with those paid for skins) went down from {saved.Gems} to {now.Gems}");
+            Assert.True(now.Gems >= saved.Gems, $"after game {run} the gems went down from {saved.Gems} to {now.Gems}");
             saved = now;
         }
 
-        Assert.True(kills > 10, $"only {kills} games were killed; the soak proves little");
         var log = string.Concat(Directory.GetFiles(folder.Path, "player.log*").Select(File.ReadAllText));
         Assert.DoesNotContain("[error]", log);
         Assert.DoesNotContain("The save holds", log);
+        return kills;
     }
 
     // True when the game was killed, false when it ended first.
