@@ -95,6 +95,13 @@ public sealed class ShopWatchAdsTests : IDisposable
         Shop.SetCategory(0);
         Assert.Equal("LegendaryCharacters", characters.Views[^1].Key);
         Assert.Equal(9, characters.Views[^1].Items.Count);
+
+        game.World.Input.Axes.PressBack();
+        game.Until(FlowGraph.TapToPlay, 600);
+        host.SetReady(AdNames.Video_SkinUnlock, false);
+        game.OpenShop();
+        Assert.Equal(4, Shop.shopView.NumberOfPages);
+        Assert.Equal(["Character_Tsuyu"], Shop.shopViews[3].Select(c => c.Data!.Key));
     }
 
     [Fact]

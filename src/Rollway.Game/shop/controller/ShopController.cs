@@ -107,7 +107,8 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnShopOpen()
     {
-        GetValidShopData();
+        // A skin video that came or went since the pages were built changes the watch-ads page: built again.
+        PopulatePages();
         if (CurrencyAccount is { } account) account.balanceChanged += handleBalanceChanged;
         RefreshActiveView();
         isShopOpen = true;
