@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
     private AnalyticsLog? analytics;
     private readonly StopSignals stopSignals = new();
     private readonly int? levelLimit;
+    private IScreenshotTool? previewTool;
     private readonly bool autoplay;
     private readonly RaylibAudioManager? audio;
     private long simulatedTicks;
@@ -56,7 +57,8 @@ public sealed class GameSession : IDisposable
             }
             levelLimit = options.Levels;
             if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
-            if (options.DeveloperTools) AddDeveloperToolsOnceMainLoads();
+            if (options.DeveloperTools && options.Tool is null) AddDeveloperToolsOnceMainLoads();
+            if (options.Tool is { } tool) OpenPreviewToolOnceMainLoads(tool, options.Out!);
             if (options.OpensWindow)
             {
                 var desktop = new DesktopHost(SaveFolderPath);
@@ -128,6 +130,30 @@ public sealed class GameSession : IDisposable
             levels.SetLevel(level);
             levels.PlaceKeysInLevels();
             Log.Info($"Jumped to level {level}");
+        }
+        World.Scenes.SceneLoaded += onLoaded;
+    }
+
+    /// <summary>True once the preview tool asked for has written every image.</summary>
+    public bool ToolDone => previewTool is { TakingScreenshots: false };
+
+    /// <summary>Swaps the main scene, once it has loaded, for the preview tool's scene, which starts its shots at once.</summary>
+    private void OpenPreviewToolOnceMainLoads(string tool, string folder)
+    {
+        var outFolder = Path.GetFullPath(folder);
+        var previewIndex = World.Scenes.Register(tool == PreviewTools.SkateIcons ? SkateIconScene.Definition(outFolder) : SegmentPreviewScene.Definition(outFolder));
+        void onLoaded(Engine.Scenes.Scene scene)
+        {
+            if (scene.BuildIndex == MainScene.BuildIndex)
+            {
+                World.Scenes.LoadScene(previewIndex);
+                return;
+            }
+            if (scene.BuildIndex != previewIndex) return;
+            World.Scenes.SceneLoaded -= onLoaded;
+            previewTool = World.FindObjectOfType<IScreenshotTool>();
+            previewTool?.ScreenshotAll();
+            Log.Info($"Preview tool {tool}: writing images into {outFolder}");
         }
         World.Scenes.SceneLoaded += onLoaded;
     }

@@ -41,6 +41,12 @@ public sealed record LaunchOptions
     /// <summary>Shows the drawing cost in a corner and prints its summary, beside an empty frame's, at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>The preview tool to run (<see cref="PreviewTools.Segments"/> or <see cref="PreviewTools.SkateIcons"/>); it draws in a window and writes its images into <see cref="Out"/>.</summary>
+    public string? Tool { get; init; }
+
+    /// <summary>The folder a preview tool writes its images into.</summary>
+    public string? Out { get; init; }
+
     /// <summary>Asked for the developer tools on the command line.</summary>
     public bool Dev { get; init; }
 
@@ -55,10 +61,10 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
 
     /// <summary>The level listing and the soak are tools: they build and ride levels on their own, with nothing drawn.</summary>
-    public bool RunsTool => ListLevels is not null || Soak is not null;
+    public bool RunsTool => ListLevels is not null || Soak is not null || Tool is not null;
 
     /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
-    public bool OpensWindow => !RunsTool && (!Headless || Screenshot is not null);
+    public bool OpensWindow => Tool is not null || (!RunsTool && (!Headless || Screenshot is not null));
 
     /// <summary>How many frames to run; null runs until the window is closed or the level results are in.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow || Levels is not null ? null : DefaultHeadlessFrames);

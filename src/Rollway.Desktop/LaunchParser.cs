@@ -42,6 +42,8 @@ public sealed class LaunchParser
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
+    private readonly Option<string?> tool = new("--tool") { Description = "Run a preview tool in the window: segments (an image of every segment) or skate-icons (an icon of every skate).", HelpName = "NAME" };
+    private readonly Option<string?> outDir = new("--out") { Description = "Folder the preview tool writes its images into.", HelpName = "DIR" };
     private readonly Option<bool> dev = new("--dev") { Description = "Open the developer tools: the console on the ` key, with its commands, tuning list and colour console." };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
@@ -50,8 +52,20 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, dev, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, tool, outDir, dev, width, height, verbose,
         };
+        tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
+        tool.Validators.Add(result =>
+        {
+            var given = result.Parent as CommandResult;
+            if (given?.GetResult(outDir) is null) result.AddError("--tool needs --out DIR, the folder its images go into.");
+        });
+        outDir.Validators.Add(result =>
+        {
+            var given = result.Parent as CommandResult;
+            if (given?.GetResult(tool) is null) result.AddError("--out is the folder of a preview tool; give --tool too.");
+            else if (string.IsNullOrWhiteSpace(result.GetValue(outDir))) result.AddError("--out needs a folder name.");
+        });
         screenshot.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValue(screenshot))) result.AddError("--screenshot needs a file name.");
@@ -85,6 +99,8 @@ public sealed class LaunchParser
         DataDir = result.GetValue(dataDir),
         Uncapped = result.GetValue(uncapped),
         Stats = result.GetValue(stats),
+        Tool = result.GetValue(tool),
+        Out = result.GetValue(outDir),
         Dev = result.GetValue(dev),
         Width = result.GetValue(width),
         Height = result.GetValue(height),

@@ -70,6 +70,7 @@ public static class Program
                     return 1;
                 }
                 drawing = window.StatsSummary;
+                if (options.Tool is not null) output.WriteLine($"Rollway: {options.Tool} wrote {window.ImagesWritten} images into {Path.GetFullPath(options.Out!)}");
             }
             else
             {

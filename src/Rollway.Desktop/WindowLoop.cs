@@ -38,11 +38,16 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     /// <summary>Frames left out of the drawing statistics: the first ones compile shaders and upload the level.</summary>
     private const int StatsWarmUpFrames = 60;
 
+    private readonly WindowScreenCapture capture = new();
+
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
     public string? Failure { get; private set; }
 
     /// <summary>With <c>--stats</c>, the drawing cost of the run beside an empty frame's rate in the same window.</summary>
     public string? StatsSummary { get; private set; }
+
+    /// <summary>Pictures the game asked for and the window wrote (a preview tool's images).</summary>
+    public int ImagesWritten => capture.Written;
 
     /// <summary>Opens the window and puts the renderers and the input in place; false (with <see cref="Failure"/>) when no window opens.</summary>
     public bool Open()
@@ -74,6 +79,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         statsOverlay = stats is null ? null : new StatsOverlay(stats);
         focused = world.HasFocus;
         frameStart = Stopwatch.GetTimestamp();
+        ScreenCapture.Instance = capture;
         return true;
     }
 
@@ -82,7 +88,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     {
         if (!Open()) return false;
         var limit = options.FrameLimit;
-        while ((limit is null || session.Frames < limit) && !session.LevelsDone && !session.StopRequested)
+        while ((limit is null || session.Frames < limit) && !session.LevelsDone && !session.ToolDone && !session.StopRequested)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (!RunFrame()) return false;
@@ -113,6 +119,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         Raylib.BeginDrawing();
         session.Step(delta);
         session.DrawTicks = renderer!.DrawTicks;
+        // The game's own pictures hold the scene and its interface, not the host's ads over them.
+        capture.Flush();
         hostOverlay?.Update(delta);
         hostOverlay?.Draw();
         if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

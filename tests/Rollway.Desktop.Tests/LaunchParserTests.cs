@@ -86,6 +86,7 @@ public class LaunchParserTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " ")]
     [InlineData("--fly")]
+    [InlineData("--tool", "everything", "--out", "shots")]
     [InlineData("--frames")]
     public void BadOptionsAreErrors(params string[] args) => Assert.NotEmpty(parser.Parse(args).Errors);
 
@@ -95,6 +96,8 @@ public class LaunchParserTests
     [InlineData("--frames takes a whole number, not \"abc\".", "--screenshot", "a.png", "--frames", "abc", "--screenshot-at", "3")]
     [InlineData("--level must be at most 1000000, not 2147483647.", "--level", "2147483647")]
     [InlineData("--data-dir needs a folder name.", "--data-dir", "")]
+    [InlineData("--tool needs --out DIR, the folder its images go into.", "--tool", "segments")]
+    [InlineData("--out is the folder of a preview tool; give --tool too.", "--out", "shots")]
     public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
         Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
 
@@ -139,6 +142,15 @@ public class LaunchParserTests
         var options = Read(args);
         Assert.Equal(autoplay, options.Autoplay);
         Assert.Equal(drives, options.AutopilotDrives);
+    }
+
+    [Fact]
+    public void APreviewToolDrawsInAWindowOnACopyOfTheSave()
+    {
+        var options = Read("--tool", "segments", "--out", "shots", "--headless");
+        Assert.Equal((PreviewTools.Segments, "shots"), (options.Tool, options.Out));
+        Assert.True(options.OpensWindow);
+        Assert.True(options.RunsTool);
     }
 
     [Fact]

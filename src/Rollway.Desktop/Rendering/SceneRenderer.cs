@@ -11,7 +11,8 @@ namespace Rollway.Desktop.Rendering;
 /// <summary>
 /// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the opaque
 /// meshes (repeated mesh and material pairs instanced), the sky where they left the screen empty, the
-/// see-through meshes from back to front, then particles, lines and trails. It only reads the scene.
+/// see-through meshes from back to front, then particles, lines and trails, then the camera's full-screen filters.
+/// It only reads the scene.
 /// </summary>
 public sealed class SceneRenderer : IWorldSystem, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     private readonly SkyPass sky = new();
     private readonly MeshPass meshPass = new();
     private readonly EffectPass effects = new();
+    private readonly ScreenFilterPass filters = new();
 
     public SceneRenderer(World world)
     {
@@ -58,6 +60,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
 
     public void Dispose()
     {
+        filters.Dispose();
         effects.Dispose();
         sky.Dispose();
         litInstanced?.Dispose();
@@ -78,6 +81,18 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
             Raylib.ClearBackground(RaylibValues.Bytes(settings.SkyHorizonColor));
             return;
         }
+        var (blurMask, filter) = ScreenFilterPass.Active(camera);
+        var filtered = blurMask is not null || filter is not null;
+        if (filtered) filters.Begin();
+        DrawScene(registry, camera, now);
+        if (!filtered) return;
+        filters.Finish(blurMask, filter, textures);
+        DrawCalls += filters.DrawCalls;
+    }
+
+    private void DrawScene(RenderRegistry registry, EngineCamera camera, float now)
+    {
+        var settings = registry.Settings;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var drawSky = camera.ClearFlags == CameraClearFlags.Sky;
         Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));

@@ -38,7 +38,7 @@ public static class MainScene
         ui.AddComponent<DelayShowController>();
         ui.AddComponent<DragCorrector>();
 
-        BuildScenery(scene, controller);
+        var camera = BuildScenery(scene, controller);
 
         controller.levelLoader = LevelScene.Build();
         controller.levelPath = controller.levelLoader.levelPath;
@@ -51,7 +51,7 @@ public static class MainScene
         CameraRigScene.AddLoopCamera(character);
         var hud = HudScreen.Build(controller);
         var shop = BuildShop(game, character, hud);
-        var menus = MenuScreens.Build(controller.World, hud);
+        var menus = MenuScreens.Build(controller.World, hud, camera.GameObject);
         game.AddComponent<LevelResults>();
         var flow = FlowGraph.Install(controller, hud, menus);
         ShopFlow.Install(flow, shop, shop.Controller.storeCamera?.GetComponent<VirtualCamera>());
@@ -71,11 +71,12 @@ public static class MainScene
     }
 
     /// <summary>The camera, the ground, the sky, the background buildings and water, and the theme that colours them.</summary>
-    public static void BuildScenery(Scene scene, GameController controller)
+    public static Transform BuildScenery(Scene scene, GameController controller)
     {
         var camera = Scenery.Build(scene);
         controller.backgroundManager = BackgroundScenery.Build(camera);
         controller.themeController = ThemeScene.Build(controller.backgroundManager);
+        return camera;
     }
 
     private static CurrencyAccount AddAccount(GameObject parent, string name, string currencyKey)

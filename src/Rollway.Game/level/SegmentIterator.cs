@@ -5,8 +5,8 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway;
 
-/// <summary>A developer preview: shows the authored segments one at a time and can screenshot every one of them.</summary>
-public sealed class SegmentIterator : Behaviour
+/// <summary>A developer preview: shows the authored segments one at a time and can take a PNG of every one of them, a folder per kind.</summary>
+public sealed class SegmentIterator : Behaviour, IScreenshotTool
 {
     private const int CloneSuffixLength = 7;
     private const float SettleSeconds = 0.1f;
@@ -20,6 +20,9 @@ public sealed class SegmentIterator : Behaviour
     private GameObject? shown;
 
     public string ShownName { get; private set; } = string.Empty;
+
+    /// <summary>True while the shots of every segment are being taken.</summary>
+    public bool TakingScreenshots { get; private set; }
 
     public GameObject? Shown => shown;
 
@@ -38,7 +41,11 @@ public sealed class SegmentIterator : Behaviour
     {
     }
 
-    public void ScreenshotAll() => StartRoutine(ScreenshotEverySegment());
+    public void ScreenshotAll()
+    {
+        TakingScreenshots = true;
+        StartRoutine(ScreenshotEverySegment());
+    }
 
     protected override void OnCreate()
     {
@@ -58,10 +65,12 @@ public sealed class SegmentIterator : Behaviour
                 ShowCurrent();
                 if (shown is null) continue;
                 yield return new WaitSeconds(SettleSeconds);
-                Capture(folderPath + "/" + kinds[kind].Name + "/" + ShownName + ".jpg");
+                // Authored names make the file's path; they never take it outside the folder.
+                Capture(SafeFileName.PathIn(folderPath, ".png", kinds[kind].Name, ShownName));
                 yield return new WaitSeconds(BetweenShotsSeconds);
             }
         }
+        TakingScreenshots = false;
     }
 
     private static void Capture(string path)

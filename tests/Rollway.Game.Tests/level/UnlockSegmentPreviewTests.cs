@@ -59,10 +59,10 @@ public sealed class UnlockSegmentPreviewTests
 
         preview.ScreenshotAll();
         world.Run(0.5f);
-        Assert.Equal(["shots/First/A.jpg"], capture.Paths);
+        Assert.Equal([Path.Combine("shots", "First", "A.png")], capture.Paths);
 
         world.Run(2f);
-        Assert.Equal(["shots/First/A.jpg", "shots/First/B.jpg", "shots/Second/C.jpg"], capture.Paths);
+        Assert.Equal([Path.Combine("shots", "First", "A.png"), Path.Combine("shots", "First", "B.png"), Path.Combine("shots", "Second", "C.png")], capture.Paths);
     }
 
     [Fact]
@@ -77,6 +77,33 @@ public sealed class UnlockSegmentPreviewTests
         preview.ScreenshotAll();
         world.Run(2f);
 
-        Assert.Equal(1, log.Count(Rollway.Engine.Diagnostics.LogLevel.Info, "shots/Second/C.jpg"));
+        Assert.Equal(1, log.Count(Rollway.Engine.Diagnostics.LogLevel.Info, Path.Combine("shots", "Second", "C.png")));
+    }
+
+    [Fact]
+    public void Authored_names_with_separators_or_dots_still_make_files_inside_the_folder()
+    {
+        using var world = NewWorld();
+        var up = Kind("../../outside", LevelType.Obstacles);
+        up.segmentRepresentations = [Segment("..\\..\\evil"), Segment("a/b:c")];
+        var dots = Kind("..", LevelType.Obstacles);
+        dots.segmentRepresentations = [Segment("/etc/passwd")];
+        UnlockableSegmentsDb.Instance!.segments = [up, dots];
+        var capture = new RecordingCapture();
+        ScreenCapture.Instance = capture;
+        var folder = Path.Combine(Path.GetTempPath(), "shots");
+        var preview = new GameObject("Preview").AddComponent<SegmentIterator>();
+        preview.folderPath = folder;
+
+        preview.ScreenshotAll();
+        world.Run(3f);
+
+        Assert.Equal(3, capture.Paths.Count);
+        Assert.All(capture.Paths, path =>
+        {
+            Assert.StartsWith(folder + Path.DirectorySeparatorChar, Path.GetFullPath(path));
+            Assert.Equal(folder, Path.GetDirectoryName(Path.GetDirectoryName(path)));
+            Assert.DoesNotContain("..", Path.GetRelativePath(folder, path).Split(Path.DirectorySeparatorChar));
+        });
     }
 }

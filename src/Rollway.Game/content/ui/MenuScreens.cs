@@ -53,7 +53,8 @@ public sealed class MenuScreens
 
     public ReviewPromptView Review { get; private set; } = null!;
 
-    public static MenuScreens Build(World world, HudScreen hud)
+    /// <summary>Builds the menus; the game seen through <paramref name="camera"/> is blurred behind them.</summary>
+    public static MenuScreens Build(World world, HudScreen hud, GameObject camera)
     {
         MenuTexts.Load(world);
         var menus = new MenuScreens();
@@ -63,6 +64,7 @@ public sealed class MenuScreens
         menus.BuildPrivacy(canvas);
         menus.BuildReview(canvas);
         menus.BuildExit(UiKit.Canvas("Exit", ExitSortOrder).Rect);
+        menus.AddBackdrop(camera);
         return menus;
     }
 
@@ -141,6 +143,23 @@ public sealed class MenuScreens
         Review = holder.GameObject.AddComponent<ReviewPromptView>();
         rate.OnClick.AddListener(Review.Rate);
         later.OnClick.AddListener(Review.Later);
+    }
+
+    private void AddBackdrop(GameObject camera)
+    {
+        var blur = camera.AddComponent<BlurMask>();
+        blur.BlurAmount = 3f;
+        blur.Enabled = false;
+        var grey = camera.AddComponent<ImageFilter>();
+        grey.Saturation = -0.7f;
+        grey.Brightness = -0.15f;
+        grey.Enabled = false;
+        var backdrop = camera.AddComponent<ModalBackdrop>();
+        backdrop.blur = blur;
+        backdrop.pausedFilter = grey;
+        backdrop.screens.Add(SettingView.GetComponent<UIElement>()!);
+        backdrop.screens.Add(PrivacyView.GetComponent<UIElement>()!);
+        backdrop.pausingScreens.Add(ExitView.GetComponent<UIElement>()!);
     }
 
     private void BuildExit(UIRect canvas)
