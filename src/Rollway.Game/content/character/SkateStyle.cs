@@ -1,0 +1,9 @@
+namespace Rollway;
+
+/// <summary>What a skate rolls on: two pairs of wheels, one row of wheels, or a blade.</summary>
+public enum SkateStyle
+{
+    DoubleWheel,
+    SingleWheel,
+    IceSkate,
+}
