@@ -111,8 +111,9 @@ public class HeadlessRunTests
     public void AnAutoplayRunRidesLevelOneToTheFinishAndSaysSoInTheSummary()
     {
         using var folder = new TempFolder();
-        // The first levels of this seed give the autopilot no gems, and a level without gems offers no multiplier video.
-        var (code, output) = Run("--headless", "--autoplay", "--levels", "3", "--seed", "3", "--data-dir", folder.Path);
+        // Levels 1 and 2 have no gems, and a level without gems offers no multiplier video; by the fourth level of this
+        // seed the autopilot has had gems and a video.
+        var (code, output) = Run("--headless", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         var summary = Assert.Single(SummaryLines(output));
         Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, videos \d+, interstitials \d+$", summary);

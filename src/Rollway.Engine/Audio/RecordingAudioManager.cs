@@ -14,12 +14,13 @@ public sealed class RecordingAudioManager : IAudioManager
     public const string StopGroupCall = "StopGroup";
     public const string FadeOutGroupCall = "FadeOutGroup";
     public const string FadeCall = "Fade";
-    public const int MaxRecordedCalls = 10_000;
+    public const int MaxRecordedCalls = 2_048;
 
-    private readonly List<AudioCall> calls = [];
+    // Made at its full size, so recording a call never grows it mid-ride.
+    private readonly List<AudioCall> calls = new(MaxRecordedCalls);
     private readonly List<Voice> voices = [];
     private readonly Dictionary<string, float> groupVolumes = [];
-    private readonly Dictionary<string, Voice> endedOneShots = [];
+    private readonly Dictionary<string, Voice> endedOneShots = new(32);
     private bool muted;
 
     public bool Muted

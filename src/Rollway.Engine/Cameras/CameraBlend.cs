@@ -4,26 +4,23 @@ namespace Rollway.Engine.Cameras;
 
 /// <summary>
 /// A blend the brain is running from one view to a newly live camera. The outgoing camera keeps moving during the
-/// blend; a blend that interrupted another starts instead from the view shown at that moment.
+/// blend; a blend that interrupted another starts instead from the view shown at that moment. The brain keeps one
+/// and starts it again for every switch, so a camera change mid-ride allocates nothing.
 /// </summary>
 public sealed class CameraBlend
 {
-    private readonly CameraState frozenFrom;
+    private CameraState frozenFrom;
 
-    internal CameraBlend(VirtualCameraBase? from, CameraState frozenFrom, VirtualCameraBase to, CameraBlendDefinition definition)
+    internal CameraBlend()
     {
-        From = from;
-        this.frozenFrom = frozenFrom;
-        To = to;
-        Definition = definition;
     }
 
     /// <summary>The outgoing camera, or null when the blend starts from the frozen view of an interrupted blend.</summary>
-    public VirtualCameraBase? From { get; }
+    public VirtualCameraBase? From { get; private set; }
 
-    public VirtualCameraBase To { get; }
+    public VirtualCameraBase To { get; private set; } = null!;
 
-    public CameraBlendDefinition Definition { get; }
+    public CameraBlendDefinition Definition { get; private set; }
 
     public float Duration => Definition.Time;
 
@@ -38,6 +35,15 @@ public sealed class CameraBlend
     public bool IsComplete => Elapsed >= Duration;
 
     public CameraState FromState => From?.State ?? frozenFrom;
+
+    internal void Start(VirtualCameraBase? from, CameraState frozenFrom, VirtualCameraBase to, CameraBlendDefinition definition)
+    {
+        From = from;
+        this.frozenFrom = frozenFrom;
+        To = to;
+        Definition = definition;
+        Elapsed = 0f;
+    }
 
     internal void Advance(float deltaTime) => Elapsed += deltaTime;
 

@@ -13,6 +13,7 @@ namespace Rollway.Engine.Cameras;
 public sealed class CameraBrain : Behaviour, IWorldSystem
 {
     private VirtualCameraRegistry? registry;
+    private readonly CameraBlend blending = new();
     private CameraBlend? blend;
 
     /// <summary>The blend on a change of live camera; a time of 0 cuts.</summary>
@@ -99,9 +100,9 @@ public sealed class CameraBrain : Behaviour, IWorldSystem
         else
         {
             // Interrupting a blend starts the next one from what is on screen now, so the view never jumps.
-            blend = blend is null
-                ? new CameraBlend(outgoing, outgoing.State, incoming, DefaultBlend)
-                : new CameraBlend(null, State, incoming, DefaultBlend);
+            if (blend is null) blending.Start(outgoing, outgoing.State, incoming, DefaultBlend);
+            else blending.Start(null, State, incoming, DefaultBlend);
+            blend = blending;
         }
         ActiveVirtualCamera = incoming;
         ActiveCameraChanged?.Invoke(incoming, outgoing);

@@ -3,9 +3,10 @@ namespace Rollway.Engine.Haptics;
 /// <summary>The haptics of headless runs and tests: remembers the pulses it would have fired.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    public const int MaxRecordedPulses = 10_000;
+    public const int MaxRecordedPulses = 2_048;
 
-    private readonly List<HapticType> pulses = [];
+    // Made at its full size, so recording a pulse never grows it mid-ride.
+    private readonly List<HapticType> pulses = new(MaxRecordedPulses);
 
     public bool Enabled { get; set; } = true;
 

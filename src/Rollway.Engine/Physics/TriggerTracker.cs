@@ -10,12 +10,15 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(World world)
 {
-    private readonly List<TriggerPair> pairs = [];
-    private readonly HashSet<long> pairKeys = [];
-    private readonly List<TriggerPair> found = [];
-    private readonly HashSet<long> foundKeys = [];
-    private readonly List<TriggerPair> exits = [];
-    private readonly List<TriggerPair> enters = [];
+    // Room for more contacts at once than a ride ever has, so a crowded moment mid-ride grows nothing.
+    private const int Room = 64;
+
+    private readonly List<TriggerPair> pairs = new(Room);
+    private readonly HashSet<long> pairKeys = new(Room);
+    private readonly List<TriggerPair> found = new(Room);
+    private readonly HashSet<long> foundKeys = new(Room);
+    private readonly List<TriggerPair> exits = new(Room);
+    private readonly List<TriggerPair> enters = new(Room);
     private bool dispatching;
 
     public int Count => pairs.Count;

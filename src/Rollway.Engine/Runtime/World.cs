@@ -30,8 +30,12 @@ public sealed class World : IDisposable
     private readonly BehaviourList afterUpdates = new();
     private readonly BehaviourList focusListeners = new();
     private readonly List<IWorldSystem>[] systems = [[], [], [], []];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
+    // Each queue has a twin it swaps with while destroying, so what is destroyed meanwhile waits for the next round
+    // and nothing is copied.
+    private List<GameObject> destroyQueue = [];
+    private List<GameObject> destroying = [];
+    private List<Component> componentDestroyQueue = [];
+    private List<Component> componentsDestroying = [];
     private readonly List<Behaviour> deferredCreations = [];
     private int deferDepth;
     private bool released;
@@ -469,18 +473,19 @@ public sealed class World : IDisposable
     {
         if (componentDestroyQueue.Count > 0)
         {
-            var components = componentDestroyQueue.ToArray();
-            componentDestroyQueue.Clear();
-            foreach (var c in components)
+            (componentsDestroying, componentDestroyQueue) = (componentDestroyQueue, componentsDestroying);
+            for (var i = 0; i < componentsDestroying.Count; i++)
             {
+                var c = componentsDestroying[i];
                 if (c.IsAlive) c.GameObject.RemoveComponent(c);
             }
+            componentsDestroying.Clear();
         }
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var go in batch) DestroyNow(go);
+            (destroying, destroyQueue) = (destroyQueue, destroying);
+            for (var i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]);
+            destroying.Clear();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
@@ -165,16 +166,37 @@ public sealed class GameObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         if (!now) World.Routines.StopAllOn(this);
-        // A snapshot: hooks may add or remove components while we walk them.
-        var snapshot = components.ToArray();
-        foreach (var component in snapshot)
+        // Snapshots, as hooks may add or remove components and children while we walk them; rented, so switching an
+        // object on or off mid-ride allocates nothing.
+        var componentCount = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(componentCount);
+        components.CopyTo(snapshot);
+        try
         {
-            if (!component.IsAlive) continue;
-            if (now) component.RefreshActiveState();
-            else if (component is Behaviour b) b.Deactivate();
+            for (var i = 0; i < componentCount; i++)
+            {
+                var component = snapshot[i];
+                if (!component.IsAlive) continue;
+                if (now) component.RefreshActiveState();
+                else if (component is Behaviour b) b.Deactivate();
+            }
         }
-        var children = Transform.Children.ToArray();
-        foreach (var child in children) child.GameObject.RefreshHierarchyActive();
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+        }
+        var childList = Transform.Children;
+        var childCount = childList.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) children[i] = childList[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++) children[i].GameObject.RefreshHierarchyActive();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     /// <summary>Delivers a trigger contact to every live behaviour of this object.</summary>

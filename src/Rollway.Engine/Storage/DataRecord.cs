@@ -7,8 +7,9 @@ namespace Rollway.Engine.Storage;
 /// </summary>
 public sealed class DataRecord
 {
-    private readonly Dictionary<string, FieldValue> fields = [];
-    private readonly HashSet<string> dirty = [];
+    // Sized from the start, so the first write of a field mid-ride (a gem into a fresh account) allocates nothing.
+    private readonly Dictionary<string, FieldValue> fields = new(8);
+    private readonly HashSet<string> dirty = new(8);
 
     /// <summary>A record outside any store: it keeps its fields in memory only.</summary>
     public DataRecord(string schema, string key)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
@@ -42,6 +43,13 @@ public sealed class CharacterCore : Behaviour
     public LevelSegment? segmentBeforeDeath;
 
     private readonly TriggerContacts contacts = new();
+
+    // The state graph's tasks subscribe and unsubscribe at every change of state, so the events keep list-held listeners.
+    private readonly Listeners reachedEndOfLevelTriggerListeners = new();
+    private readonly Listeners reachedEndOfSplineListeners = new();
+    private readonly Listeners hitHazardListeners = new();
+    private readonly Listeners enterPropulsionPadListeners = new();
+    private readonly Listeners exitPropulsionPadListeners = new();
     private readonly Action endReached;
     private PathFollower? subscribedFollower;
     private SplinePath? lowestPointPath;
@@ -53,15 +61,35 @@ public sealed class CharacterCore : Behaviour
         endReached = OnEndReached;
     }
 
-    public event Action? ReachedEndOfLevelTrigger;
+    public event Action? ReachedEndOfLevelTrigger
+    {
+        add => reachedEndOfLevelTriggerListeners.Add(value);
+        remove => reachedEndOfLevelTriggerListeners.Remove(value);
+    }
 
-    public event Action? ReachedEndOfSpline;
+    public event Action? ReachedEndOfSpline
+    {
+        add => reachedEndOfSplineListeners.Add(value);
+        remove => reachedEndOfSplineListeners.Remove(value);
+    }
 
-    public event Action? HitHazard;
+    public event Action? HitHazard
+    {
+        add => hitHazardListeners.Add(value);
+        remove => hitHazardListeners.Remove(value);
+    }
 
-    public event Action? EnterPropulsionPad;
+    public event Action? EnterPropulsionPad
+    {
+        add => enterPropulsionPadListeners.Add(value);
+        remove => enterPropulsionPadListeners.Remove(value);
+    }
 
-    public event Action? ExitPropulsionPad;
+    public event Action? ExitPropulsionPad
+    {
+        add => exitPropulsionPadListeners.Add(value);
+        remove => exitPropulsionPadListeners.Remove(value);
+    }
 
     public bool IsDead { get; set; }
 
@@ -321,7 +349,7 @@ public sealed class CharacterCore : Behaviour
         if (IsDead) return;
         if (FellBelowTrack())
         {
-            HitHazard?.Invoke();
+            hitHazardListeners.Invoke();
             return;
         }
         var groundAngle = GroundAngle;
@@ -347,7 +375,7 @@ public sealed class CharacterCore : Behaviour
         var go = other.GameObject;
         if (go.GetComponent<PropulsionPad>() is { } pad)
         {
-            EnterPropulsionPad?.Invoke();
+            enterPropulsionPadListeners.Invoke();
             DetachFromSpline();
             motor?.SetMotorEnabled(false);
             representation?.TriggerJump();
@@ -357,9 +385,9 @@ public sealed class CharacterCore : Behaviour
         if (go.CompareTag(LevelCompleteTag))
         {
             representation?.PlayDanceAnimation();
-            ReachedEndOfLevelTrigger?.Invoke();
+            reachedEndOfLevelTriggerListeners.Invoke();
         }
-        if (go.CompareTag(HazardTag)) HitHazard?.Invoke();
+        if (go.CompareTag(HazardTag)) hitHazardListeners.Invoke();
         if (go.GetComponent<Collectable>() is { IsCollected: false } collectable)
         {
             var account = collectable.CollectableType == CollectableType.Key ? GameController.Instance?.KeyAccount : GameController.Instance?.SessionGems;
@@ -373,7 +401,7 @@ public sealed class CharacterCore : Behaviour
     {
         if (!contacts.End(other) || IsDead) return;
         var go = other.GameObject;
-        if (go.GetComponent<PropulsionPad>() is not null) ExitPropulsionPad?.Invoke();
+        if (go.GetComponent<PropulsionPad>() is not null) exitPropulsionPadListeners.Invoke();
         if (go.GetComponent<ObstacleCore>() is { IsCompleted: false } obstacle)
         {
             obstacle.OnCompleted();
@@ -387,7 +415,7 @@ public sealed class CharacterCore : Behaviour
         if (look is not null) skate.SetRepresentation(look);
     }
 
-    private void OnEndReached() => ReachedEndOfSpline?.Invoke();
+    private void OnEndReached() => reachedEndOfSplineListeners.Invoke();
 
     // Off the track with nothing below, the character would fall for ever and the level would never end.
     private bool FellBelowTrack()

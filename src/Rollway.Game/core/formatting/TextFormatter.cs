@@ -32,10 +32,18 @@ public abstract class TextFormatter<T> : Behaviour
     public void SetText(string text)
     {
         if (TextComponent is null) return;
-        var format = useLocalizedString ? Localization.Of(World).Get(localizedStringKey) : Format ?? Placeholder;
-        // A plain replacement, so that a stray brace in an authored or translated format shows as written instead of throwing.
-        TextComponent.SetText(format.Replace(Placeholder, text, StringComparison.Ordinal));
+        var format = CurrentFormat;
+        TextComponent.SetText(format == Placeholder ? text : Formatted(format, text));
     }
+
+    /// <summary>The format in use: the translation of the key, or the authored one.</summary>
+    protected string CurrentFormat => useLocalizedString ? Localization.Of(World).Get(localizedStringKey) : Format ?? Placeholder;
+
+    /// <summary>Shows a text already put in the format.</summary>
+    protected void ShowFormatted(string inFormat) => TextComponent?.SetText(inFormat);
+
+    // A plain replacement, so that a stray brace in an authored or translated format shows as written instead of throwing.
+    protected static string Formatted(string format, string text) => format.Replace(Placeholder, text, StringComparison.Ordinal);
 
     public void Refresh() => ValueUpdated(Value);
 

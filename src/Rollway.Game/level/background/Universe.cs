@@ -74,14 +74,17 @@ public sealed class Universe : Behaviour
         universeParent ??= new GameObject("universeParent", World);
         ClearGrid();
         grid = new GameObject?[SizeX, SizeY, SizeZ];
-        if (!generateInitially) return;
-        for (var x = 0; x < SizeX; x++)
+        if (generateInitially)
         {
-            for (var y = 0; y < SizeY; y++)
+            for (var x = 0; x < SizeX; x++)
             {
-                for (var z = 0; z < SizeZ; z++) TryBuilding(x, y, z);
+                for (var y = 0; y < SizeY; y++)
+                {
+                    for (var z = 0; z < SizeZ; z++) TryBuilding(x, y, z);
+                }
             }
         }
+        KeepSpares();
     }
 
     /// <summary>Takes every building down; the window then stays empty as it slides, until it is rebuilt.</summary>
@@ -284,14 +287,31 @@ public sealed class Universe : Behaviour
             GameObject.Destroy(building);
             return;
         }
+        building.Transform.SetParent(SparesParent().Transform, worldPositionStays: false);
+        if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>();
+        waiting.Push(building);
+    }
+
+    // A slide fills one layer of cells at most, so a layer's worth of every kind waiting keeps the ride from making any.
+    private void KeepSpares()
+    {
+        var layer = Math.Max(SizeY * SizeZ, Math.Max(SizeX * SizeY, SizeX * SizeZ));
+        for (var i = 0; i < objectTypes.Count; i++)
+        {
+            if (objectTypes[i].transform is not { } template) continue;
+            if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>(layer);
+            while (waiting.Count < layer) waiting.Push(template.Instantiate(Vector3.Zero, Quaternion.Identity, SparesParent().Transform));
+        }
+    }
+
+    private GameObject SparesParent()
+    {
         if (sparesParent is null)
         {
             sparesParent = new GameObject("universeSpares", World);
             sparesParent.SetActive(false);
         }
-        building.Transform.SetParent(sparesParent.Transform, worldPositionStays: false);
-        if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>();
-        waiting.Push(building);
+        return sparesParent;
     }
 
     // A cell of the line through (a, b) across the other two axes, at index i along the sliding axis.

@@ -1,0 +1,43 @@
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Tests;
+
+[Collection("World")]
+public sealed class RidingAllocationTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void A_level_of_the_real_game_rides_from_start_to_finish_without_allocating(int number)
+    {
+        using var world = new World(3);
+        // The rides before pay for first uses (caches, pools, the JIT, a sound's first play) on the kinds of track
+        // the measured level can have.
+        var level = new BootedLevel(world, Math.Max(1, number - 3));
+        for (var before = number - 3; before < number; before++)
+        {
+            level.Build(Math.Max(1, before)).Release();
+            var finishes = level.Stats.FinishesReached;
+            Assert.True(level.RunUntil(() => level.Stats.FinishesReached > finishes, 120f));
+        }
+        var warmedUp = level.Stats.FinishesReached;
+        level.Build(number).Release();
+        level.Run(0.1f);
+
+        var allocating = new List<string>();
+        var frame = 0;
+        while (level.Stats.FinishesReached == warmedUp && !level.Character.IsDead && frame < 120 * 60)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Tick(BootedLevel.Frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && level.Stats.FinishesReached == warmedUp) allocating.Add($"frame {frame}: {bytes} B");
+            frame++;
+        }
+
+        Assert.Equal(warmedUp + 1, level.Stats.FinishesReached);
+        Assert.True(frame > 300, $"{frame} frames");
+        Assert.True(allocating.Count == 0, string.Join("\n", allocating));
+    }
+}
