@@ -17,7 +17,8 @@ public sealed class RecordingHaptics : IHaptics
 
     public void Pulse(HapticType type)
     {
-        if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown haptic type.");
+        // A range test: the runtime's enum lookup may rebuild its cache after a collection, allocating mid-ride.
+        if ((uint)type > (uint)HapticType.SoftImpact) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown haptic type.");
         if (!Enabled)
         {
             DroppedCount++;

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Rollway.Engine.Runtime;
 
 /// <summary>
@@ -10,6 +8,8 @@ namespace Rollway.Engine.Runtime;
 public sealed class Listeners
 {
     private readonly List<Action> calls = [];
+    private Action[] snapshot = [];
+    private bool invoking;
 
     public int Count => calls.Count;
 
@@ -30,15 +30,23 @@ public sealed class Listeners
     {
         var count = calls.Count;
         if (count == 0) return;
-        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        // A call made from inside a call (a listener raising the same event) takes its own copy.
+        if (invoking)
+        {
+            foreach (var call in calls.ToArray()) call();
+            return;
+        }
+        if (snapshot.Length < count) snapshot = new Action[Math.Max(count, 2 * snapshot.Length)];
         calls.CopyTo(snapshot);
+        invoking = true;
         try
         {
             for (var i = 0; i < count; i++) snapshot[i]();
         }
         finally
         {
-            ArrayPool<Action>.Shared.Return(snapshot, clearArray: true);
+            invoking = false;
+            Array.Clear(snapshot, 0, count);
         }
     }
 }

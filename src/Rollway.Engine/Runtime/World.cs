@@ -36,6 +36,10 @@ public sealed class World : IDisposable
     private List<GameObject> destroying = [];
     private List<Component> componentDestroyQueue = [];
     private List<Component> componentsDestroying = [];
+
+    internal SnapshotPool<Component> ComponentSnapshots { get; } = new();
+
+    internal SnapshotPool<Transform> TransformSnapshots { get; } = new();
     private readonly List<Behaviour> deferredCreations = [];
     private int deferDepth;
     private bool released;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
@@ -166,10 +165,10 @@ public sealed class GameObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         if (!now) World.Routines.StopAllOn(this);
-        // Snapshots, as hooks may add or remove components and children while we walk them; rented, so switching an
-        // object on or off mid-ride allocates nothing.
+        // Snapshots, as hooks may add or remove components and children while we walk them; lent by the world, so
+        // switching an object on or off mid-ride allocates nothing.
         var componentCount = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(componentCount);
+        var snapshot = World.ComponentSnapshots.Rent(componentCount);
         components.CopyTo(snapshot);
         try
         {
@@ -183,11 +182,11 @@ public sealed class GameObject
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+            World.ComponentSnapshots.Return(snapshot, componentCount);
         }
         var childList = Transform.Children;
         var childCount = childList.Count;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var children = World.TransformSnapshots.Rent(childCount);
         for (var i = 0; i < childCount; i++) children[i] = childList[i];
         try
         {
@@ -195,7 +194,7 @@ public sealed class GameObject
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            World.TransformSnapshots.Return(children, childCount);
         }
     }
 
