@@ -115,7 +115,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
         if (covered && input.Pressed) hostOverlay?.TakePress(input.PointerPosition);
         if (covered && input.AnyPress) pause!.TakePress();
-        input.Deliver(overlayTookThem: covered);
+        input.Deliver(overlayTookThem: covered, pressTaken: input.Pressed && hostOverlay is not null && hostOverlay.Covers(input.PointerPosition));
         Raylib.BeginDrawing();
         session.Step(delta);
         session.DrawTicks = renderer!.DrawTicks;

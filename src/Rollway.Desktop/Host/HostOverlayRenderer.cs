@@ -42,6 +42,18 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
         if (host.Overlay.IsShowing && CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Contains(position)) host.Overlay.Close();
     }
 
+    /// <summary>True where the banner or a native ad lies over the game: as on a phone, a press there is the ad's.</summary>
+    public bool Covers(Vector2 position)
+    {
+        var viewport = Canvas.ViewportOf(world);
+        if (host.BannerShown && Inside(viewport.ToScreen(BannerAdCanvas.Area), position)) return true;
+        foreach (var (_, rect) in host.NativePlacements)
+        {
+            if (Inside(viewport.ToScreen(rect.Rect), position)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Draws over the scene and the interface, inside the frame's drawing.</summary>
     public void Draw()
     {
@@ -79,6 +91,9 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
         Raylib.DrawLineEx(button.Centre - new Vector2(arm, arm), button.Centre + new Vector2(arm, arm), thick, TextColor);
         Raylib.DrawLineEx(button.Centre - new Vector2(arm, -arm), button.Centre + new Vector2(arm, -arm), thick, TextColor);
     }
+
+    private static bool Inside((float X, float Y, float Width, float Height) area, Vector2 point) =>
+        point.X >= area.X && point.X <= area.X + area.Width && point.Y >= area.Y && point.Y <= area.Y + area.Height;
 
     private static void DrawPlaceholder((float X, float Y, float Width, float Height) area, Color fill, string label)
     {

@@ -18,6 +18,7 @@ public sealed class DesktopInput : IDisposable
 
     private readonly TouchInput input;
     private readonly RawPressWatcher? rawPresses = RawPressWatcher.TryOpen();
+    private readonly QuickClicks quickClicks = new();
     private bool held;
     private bool backPressed;
     private bool pointerTaken;
@@ -54,9 +55,9 @@ public sealed class DesktopInput : IDisposable
 
         held = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerPosition = Raylib.GetMousePosition();
-        var quickClicks = rawPresses?.TakePresses() ?? 0;
-        // A press the window library never showed as down came and went within one of its polls.
-        Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || (quickClicks > 0 && !held && Raylib.IsCursorOnScreen());
+        // The server reports presses anywhere on the screen; only those with the pointer on the window are the game's.
+        var raw = rawPresses?.TakePresses() ?? 0;
+        Pressed = quickClicks.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsCursorOnScreen() ? raw : 0);
         ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
 
@@ -75,14 +76,15 @@ public sealed class DesktopInput : IDisposable
     }
 
     /// <summary>
-    /// Hands this frame's devices to the game, or, when <paramref name="overlayTookThem"/>, nothing at all: the
-    /// pointer then stays away from the game until the button is let go.
+    /// Hands this frame's devices to the game; when <paramref name="overlayTookThem"/>, nothing at all, and when
+    /// <paramref name="pressTaken"/> (a press on the host's strips) all but the pointer. A pointer kept from the game
+    /// stays away from it until the button is let go.
     /// </summary>
-    public void Deliver(bool overlayTookThem)
+    public void Deliver(bool overlayTookThem, bool pressTaken = false)
     {
-        if (overlayTookThem || (pointerTaken && held))
+        if (overlayTookThem || pressTaken || (pointerTaken && held))
         {
-            pointerTaken = overlayTookThem ? held || Pressed : pointerTaken;
+            pointerTaken = overlayTookThem || pressTaken ? held || Pressed : pointerTaken;
             Mouse.Update(buttonHeld: false, pressedThisFrame: false, PointerPosition);
         }
         else

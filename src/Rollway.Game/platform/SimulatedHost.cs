@@ -14,16 +14,16 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     public const string Channel = "simulated";
 
     /// <summary>How many of the latest calls, and of the latest events, are kept in order.</summary>
-    public const int RecentWindow = 1000;
+    public const int RecentWindow = 500;
 
     /// <summary>
     /// How many different calls are counted. Calls that name a level or a score differ at every level; past this many,
     /// only the calls already counted go on being counted, so the counts stay flat over thousands of levels.
     /// </summary>
-    public const int MaxCountedCalls = 2000;
+    public const int MaxCountedCalls = 500;
 
-    private readonly List<string> calls = [];
-    private readonly List<HostAnalyticsEvent> events = [];
+    private readonly RecentList<string> calls = new(RecentWindow);
+    private readonly RecentList<HostAnalyticsEvent> events = new(RecentWindow);
     private readonly Dictionary<string, int> callCounts = [];
     private readonly Dictionary<string, int> eventCounts = [];
     private readonly Dictionary<string, bool> readiness = [];
@@ -33,10 +33,10 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     private readonly List<Uri> openedUrls = [];
     private World? attachedWorld;
 
-    /// <summary>The latest calls (at least <see cref="RecentWindow"/>) in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
+    /// <summary>The latest calls (up to <see cref="RecentWindow"/>) in order: the operation's name, followed by its arguments in brackets when it has any.</summary>
     public IReadOnlyList<string> Calls => calls;
 
-    /// <summary>The latest analytics events (at least <see cref="RecentWindow"/>) in order, level reports included.</summary>
+    /// <summary>The latest analytics events (up to <see cref="RecentWindow"/>) in order, level reports included.</summary>
     public IReadOnlyList<HostAnalyticsEvent> Events => events;
 
     public bool QuitRequested { get; private set; }
@@ -217,22 +217,16 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     private void Add(HostAnalyticsEvent e)
     {
-        Keep(events, e);
+        events.Add(e);
         eventCounts[e.Name] = eventCounts.GetValueOrDefault(e.Name) + 1;
         EventRecorded?.Invoke(e);
     }
 
     private void Call(string call)
     {
-        Keep(calls, call);
+        calls.Add(call);
         if (callCounts.TryGetValue(call, out var count)) callCounts[call] = count + 1;
         else if (callCounts.Count < MaxCountedCalls) callCounts[call] = 1;
     }
 
-    // The older half goes in one move once the list holds two windows, so keeping stays cheap per entry.
-    private static void Keep<T>(List<T> recent, T entry)
-    {
-        if (recent.Count >= 2 * RecentWindow) recent.RemoveRange(0, recent.Count - RecentWindow);
-        recent.Add(entry);
-    }
 }

@@ -18,6 +18,18 @@ public sealed class WindowInputTests
     }
 
     [XvfbFact]
+    public void APressOnTheBannerStartsNothingUnderIt()
+    {
+        using var game = new PlayingWindow();
+        Assert.True(game.Host.BannerShown);
+
+        game.Hands.QuickClick(PlayingWindow.ScreenPoint(new Vector2(Raylib.GetScreenWidth() * 0.5f, Raylib.GetScreenHeight() - 10f)));
+        game.Frames(10);
+
+        Assert.Equal(FlowGraph.TapToPlay, game.State);
+    }
+
+    [XvfbFact]
     public void ThePressThatClosesAnAdStartsNothingUnderIt()
     {
         using var game = new PlayingWindow();

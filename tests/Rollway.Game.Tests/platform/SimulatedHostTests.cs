@@ -15,8 +15,8 @@ public sealed class SimulatedHostTests
             host.OpenPlacement(AdNames.Plaque_LevelWin, null);
         }
 
-        Assert.InRange(host.Calls.Count, SimulatedHost.RecentWindow, 2 * SimulatedHost.RecentWindow);
-        Assert.InRange(host.Events.Count, SimulatedHost.RecentWindow, 2 * SimulatedHost.RecentWindow);
+        Assert.Equal(SimulatedHost.RecentWindow, host.Calls.Count);
+        Assert.Equal(SimulatedHost.RecentWindow, host.Events.Count);
         Assert.Equal($"OpenPlacement({AdNames.Plaque_LevelWin})", host.Calls[^1]);
         Assert.Equal("ReportLevelStart(5000)", host.Calls[^3]);
         Assert.Equal(levels, host.CountOf($"OpenPlacement({AdNames.Plaque_LevelWin})"));
