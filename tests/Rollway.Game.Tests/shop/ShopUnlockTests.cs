@@ -75,7 +75,7 @@ public sealed class ShopUnlockTests : IDisposable
     }
 
     [Fact]
-    public void While_a_random_unlock_runs_the_pages_hold_still_and_another_click_is_ignored()
+    public void While_a_random_unlock_runs_the_pages_and_tabs_hold_still_and_another_click_is_ignored()
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(1000f);
@@ -85,6 +85,8 @@ public sealed class ShopUnlockTests : IDisposable
         Assert.True(Shop.unlockingRandom);
         Assert.False(Shop.shopView!.Scroller.Enabled);
         game.PressUnlockRandom();
+        game.Press(game.World.FindObjectsOfType<Engine.UI.UIButton>().Single(b => b.Name == "Tab1"));
+        Assert.Equal(0, Shop.selectedCategory);
         game.Run(3f);
 
         Assert.Equal(850f, game.Game.GemsAccount.Balance);

@@ -130,7 +130,7 @@ public sealed class ShopScreen
             tabs[i].OnClick.AddListener(() =>
             {
                 view.OnTabClicked(index);
-                Highlight(faces, index);
+                Highlight(faces, Controller.selectedCategory);
             });
         }
         Highlight(faces, 0);

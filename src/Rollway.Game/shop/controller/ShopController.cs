@@ -97,7 +97,11 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         if (SelectedItemData is { } worn) OnSelectedStoreItemChangedEvent(worn);
     }
 
-    public void OnTabClicked(int tabIndex) => SetCategory(tabIndex);
+    /// <summary>A tab press; ignored while a random unlock runs over the cells of the page shown.</summary>
+    public void OnTabClicked(int tabIndex)
+    {
+        if (!unlockingRandom) SetCategory(tabIndex);
+    }
 
     public void OnPanelChanged(int newPanel)
     {
@@ -107,8 +111,9 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnShopOpen()
     {
-        // A skin video that came or went since the pages were built changes the watch-ads page: built again.
-        PopulatePages();
+        // A skin video that came or went since the pages were built changes the watch-ads page: built again, unless a
+        // random unlock still runs over the cells of the page.
+        if (!unlockingRandom) PopulatePages();
         if (CurrencyAccount is { } account) account.balanceChanged += handleBalanceChanged;
         RefreshActiveView();
         isShopOpen = true;
