@@ -23,6 +23,7 @@ public sealed unsafe class RawPressWatcher : IDisposable
     private readonly byte* buffer;
     private readonly byte[] buttonMap = new byte[32];
     private readonly int mappedButtons;
+    private bool disposed;
 
     private RawPressWatcher(IntPtr display, int inputOpcode)
     {
@@ -83,6 +84,8 @@ public sealed unsafe class RawPressWatcher : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         X11.CloseDisplay(display);
         NativeMemory.Free(buffer);
     }
