@@ -1,6 +1,5 @@
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class SubmitKeyTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-submit-");

@@ -2,7 +2,6 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class RidingAllocationTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using static Rollway.Tests.ShopPlayer;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ShopScreenTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-shopscreen-");

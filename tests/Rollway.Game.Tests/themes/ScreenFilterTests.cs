@@ -4,7 +4,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests;
 
-[Collection("World")]
 public sealed class ScreenFilterTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-filters-");
