@@ -31,7 +31,9 @@ public static class MenuKit
         var bandImage = UiKit.Image(band, header, 44f);
         bandImage.Gradient = GradientDirection.Vertical;
         bandImage.GradientColor = headerDeep;
-        UiKit.Text(UIRect.Create("Title", band).Stretch(), title, 78f, Color.White, bold: true, outline: true);
+        var titleRect = UIRect.Create("Title", band).Stretch();
+        UiKit.Text(titleRect, title, 78f, Color.White, bold: true, outline: true);
+        titleRect.GameObject.AddComponent<FontLocalizer>().fontName = MenuTexts.TitleFont;
         return card;
     }
 

@@ -26,6 +26,9 @@ public static class MenuTexts
     public const string ReviewRate = "review.rate";
     public const string ReviewLater = "review.later";
 
+    /// <summary>The font of the menus' titles in the current language.</summary>
+    public const string TitleFont = "font.title";
+
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
         [Settings] = "Settings",
@@ -47,6 +50,7 @@ public static class MenuTexts
         [ReviewTitle] = "Enjoying Rollway?",
         [ReviewRate] = "Rate ★★★★★",
         [ReviewLater] = "Later",
+        [TitleFont] = UILabel.DefaultFont,
     };
 
     /// <summary>Puts the texts into the world's table; loading them again changes nothing.</summary>
