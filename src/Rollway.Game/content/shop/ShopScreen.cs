@@ -97,15 +97,15 @@ public sealed class ShopScreen
         var faceImage = UiKit.Image(face, UiKit.Go, 52f);
         faceImage.Gradient = GradientDirection.Vertical;
         faceImage.GradientColor = UiKit.GoDeep;
-        var badge = UiKit.Rect("Video", face, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(70f, 48f), UiKit.Centre);
+        var badge = UiKit.Rect("Video", face, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(60f, 44f), UiKit.Centre);
         UiKit.Image(badge, UiKit.Ink.WithAlpha(0.55f), 14f);
-        UiKit.Label(UIRect.Create("Text", badge).Stretch(), "AD", 30f, Color.White);
-        UiKit.Icon("Gem", face, UiKit.GemTexture, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 64f);
-        var amount = UiKit.Rect("Amount", face, UiKit.Centre, new Vector2(-6f, 0f), new Vector2(120f, 90f), UiKit.Centre);
+        UiKit.Label(UIRect.Create("Text", badge).Stretch(), "AD", 28f, Color.White);
+        UiKit.Icon("Gem", face, UiKit.GemTexture, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), 56f);
+        var amount = UiKit.Rect("Amount", face, UiKit.Centre, new Vector2(2f, 0f), new Vector2(104f, 90f), UiKit.Centre);
         var gems = AdForGems = holder.GameObject.AddComponent<AdForGemsButton>();
         gems.button = holder.GameObject.AddComponent<UIButton>();
         gems.button.TargetGraphic = faceImage;
-        gems.rewardAmountText = UiKit.Number(amount, 50f, Color.White, term: ShopTexts.FreeGems, outline: true);
+        gems.rewardAmountText = UiKit.Number(amount, 44f, Color.White, term: ShopTexts.FreeGems, outline: true);
         view.adForGemsButtonTransform = holder;
         // Offered only while a video can be had, checked again every few seconds while the shop is open.
         root.GameObject.AddComponent<AdButtonCheckReady>().buttons.Add(new AdButton { ad = VideoAd.FreeDiamonds, btn = holder.GameObject, checkInterval = 2f });
