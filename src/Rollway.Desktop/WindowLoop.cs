@@ -107,7 +107,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             Raylib.SetTargetFPS(targetFps);
         }
         // The first frame has no measured time behind it yet.
-        var delta = session.Frames == 0 ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
+        // A screenshot run steps like a headless one, so a frame number is the same moment of play in every run.
+        var delta = session.Frames == 0 || options.Screenshot is not null ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
         var input = this.input!;
         input.Poll();
         if (portraits is { Done: false }) portraits.DrawNext();

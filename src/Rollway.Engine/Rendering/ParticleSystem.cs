@@ -44,6 +44,9 @@ public sealed class ParticleSystem : Behaviour
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Where the particles' spread comes from; none draws from the world's. Effects get their own, so they never shift what the game draws.</summary>
+    public IRandomSource? RandomSource { get; set; }
+
     /// <summary>A colour the particles take over their lives, multiplied into the start colour; none by default.</summary>
     public Gradient? ColorOverLifetime { get; set; }
 
@@ -111,7 +114,7 @@ public sealed class ParticleSystem : Behaviour
         var transform = Transform;
         var origin = transform.Position;
         var rotation = transform.Rotation;
-        var random = World.Random;
+        var random = RandomSource ?? World.Random;
         for (var i = 0; i < number && count < particles.Length; i++)
         {
             particles[count++] = Spawn(origin, rotation, random);

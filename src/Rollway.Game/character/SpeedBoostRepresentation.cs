@@ -17,7 +17,11 @@ public sealed class SpeedBoostRepresentation : Behaviour
     /// <summary>A skate rolled onto the pad.</summary>
     public void HeroEnter()
     {
-        if (boostSfx.Length > 0 && !World.Audio.IsGroupPlaying(boostSfx)) World.Audio.Play(boostSfx);
+        if (boostSfx.Length > 0 && !World.Audio.IsGroupPlaying(boostSfx))
+        {
+            World.Audio.Play(boostSfx);
+            RideFeedback.Of(World)?.Boost();
+        }
         SetLight(activeValue);
     }
 

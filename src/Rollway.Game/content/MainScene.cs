@@ -48,6 +48,7 @@ public static class MainScene
 
         CameraRigScene.Build(controller);
         var character = CharacterScene.Build(controller);
+        FeedbackScene.Build(character, camera);
         CameraRigScene.AddLoopCamera(character);
         var hud = HudScreen.Build(controller);
         var shop = BuildShop(game, character, hud);

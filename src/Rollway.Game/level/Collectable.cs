@@ -10,6 +10,9 @@ public sealed class Collectable : Behaviour
     public string onCollectedSfx = string.Empty;
     public CollectableType collectableType;
 
+    // About where the pickup's look hovers.
+    private const float SparkleHeight = 0.8f;
+
     private bool isCollected;
 
     public CollectableType CollectableType => collectableType;
@@ -23,5 +26,6 @@ public sealed class Collectable : Behaviour
         isCollected = true;
         onCollected.Invoke();
         if (onCollectedSfx.Length > 0) World.Audio.Play(onCollectedSfx);
+        RideFeedback.Of(World)?.Sparkle(Transform.Position + Transform.Up * SparkleHeight, collectableType);
     }
 }

@@ -21,6 +21,8 @@ internal sealed class SegmentLayout
     // Low enough to pass under the body between spread skates, high enough to catch closed ones.
     private const float MiddleHazardHeight = 0.3f;
     private const float SideHazardHeight = 1.4f;
+    // The finish arch's bar passes over the highest the camera rides, so it never fills the screen as a slab.
+    private const float ArchHeight = 7.8f;
 
     private readonly SegmentKit kit;
     private readonly TrackCourse course;
@@ -411,9 +413,9 @@ internal sealed class SegmentLayout
             blueprint.Boxes.Add(new BoxPiece(LevelCompleteName, GameLayers.Default, f.Offset(0f, 2f), f.Rotation, new Vector3(7f, 4f, 1f), Trigger: true, Tag: LevelCompleteName));
             for (var side = -1; side <= 1; side += 2)
             {
-                geometry.Box(TrackMaterial.Pad, f.Offset(side * 3.3f, 2.4f), f.Rotation, new Vector3(0.5f, 4.8f, 0.5f));
+                geometry.Box(TrackMaterial.Pad, f.Offset(side * 3.3f, ArchHeight * 0.5f), f.Rotation, new Vector3(0.5f, ArchHeight, 0.5f));
             }
-            geometry.Box(TrackMaterial.Pad, f.Offset(0f, 4.9f), f.Rotation, new Vector3(7.4f, 0.8f, 0.6f));
+            geometry.Box(TrackMaterial.Pad, f.Offset(0f, ArchHeight + 0.1f), f.Rotation, new Vector3(7.4f, 0.8f, 0.6f));
             Stripe(f, TrackMaterial.Pad);
         }
         foreach (var at in kit.StartLines) Stripe(course.At(at), TrackMaterial.Pad);

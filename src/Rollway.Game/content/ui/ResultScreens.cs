@@ -236,10 +236,10 @@ public static class ResultScreens
         return root;
     }
 
-    /// <summary>The title on a bevelled band across the top of the canvas.</summary>
+    /// <summary>The title on a bevelled band across the top of the canvas, below the gem balance that stays in the corner.</summary>
     private static void Ribbon(UIRect root, string title, Color face, Color faceDeep)
     {
-        var band = UiKit.Panel("Header", root, UiKit.Top, new Vector2(0f, -110f), new Vector2(900f, 190f), face, 50f, UiKit.Top);
+        var band = UiKit.Panel("Header", root, UiKit.Top, new Vector2(0f, -180f), new Vector2(900f, 150f), face, 50f, UiKit.Top);
         var image = band.GameObject.GetComponent<UIImage>()!;
         image.Gradient = GradientDirection.Vertical;
         image.GradientColor = faceDeep;

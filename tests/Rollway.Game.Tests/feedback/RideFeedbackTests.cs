@@ -1,0 +1,77 @@
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Tests;
+
+public sealed class RideFeedbackTests
+{
+    [Fact]
+    public void Riding_a_level_sparkles_at_pickups_sparks_on_rails_and_throws_confetti_at_the_finish()
+    {
+        using var world = new World(seed: 0);
+        // Level 21 has gems and rails before its finish.
+        var level = new BootedLevel(world, 21).Release();
+        var feedback = RideFeedback.Of(world)!;
+        bool sparkled = false, grinding = false, celebrated = false;
+        level.RunUntil(() =>
+        {
+            sparkled |= feedback.sparkles!.ParticleCount > 0;
+            grinding |= feedback.leftSparks!.ParticleCount > 0 && feedback.rightSparks!.ParticleCount > 0;
+            celebrated |= feedback.confetti[0].ParticleCount > 0;
+            return celebrated;
+        }, 90f);
+        Assert.Equal((true, true, true), (sparkled, grinding, celebrated));
+        Assert.Equal(0, level.Stats.Deaths);
+
+        // Off the rails the sparks stop.
+        Assert.False(feedback.leftSparks!.IsEmitting);
+    }
+
+    [Fact]
+    public void A_boost_pad_of_the_level_flashes_the_screen_and_bursts_from_the_skates_then_the_flash_leaves()
+    {
+        using var world = new World(seed: 0);
+        var level = new BootedLevel(world, 21);
+        SpeedBoostRepresentation? pad = null;
+        for (var n = 21; pad is null && n < 40; n++)
+        {
+            level.Build(n);
+            pad = world.FindObjectsOfType<SpeedBoostRepresentation>().FirstOrDefault();
+        }
+        Assert.NotNull(pad);
+        var feedback = RideFeedback.Of(world)!;
+
+        pad.HeroEnter();
+        Assert.True(feedback.FlashOpacity > 0f);
+        Assert.True(feedback.boostBurst!.ParticleCount > 0);
+        pad.HeroExit();
+        level.Run(RideFeedback.FlashSeconds + 0.1f);
+        Assert.Equal(0f, feedback.FlashOpacity);
+    }
+
+    [Fact]
+    public void A_death_shakes_the_camera_away_from_where_the_brain_put_it_then_lets_it_settle()
+    {
+        using var world = new World(seed: 3);
+        var level = new BootedLevel(world, 1, steers: false).Release();
+        var feedback = RideFeedback.Of(world)!;
+        Assert.True(level.RunUntil(() => level.Character.IsDead, 30f));
+        Assert.True(feedback.ShakeLeft > 0f);
+        Assert.True(feedback.FlashOpacity > 0f);
+
+        var camera = RenderRegistry.Of(world).MainCamera!.Transform;
+        var brain = camera.GameObject.GetComponent<Engine.Cameras.CameraBrain>()!;
+        var moved = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            world.Tick(BootedLevel.Frame);
+            moved = MathF.Max(moved, System.Numerics.Vector3.Distance(camera.Position, brain.State.Position));
+        }
+        Assert.True(moved > 0.05f, $"The camera moved only {moved:0.000} off its place.");
+
+        level.Run(RideFeedback.ShakeSeconds);
+        world.Tick(BootedLevel.Frame);
+        Assert.Equal(0f, feedback.ShakeLeft);
+        Assert.Equal(brain.State.Position, camera.Position);
+    }
+}
