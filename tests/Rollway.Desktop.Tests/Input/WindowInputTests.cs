@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Desktop.Host;
+using Rollway.Engine.UI;
 
 namespace Rollway.Desktop.Tests.Input;
 
@@ -15,6 +16,21 @@ public sealed class WindowInputTests
         game.Hands.QuickClick(PlayingWindow.ScreenPoint(PlayingWindow.Centre));
 
         Assert.True(game.RunUntil(() => game.State == FlowGraph.Playing, 10), $"The click was lost (state {game.State}).");
+    }
+
+    [XvfbFact]
+    public void AQuickClickPressesRetry()
+    {
+        using var game = new PlayingWindow();
+        game.Press(FakeInput.Space);
+        Assert.True(game.RunUntil(() => game.State == FlowGraph.ReviveOffer, 1800), $"The ride did not end at an obstacle (state {game.State}).");
+        Assert.True(game.RunUntil(() => MainButton(HudNames.LevelRevive) is not null, 300));
+        game.Press(FakeInput.Space);
+        Assert.True(game.RunUntil(() => MainButton(HudNames.LevelFailed) is not null, 600), $"No failed screen (state {game.State}).");
+
+        game.Hands.QuickClick(PlayingWindow.ScreenPoint(MainButton(HudNames.LevelFailed)!.Rect.ScreenPosition));
+
+        Assert.True(game.RunUntil(() => game.State != FlowGraph.LevelFailed, 30), "Retry ignored the quick click.");
     }
 
     [XvfbFact]
@@ -85,5 +101,14 @@ public sealed class WindowInputTests
         game.Frames(30);
         Assert.True(GameController.Instance.LevelProgress > progress);
         Assert.Equal(FlowGraph.Playing, game.State);
+    }
+
+    /// <summary>The screen's main button once it shows and can be pressed.</summary>
+    private static UIButton? MainButton(string screen)
+    {
+        var element = UIScreens.Of(Rollway.Engine.Runtime.World.Current).Find(screen);
+        if (element is null || !element.IsVisible || element.IsAnimating) return null;
+        var button = ResultScreens.FindButton(element, ResultScreens.MainButtons.Single(b => b.Screen == screen).Button);
+        return button is { IsInteractable: true } && button.GameObject.ActiveInHierarchy ? button : null;
     }
 }
