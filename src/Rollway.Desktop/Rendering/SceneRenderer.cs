@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     private readonly SkyPass sky = new();
     private readonly MeshPass meshPass = new();
     private readonly EffectPass effects = new();
-    private readonly ScreenFilterPass filters = new();
+    private ScreenFilterPass? filters;
 
     public SceneRenderer(World world)
     {
@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
 
     public void Dispose()
     {
-        filters.Dispose();
+        filters?.Dispose();
         effects.Dispose();
         sky.Dispose();
         litInstanced?.Dispose();
@@ -83,10 +83,11 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         }
         var (blurMask, filter) = ScreenFilterPass.Active(camera);
         var filtered = blurMask is not null || filter is not null;
-        if (filtered) filters.Begin();
+        // The filters' shaders are built the first time a filter shows, not at start-up.
+        if (filtered) (filters ??= new ScreenFilterPass()).Begin();
         DrawScene(registry, camera, now);
         if (!filtered) return;
-        filters.Finish(blurMask, filter, textures);
+        filters!.Finish(blurMask, filter, textures);
         DrawCalls += filters.DrawCalls;
     }
 
