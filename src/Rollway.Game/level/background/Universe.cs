@@ -7,8 +7,9 @@ namespace Rollway;
 
 /// <summary>
 /// Endless scenery: a fixed window of grid cells centred on this object, each filled with a randomly chosen
-/// object. When the object crosses a cell boundary the window slides: the layer left behind is destroyed and
-/// a fresh layer is filled on the side it moves towards. Placed objects never move; only the cells change.
+/// object. When the object crosses a cell boundary the window slides: the layer left behind is taken down and
+/// a fresh layer is filled on the side it moves towards. Standing objects never move; only the cells change, and
+/// what is taken down waits hidden to be put up again.
 /// </summary>
 public sealed class Universe : Behaviour
 {
@@ -288,21 +289,30 @@ public sealed class Universe : Behaviour
             return;
         }
         building.Transform.SetParent(SparesParent().Transform, worldPositionStays: false);
-        if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>();
+        if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = NewSpares();
         waiting.Push(building);
     }
 
-    // A slide fills one layer of cells at most, so a layer's worth of every kind waiting keeps the ride from making any.
+    // However the slides draw, every cell could come to hold the same kind, so each kind keeps as many buildings as
+    // there are cells, standing or waiting: the ride never makes one.
     private void KeepSpares()
     {
-        var layer = Math.Max(SizeY * SizeZ, Math.Max(SizeX * SizeY, SizeX * SizeZ));
+        var cells = SizeX * SizeY * SizeZ;
         for (var i = 0; i < objectTypes.Count; i++)
         {
-            if (objectTypes[i].transform is not { } template) continue;
-            if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = new Stack<GameObject>(layer);
-            while (waiting.Count < layer) waiting.Push(template.Instantiate(Vector3.Zero, Quaternion.Identity, SparesParent().Transform));
+            if (objectTypes[i].transform is not { } template || objectTypes[i].chance <= 0f) continue;
+            if (!spares.TryGetValue(template, out var waiting)) spares[template] = waiting = NewSpares();
+            var standing = 0;
+            foreach (var placed in placedFrom.Values)
+            {
+                if (ReferenceEquals(placed, template)) standing++;
+            }
+            while (standing + waiting.Count < cells) waiting.Push(template.Instantiate(Vector3.Zero, Quaternion.Identity, SparesParent().Transform));
         }
     }
+
+    // Room for a building of every cell, so taking buildings down mid-ride never grows it.
+    private Stack<GameObject> NewSpares() => new(SizeX * SizeY * SizeZ);
 
     private GameObject SparesParent()
     {
