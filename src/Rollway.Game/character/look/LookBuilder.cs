@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -10,6 +11,11 @@ namespace Rollway;
 /// </summary>
 public static class LookBuilder
 {
+    // The face's colours are the same for every look, so every look's face draws together.
+    public static readonly Material FaceWhite = new("Look Face White") { Color = new Color(0.97f, 0.97f, 0.97f) };
+    public static readonly Material Mouth = new("Look Face Mouth") { Color = new Color(0.55f, 0.12f, 0.16f) };
+    public static readonly Material Cheek = new("Look Face Cheek") { Color = new Color(1f, 0.55f, 0.55f) };
+
     public const float HipHeight = 0.95f;
     public const float ThighLength = 0.45f;
     public const float CalfLength = 0.40f;
@@ -40,8 +46,7 @@ public static class LookBuilder
         Part(head, "Helmet", PrimitiveType.Sphere, new Vector3(0f, 0.19f, 0.01f), new Vector3(0.3f, 0.22f, 0.31f), palette.Helmet);
         Part(head, "HelmetStripe", PrimitiveType.Cube, new Vector3(0f, 0.285f, 0.01f), new Vector3(0.06f, 0.035f, 0.27f), palette.Accent);
         Part(head, "Visor", PrimitiveType.Cube, new Vector3(0f, 0.19f, -0.155f), new Vector3(0.24f, 0.03f, 0.08f), palette.Helmet);
-        Part(head, "LeftEye", PrimitiveType.Sphere, new Vector3(-0.055f, 0.14f, -0.12f), new Vector3(0.04f, 0.05f, 0.03f), palette.Shoes);
-        Part(head, "RightEye", PrimitiveType.Sphere, new Vector3(0.055f, 0.14f, -0.12f), new Vector3(0.04f, 0.05f, 0.03f), palette.Shoes);
+        Face(head, palette);
 
         Arm(chest, palette, -1f);
         Arm(chest, palette, 1f);
@@ -56,6 +61,20 @@ public static class LookBuilder
         look.ikController = rig;
         look.SetUpIkController();
         return look;
+    }
+
+    /// <summary>Big eyes, white round dark, a smile and rosy cheeks: read at phone size whenever the character turns to the camera.</summary>
+    private static void Face(Transform head, LookPalette palette)
+    {
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            var left = side < 0f;
+            Part(head, left ? "LeftEyeWhite" : "RightEyeWhite", PrimitiveType.Sphere, new Vector3(side * 0.056f, 0.15f, -0.112f), new Vector3(0.08f, 0.092f, 0.045f), FaceWhite);
+            Part(head, left ? "LeftEye" : "RightEye", PrimitiveType.Sphere, new Vector3(side * 0.054f, 0.146f, -0.132f), new Vector3(0.045f, 0.058f, 0.02f), palette.Shoes);
+            Part(head, left ? "LeftCheek" : "RightCheek", PrimitiveType.Sphere, new Vector3(side * 0.088f, 0.098f, -0.098f), new Vector3(0.045f, 0.03f, 0.02f), Cheek);
+            var corner = Part(head, left ? "LeftSmile" : "RightSmile", PrimitiveType.Cube, new Vector3(side * 0.022f, 0.082f, -0.124f), new Vector3(0.042f, 0.014f, 0.012f), Mouth);
+            corner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f);
+        }
     }
 
     private static void Arm(Transform chest, LookPalette palette, float side)
@@ -95,7 +114,7 @@ public static class LookBuilder
         return go.Transform;
     }
 
-    private static void Part(Transform bone, string name, PrimitiveType shape, Vector3 center, Vector3 size, Material material)
+    private static Transform Part(Transform bone, string name, PrimitiveType shape, Vector3 center, Vector3 size, Material material)
     {
         var go = new GameObject(name, bone.GameObject.World);
         go.Transform.SetParent(bone, false);
@@ -104,5 +123,6 @@ public static class LookBuilder
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.GetPrimitive(shape);
         renderer.SharedMaterial = material;
+        return go.Transform;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
@@ -78,6 +79,7 @@ public static class CharacterScene
         core.motor = motor;
         core.characterPathFollower = pathFollower;
         core.characterRepresentationHolder = Child(root, "LookHolder").Transform;
+        AddShadow(root, controller, motor);
         core.representationTemplate = look;
         core.spawnRepresentationOnStart = look is not null;
 
@@ -91,6 +93,20 @@ public static class CharacterScene
 
         root.AddComponent<GraphOwner>().Graph = CharacterStateGraph.Build();
         return core;
+    }
+
+    private static void AddShadow(GameObject root, SkatesController skates, CharacterMotor motor)
+    {
+        var go = Child(root, "BlobShadow");
+        // Just above the deck, so it never flickers into it.
+        go.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = BlobShadowMesh.Mesh;
+        renderer.SharedMaterial = BlobShadowMesh.Material;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.skates = skates;
+        shadow.motor = motor;
+        shadow.shadow = renderer;
     }
 
     private static RollerSkateCore Skate(GameObject parent, string name, float x)

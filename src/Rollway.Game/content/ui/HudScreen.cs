@@ -177,6 +177,14 @@ public sealed class HudScreen
         UiKit.Text(text, InterfaceTexts.TapToPlay, 76f, Color.White, bold: true, outline: true);
         TapToPlay = holder.GameObject.AddComponent<TapToPlayPrompt>();
         TapToPlay.pulseTarget = pulse.Transform;
+
+        var hint = UiKit.Rect("DragHint", holder, UiKit.Top, new Vector2(0f, 230f), new Vector2(520f, 200f), UiKit.Centre);
+        UiKit.Text(UiKit.Rect("Arrows", hint, UiKit.Centre, new Vector2(0f, 30f), new Vector2(520f, 100f), UiKit.Centre), "←              →", 80f, Color.White, bold: true, outline: true);
+        var hand = UiKit.Rect("Hand", hint, UiKit.Centre, new Vector2(0f, -20f), new Vector2(240f, 260f), UiKit.Centre);
+        UiKit.Text(hand, "☝", 240f, Color.White, bold: false, outline: true);
+        var drag = holder.GameObject.AddComponent<DragHint>();
+        drag.hint = hint;
+        drag.hand = hand;
     }
 
     /// <summary>The strip at the bottom left free for the host's banner; the flow shows it at start.</summary>
