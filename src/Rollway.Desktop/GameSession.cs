@@ -71,7 +71,11 @@ public sealed class GameSession : IDisposable
             }
             autoplay = options.Autoplay;
             if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
-            if (options.Autoplay) ResultScreenPresser.AttachOnceMainLoads(World);
+            if (options.Autoplay)
+            {
+                ResultScreenPresser.AttachOnceMainLoads(World);
+                RewardScreenPresser.AttachOnceMainLoads(World);
+            }
             GameBoot.Start(World);
         }
         catch (Exception e)
@@ -188,8 +192,10 @@ public sealed class GameSession : IDisposable
     {
         var status = GameStatus.Read();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}{AdSummary()}");
+            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}{RewardSummary()}{AdSummary()}");
     }
+
+    private string RewardSummary() => autoplay && World.FindObjectsOfType<RewardStats>() is [var stats, ..] ? ", " + stats : string.Empty;
 
     private string AdSummary() => autoplay ? ", " + AdCounts.Of(Rollway.Host.Bridge) : string.Empty;
 

@@ -108,6 +108,15 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void TenAutoplayedLevelsVisitTheChestRoomOpenEveryChestAndTakeTheGiftsAndSaySoInTheSummary()
+    {
+        using var folder = new TempFolder();
+        var (code, output) = Run("--headless", "--autoplay", "--levels", "10", "--seed", "13", "--data-dir", folder.Path);
+        Assert.Equal(0, code);
+        Assert.Matches(@", chest rooms [1-9]\d*, chests [1-9]\d*, gifts [1-9]\d*, ", Assert.Single(SummaryLines(output)));
+    }
+
+    [Fact]
     public void AnAutoplayRunRidesLevelOneToTheFinishAndSaysSoInTheSummary()
     {
         using var folder = new TempFolder();
@@ -116,7 +125,7 @@ public class HeadlessRunTests
         var (code, output) = Run("--headless", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         var summary = Assert.Single(SummaryLines(output));
-        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, videos \d+, interstitials \d+$", summary);
+        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, chest rooms \d+, chests \d+, gifts \d+, videos \d+, interstitials \d+$", summary);
         var names = File.ReadAllLines(System.IO.Path.Combine(folder.Path, "analytics.jsonl"))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString())
             .ToList();

@@ -36,6 +36,8 @@ public static class GameSettingsAsset
                 slopeBonusMultiplier = 0.65f,
             },
         },
+        chestRoomSettings = ChestRoomContent.Settings(),
+        rewardedAdSettings = new GameSettings.RewardedAdSettings { keysRewardedPerAd = 3 },
         uiSettings = new GameSettings.UISettings
         {
             delayShowSettings = new DelayShowController.Settings

@@ -53,8 +53,9 @@ public static class MainScene
         var hud = HudScreen.Build(controller);
         var shop = BuildShop(game, character, hud);
         var menus = MenuScreens.Build(controller.World, hud, camera.GameObject);
+        var rewards = RewardScreens.Build(controller, hud);
         game.AddComponent<LevelResults>();
-        var flow = FlowGraph.Install(controller, hud, menus);
+        var flow = FlowGraph.Install(controller, hud, menus, rewards);
         ShopFlow.Install(flow, shop, shop.Controller.storeCamera?.GetComponent<VirtualCamera>());
     }
 

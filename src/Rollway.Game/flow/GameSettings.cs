@@ -9,6 +9,8 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public HeroSettings heroSettings = new();
     public AdManager.Settings adManagerSettings = new();
     public DebugCommands.Settings debugCommandSettings = new();
+    public ChestRoomController.Settings chestRoomSettings = new();
+    public RewardedAdSettings rewardedAdSettings = new();
 
     public LevelSystem.Settings LevelSystemSettings => levelSystemSettings;
 
@@ -22,11 +24,25 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
 
     public DebugCommands.Settings DebugCommandSettings => debugCommandSettings;
 
+    public ChestRoomController.Settings ChestRoomSettings => chestRoomSettings;
+
+    public RewardedAdSettings RewardedAdsSettings
+    {
+        get => rewardedAdSettings;
+        set => rewardedAdSettings = value;
+    }
+
     /// <summary>The settings records of the player's character.</summary>
     public sealed class HeroSettings
     {
         public CharacterCore.Settings characterCore = new();
         public CharacterMotor.Settings characterMotor = new();
+    }
+
+    /// <summary>What rewarded videos pay outside the shop and the result screens.</summary>
+    public sealed class RewardedAdSettings
+    {
+        public int keysRewardedPerAd = 3;
     }
 
     public sealed class UISettings

@@ -60,6 +60,14 @@ public sealed class FlowGame : IDisposable
         Run(0.1f);
     }
 
+    /// <summary>Waits for the next level's tap-to-play, closing the gift offer and the chest room when they come between.</summary>
+    public void UntilNextLevel(int maxFrames = 1200) => Frames.TickUntil(World, () =>
+    {
+        if (State == RewardsFlow.GiftOffer) Flow.SendEvent(RewardsFlow.CloseGiftEvent);
+        if (State == RewardsFlow.ChestRoom) Flow.SendEvent(RewardsFlow.CloseChestRoomEvent);
+        return State == FlowGraph.TapToPlay;
+    }, maxFrames);
+
     /// <summary>Presses the confirm key; on a result screen once its main button can be pressed.</summary>
     public void Confirm(string? screen = null)
     {

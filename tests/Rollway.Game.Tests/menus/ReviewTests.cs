@@ -36,7 +36,7 @@ public sealed class ReviewTests : IDisposable
         void onState(string? from, string? to) => asked |= to == MenuFlow.StoreReview;
         game.Flow.StateChanged += onState;
         game.Flow.SendEvent(FlowGraph.ContinueEvent);
-        game.Until(FlowGraph.TapToPlay, 1200);
+        game.UntilNextLevel();
         game.Flow.StateChanged -= onState;
         Assert.Equal(asked, game.IsVisible(ReviewRequester.PromptName));
         game.Find<ReviewPromptView>().Later();

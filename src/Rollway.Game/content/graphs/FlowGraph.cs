@@ -86,10 +86,10 @@ public static class FlowGraph
     /// Runs a fresh flow graph on the game controller's object, the result screens' buttons wired to it and the claim
     /// flight aimed from the complete screen's gems to the gem counter; returns its owner.
     /// </summary>
-    public static GraphOwner Install(GameController controller, HudScreen hud, MenuScreens? menus = null)
+    public static GraphOwner Install(GameController controller, HudScreen hud, MenuScreens? menus = null, RewardScreens? rewards = null)
     {
         var owner = controller.GameObject.AddComponent<GraphOwner>();
-        var graph = Build(controller, hud, menus);
+        var graph = Build(controller, hud, menus, rewards);
         graph.Blackboard.Set(GemsFromVariable, hud.LevelComplete.GemAmountContainer);
         graph.Blackboard.Set<UIRect?>(GemsToVariable, hud.GemCounter);
         owner.Graph = graph;
@@ -101,6 +101,7 @@ public static class FlowGraph
         hud.LevelRevive.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ReviveEvent));
         hud.LevelFailed.VideoButton?.OnClick.AddListener(() => owner.SendEvent(ExtraGemsEvent));
         if (menus is not null) MenuFlow.Wire(owner, menus);
+        if (rewards is not null) RewardsFlow.Wire(owner, rewards);
         return owner;
     }
 
@@ -121,8 +122,11 @@ public static class FlowGraph
         return owner.Graph is { } graph && graph.Blackboard.TryGet(ResultSettledVariable, out bool settled) && settled;
     }
 
-    /// <summary>A graph for <paramref name="controller"/>'s scene, <paramref name="hud"/>'s screens and the start screen's menus; it runs on the controller's object.</summary>
-    public static StateMachineGraph Build(GameController controller, HudScreen hud, MenuScreens? menus = null)
+    /// <summary>
+    /// A graph for <paramref name="controller"/>'s scene, <paramref name="hud"/>'s screens, the start screen's menus
+    /// and the screens between levels; it runs on the controller's object.
+    /// </summary>
+    public static StateMachineGraph Build(GameController controller, HudScreen hud, MenuScreens? menus = null, RewardScreens? rewards = null)
     {
         var graph = new StateMachineGraph(Name);
         var board = graph.Blackboard;
@@ -182,15 +186,16 @@ public static class FlowGraph
             .OnEvent(HeroEventsToFlow.ReachedEndOfLevelTrigger, LevelWon)
             .OnEvent(HeroEventsToFlow.HitHazard, LevelLost);
 
-        AddWin(graph, controller, hud, completeView);
+        AddWin(graph, controller, hud, completeView, rewards);
         AddLoss(graph, failedView);
 
-        graph.AddState(Interstitial, Hide(LevelFailedScreen), new PlayResultInterstitial()).OnFinish(BuildLevel);
+        graph.AddState(Interstitial, Hide(LevelFailedScreen), new PlayResultInterstitial()).OnFinish(rewards is null ? BuildLevel : RewardsFlow.GiftCheck);
+        if (rewards is not null) RewardsFlow.AddStates(graph, rewards, BuildLevel);
         graph.StartStateName = OpenAds;
         return graph;
     }
 
-    private static void AddWin(StateMachineGraph graph, GameController controller, HudScreen hud, GameObject? completeView)
+    private static void AddWin(StateMachineGraph graph, GameController controller, HudScreen hud, GameObject? completeView, RewardScreens? rewards)
     {
         var unlockStrip = hud.LevelComplete.UnlockStrip?.GameObject;
 
@@ -213,7 +218,7 @@ public static class FlowGraph
                     CurrentOfferMultiplier = BBParameter.Bound(OfferMultiplierVariable),
                 })
             .OnFinish(LevelUp);
-        graph.AddState(LevelUp,
+        var levelUp = graph.AddState(LevelUp,
                 new HoldWonGems(),
                 new Trundle.LevelUp(),
                 new CountLevelResult { Won = true },
@@ -221,6 +226,8 @@ public static class FlowGraph
                 new SaveGame(),
                 new StopHero())
             .OnFinish(LevelComplete);
+        // One gift request per finished level: the gift's tuning counts levels.
+        if (rewards is not null) levelUp.Do(RewardsFlow.RequestGiftTask(rewards));
 
         // The gems wait on the screen until the player picks the multiplier or moves on, so a multiplied reward is
         // claimed once, whole. A video that was not watched comes back here.

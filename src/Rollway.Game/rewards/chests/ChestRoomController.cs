@@ -1,0 +1,303 @@
+using System.Globalization;
+using MVC.Shared;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Haptics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// The chest room: a visit lays the chests out face down with fresh gem amounts and skin draws, shows the best
+/// reward on offer, and lets the player open one chest per key; a chest's reward is granted at the moment its
+/// opening shows it. Out of keys, a "box_mfzs" video buys more.
+/// </summary>
+public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell, ChestData>
+{
+    public const string HeroUnlockedTitle = "HERO UNLOCKED!";
+
+    /// <summary>Each chest costs one key.</summary>
+    public const int KeysPerChest = 1;
+
+    /// <summary>A skin beats any amount of gems for the best reward shown.</summary>
+    public const int SkinRewardScore = 1000;
+
+    public ChestRoomView? chestRoomView;
+    public CurrencyAccount? keysAccount;
+    public Prefab? chestCellTemplate;
+
+    private readonly Action<ChestCell> onSelected;
+    private readonly Action<ChestCell> onRevealed;
+    private readonly Action<bool> onKeysVideo;
+    private readonly List<RewardNotification> openNotifications = [];
+
+    public ChestRoomController()
+    {
+        onSelected = ChestCellSelected;
+        onRevealed = ChestRevealed;
+        onKeysVideo = RewardedAdCallback;
+    }
+
+    public static ChestRoomController? Instance => World.TryCurrent?.Services.Find<ChestRoomController>();
+
+    public static int KeysRewardedPerAd => GameSettings.Instance?.RewardedAdsSettings.keysRewardedPerAd ?? 0;
+
+    /// <summary>Raised when a visit begins.</summary>
+    public event Action? ChestRoomShown;
+
+    /// <summary>Raised for every chest opened, as its key is spent.</summary>
+    public event Action<ChestData>? ChestOpened;
+
+    /// <summary>Keys videos watched to their reward in this visit.</summary>
+    public int KeyOffersThisVisit { get; private set; }
+
+    public bool IsShown { get; private set; }
+
+    /// <summary>True while the keys video plays.</summary>
+    public bool IsWaitingForVideo { get; private set; }
+
+    public List<ChestData> Chests => GameSettings.Instance?.ChestRoomSettings.chests ?? [];
+
+    private CurrencyAccount? Keys => keysAccount ?? GameController.Instance?.KeyAccount;
+
+    private bool HasKeys => Keys?.TestWithdrawal(KeysPerChest) ?? false;
+
+    public void ShowChestRoom()
+    {
+        KeyOffersThisVisit = 0;
+        ResetAndShuffleChests();
+        IsShown = true;
+        chestRoomView?.Show();
+        ChestRoomShown?.Invoke();
+    }
+
+    /// <summary>
+    /// Hides the room. A chest still opening is revealed first and a skin notification still up is closed, so
+    /// nothing paid for with a key is lost to a player who leaves in a hurry.
+    /// </summary>
+    public void HideChestRoom()
+    {
+        if (chestRoomView is { } view)
+        {
+            foreach (var cell in view)
+            {
+                if (cell.IsOpening) cell.CompleteOpening();
+            }
+        }
+        for (var i = openNotifications.Count - 1; i >= 0; i--) openNotifications[i].Hide();
+        IsShown = false;
+        chestRoomView?.Hide();
+        GameDataManager.Instance?.SaveNow();
+    }
+
+    public void ResetAndShuffleChests()
+    {
+        InitializeChests();
+        chestRoomView?.SetBestReward(FindBestReward());
+        if (HasKeys) chestRoomView?.ShowKeyTrackerView();
+        else chestRoomView?.ShowAdForKeysOfferView();
+        Shuffle(Chests);
+        chestRoomView?.RefreshViews();
+    }
+
+    /// <summary>Closes every chest, hands the gem chests the tuning's amounts in list order, and draws each skin chest's skin.</summary>
+    public void InitializeChests()
+    {
+        var amounts = GemAmounts(DVR.CHESTS_GEMS_REWARDS.value);
+        foreach (var chest in Chests)
+        {
+            chest.isOpen = false;
+            switch (chest.DefaultRewardType)
+            {
+                case RewardType.Gems:
+                    if (amounts.Count > 0) chest.reward.rewardAmount = amounts.Dequeue();
+                    break;
+                case RewardType.RandomShopItem:
+                    DrawSkin(chest);
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(chest), chest.DefaultRewardType, "A chest must hold gems or a skin.");
+            }
+        }
+    }
+
+    /// <summary>The reward with the highest score among the chests in their present order; the first of equals wins.</summary>
+    public RewardData? FindBestReward()
+    {
+        RewardData? best = null;
+        var bestScore = int.MinValue;
+        foreach (var chest in Chests)
+        {
+            var reward = chest.EffectiveReward;
+            var score = reward.rewardType == RewardType.RandomShopItem ? SkinRewardScore : reward.rewardAmount;
+            if (best is not null && score <= bestScore) continue;
+            best = reward;
+            bestScore = score;
+        }
+        return best;
+    }
+
+    public void ChestCellSelected(ChestCell cell)
+    {
+        if (cell.Data is not { } chest || chest.isOpen || Keys is not { } keys || !keys.TestWithdrawal(KeysPerChest)) return;
+        chest.isOpen = true;
+        keys.Withdraw(KeysPerChest);
+        cell.Open();
+        ChestOpened?.Invoke(chest);
+        if (AllOpen()) chestRoomView?.ShowContinueView();
+        else if (HasKeys) chestRoomView?.ShowKeyTrackerView();
+        else chestRoomView?.ShowAdForKeysOfferView();
+    }
+
+    public void ChestRevealed(ChestCell cell)
+    {
+        if (cell.Data is not { } chest) return;
+        var reward = chest.EffectiveReward;
+        cell.rewardCell?.SetData(reward);
+        switch (reward.rewardType)
+        {
+            case RewardType.RandomShopItem:
+                World.Haptics.Pulse(HapticType.Success);
+                ShowHeroUnlocked(reward);
+                break;
+            case RewardType.Gems:
+                FlyGems(cell, reward.rewardAmount);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cell), reward.rewardType, "A chest must hold gems or a skin.");
+        }
+    }
+
+    /// <summary>Plays the keys video; a press while one plays does nothing, so one video pays once.</summary>
+    public void AdForKeysButtonPressed()
+    {
+        if (IsWaitingForVideo) return;
+        if (!MyAD.IsVideoReady(AdNames.Video_BoxMoreKeys, true))
+        {
+            Log.Info(MyAD.NotReadyMessage);
+            return;
+        }
+        IsWaitingForVideo = AdManager.Instance is not null;
+        AdManager.Instance?.PlayVideo_BoxMoreKeys(onKeysVideo);
+    }
+
+    public void RewardedAdCallback(bool success)
+    {
+        IsWaitingForVideo = false;
+        if (!success) return;
+        Keys?.Deposit(KeysRewardedPerAd);
+        KeyOffersThisVisit++;
+        chestRoomView?.ShowKeyTrackerView();
+        GameDataManager.Instance?.SaveNow();
+    }
+
+    public ViewElementCore<ChestData> RefreshCell(ViewBase<ChestCell, ChestData> view, int index)
+    {
+        var cell = view[index];
+        cell.Selected = onSelected;
+        cell.Revealed = onRevealed;
+        return cell;
+    }
+
+    /// <summary>The whole numbers of the tuning text, split at "_", in order; pieces that are no number are skipped.</summary>
+    public static Queue<int> GemAmounts(string tuning)
+    {
+        var amounts = new Queue<int>();
+        foreach (var piece in (tuning ?? string.Empty).Split('_'))
+        {
+            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) amounts.Enqueue(amount);
+        }
+        return amounts;
+    }
+
+    protected override void OnCreate() => World.Services.Set(this);
+
+    protected override void OnFirstUpdate()
+    {
+        if (chestRoomView is null) return;
+        if (chestCellTemplate is not null) chestRoomView.InitializeView(this, chestCellTemplate, Chests);
+        chestRoomView.AdForKeysButtonHandler = AdForKeysButtonPressed;
+    }
+
+    protected override void OnDestroyed() => World.Services.Remove(this);
+
+    private static void DrawSkin(ChestData chest)
+    {
+        var rarity = chest.reward.randomShopItemRarity;
+        if (ShopItemDbHelper.CountAvailableShopItemsWithRarity(rarity) > 0 && ShopItemDbHelper.GetRandomShopItemWithRarity(rarity) is { } item)
+        {
+            chest.reward.ShopItemKey = item.Key;
+            chest.UseFallbackReward = false;
+        }
+        else
+        {
+            chest.UseFallbackReward = true;
+        }
+    }
+
+    private void Shuffle(List<ChestData> chests)
+    {
+        for (var i = chests.Count - 1; i > 0; i--)
+        {
+            var j = World.Random.Range(0, i + 1);
+            (chests[i], chests[j]) = (chests[j], chests[i]);
+        }
+    }
+
+    private bool AllOpen()
+    {
+        foreach (var chest in Chests)
+        {
+            if (!chest.isOpen) return false;
+        }
+        return true;
+    }
+
+    private void ShowHeroUnlocked(RewardData reward)
+    {
+        var template = GameSettings.Instance?.ChestRoomSettings.characterUnlockedNotificationTemplate;
+        if (template is null || chestRoomView is null)
+        {
+            Unlock(reward);
+            return;
+        }
+        var notification = template.Instantiate(chestRoomView.notificationRoot ?? chestRoomView.Transform).GetComponent<RewardNotification>()
+            ?? throw new InvalidOperationException($"The notification template {template.Name} makes no {nameof(RewardNotification)}.");
+        openNotifications.Add(notification);
+        notification.Hidden = () =>
+        {
+            openNotifications.Remove(notification);
+            Unlock(reward);
+        };
+        notification.Show(HeroUnlockedTitle, reward);
+    }
+
+    private static void Unlock(RewardData reward)
+    {
+        if (reward.ShopItemKey.Length == 0) return;
+        ShopController.Instance?.UnlockShopItemWithKey(reward.ShopItemKey);
+        GameDataManager.Instance?.SaveNow();
+    }
+
+    private void FlyGems(ChestCell cell, int amount)
+    {
+        void deposit()
+        {
+            GameController.Instance?.GemsAccount?.Deposit(amount);
+            GameDataManager.Instance?.SaveNow();
+        }
+        if (ProjectileAnimationController.Instance is not { } flight || chestRoomView?.gemCurrencyUi is not { } counter)
+        {
+            deposit();
+            return;
+        }
+        flight.SpawnGemInstances(amount, cell.FlightStart.ScreenPosition, counter.ScreenPosition, deposit);
+    }
+
+    /// <summary>The room's authored settings: its chests, in their first order, and the notification of a won skin.</summary>
+    public sealed class Settings
+    {
+        public List<ChestData> chests = [];
+        public Prefab? characterUnlockedNotificationTemplate;
+    }
+}

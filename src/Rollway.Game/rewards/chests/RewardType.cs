@@ -1,0 +1,8 @@
+namespace Rollway;
+
+/// <summary>What a chest holds.</summary>
+public enum RewardType
+{
+    Gems = 0,
+    RandomShopItem = 1,
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.Scenes;
+
+namespace Rollway;
+
+/// <summary>
+/// Counts gift requests (one per finished level) and makes a gift available after the first few, then every few
+/// more; opens the gift after a "gift_mfzs" video and grants it: a skin of the lower rarities the player does not
+/// own, or gems once none is left. Nothing of it is kept: every start of the app waits for the first gift again.
+/// </summary>
+public sealed class GiftOfferController : Behaviour
+{
+    public const int FallbackGems = 350;
+    public const float SkinShownSeconds = 1f;
+    public const float GemsFlightDelay = 0.3f;
+
+    public GiftOfferView? giftOfferView;
+    public int giftRequestAttempts;
+    public bool isFirstRequest = true;
+
+    private readonly Action<bool> onVideo;
+    private bool videoPlaying;
+
+    public GiftOfferController()
+    {
+        onVideo = GrantGiftRewardedAdCallback;
+    }
+
+    public static GiftOfferController? Instance => World.TryCurrent?.Services.Find<GiftOfferController>();
+
+    public static int FirstGiftAttemptsBeforeSuccess => DVR.GIFT_INITIAL_LEVEL_DELAY.RoundToInt();
+
+    public static int GiftRequestSuccessFrequency => DVR.GIFT_FREQUENCY_LEVEL.RoundToInt();
+
+    public bool IsGiftAvailable { get; set; }
+
+    /// <summary>Set by a developer command; the game itself does not read it.</summary>
+    public bool ForceGift { get; set; }
+
+    /// <summary>True while the gift's video plays.</summary>
+    public bool IsWaitingForVideo => videoPlaying;
+
+    /// <summary>True from a successful video until the gift is in the player's hands.</summary>
+    public bool IsGranting { get; private set; }
+
+    /// <summary>Raised once a gift has been granted: the skin unlocked or the gems deposited.</summary>
+    public event Action<GiftData>? GiftGranted;
+
+    public void RequestGift()
+    {
+        giftRequestAttempts++;
+        if (isFirstRequest)
+        {
+            if (giftRequestAttempts < FirstGiftAttemptsBeforeSuccess) return;
+            giftRequestAttempts = 0;
+            IsGiftAvailable = true;
+            isFirstRequest = false;
+            return;
+        }
+        if (giftRequestAttempts < GiftRequestSuccessFrequency) return;
+        giftRequestAttempts = 0;
+        IsGiftAvailable = true;
+    }
+
+    public void ShowOffer()
+    {
+        IsGiftAvailable = false;
+        giftOfferView?.Show();
+    }
+
+    public void HideOffer() => giftOfferView?.Hide();
+
+    /// <summary>Plays the gift video; a second press while a video plays or a gift is being granted does nothing, so one gift is granted once.</summary>
+    public void OpenGiftButtonPressed()
+    {
+        if (videoPlaying || IsGranting) return;
+        if (!MyAD.IsVideoReady(AdNames.Video_Gift, true))
+        {
+            Log.Info(MyAD.NotReadyMessage);
+            return;
+        }
+        videoPlaying = true;
+        AdManager.Instance?.PlayVideo_Gift(onVideo);
+    }
+
+    public void GrantGiftRewardedAdCallback(bool success)
+    {
+        videoPlaying = false;
+        if (!success || IsGranting) return;
+        StartRoutine(GrantGiftIE());
+    }
+
+    /// <summary>Draws the gift, plays its reveal, then unlocks the skin, or flies the gems and deposits them once landed.</summary>
+    public IEnumerator GrantGiftIE()
+    {
+        IsGranting = true;
+        var candidates = GetAvailableShopItems();
+        ShopItemData? item = null;
+        GiftData gift;
+        if (candidates.Length == 0)
+        {
+            gift = new GiftData(GiftType.Gems, FallbackGems, null);
+        }
+        else
+        {
+            item = candidates[World.Random.Range(0, candidates.Length)];
+            gift = new GiftData(GiftType.Character, 0, item.ItemImage);
+        }
+        if (giftOfferView is not null) yield return giftOfferView.RevealGiftIE(gift);
+        if (item is not null)
+        {
+            ShopController.Instance?.UnlockShopItemWithKey(item.Key);
+            GameDataManager.Instance?.SaveNow();
+            yield return new WaitSeconds(SkinShownSeconds);
+        }
+        if (gift.GiftType == GiftType.Gems)
+        {
+            yield return new WaitSeconds(GemsFlightDelay);
+            if (ProjectileAnimationController.Instance is { } flight && giftOfferView?.GiftGemsView is { } from && giftOfferView.CurrencyUiTransform is { } to)
+            {
+                yield return flight.SpawnGemInstancesIE(gift.GemsAmount, from.ScreenPosition, to.ScreenPosition);
+            }
+            GameController.Instance?.GemsAccount?.Deposit(gift.GemsAmount);
+            GameDataManager.Instance?.SaveNow();
+        }
+        IsGranting = false;
+        GiftGranted?.Invoke(gift);
+    }
+
+    /// <summary>Every skin the player does not own, of the two lower rarities.</summary>
+    public static ShopItemData[] GetAvailableShopItems()
+    {
+        var available = new List<ShopItemData>();
+        foreach (var item in ShopItemDbHelper.GetAllShopItems())
+        {
+            var rarity = (Rarity)item.Rarity;
+            if (!item.IsPurchased && rarity != Rarity.Rare && rarity != Rarity.VeryRare && !available.Contains(item)) available.Add(item);
+        }
+        return [.. available];
+    }
+
+    protected override void OnCreate() => World.Services.Set(this);
+
+    protected override void OnDestroyed() => World.Services.Remove(this);
+}
