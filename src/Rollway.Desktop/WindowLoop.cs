@@ -172,6 +172,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             renderer.Dispose();
             renderer = null;
         }
+        hostOverlay?.Dispose();
+        hostOverlay = null;
         batchBuffers?.Dispose();
         batchBuffers = null;
         if (windowOpen) Raylib.CloseWindow();

@@ -11,14 +11,14 @@ namespace Rollway.Desktop.Host;
 /// Draws what the desktop host shows over the game: native ad placeholders, the banner strip and the full-screen ad
 /// with its countdown and close button, and closes the ad when that button is pressed.
 /// </summary>
-public sealed class HostOverlayRenderer(DesktopHost host, World world)
+public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDisposable
 {
     private static readonly Color PanelColor = new(12, 14, 20, 235);
     private static readonly Color PlaceholderColor = new(70, 76, 90, 220);
     private static readonly Color BannerColor = new(30, 34, 44, 255);
     private static readonly Color TextColor = new(235, 238, 245, 255);
 
-    private readonly Dictionary<string, string> nativeLabels = [];
+    private readonly HouseAd houseAd = new();
     private readonly string[] countdownTexts = CountdownTexts(host.Overlay.Seconds);
 
     /// <summary>With the autopilot playing, an ad is closed as soon as its countdown has run out, as a patient player would.</summary>
@@ -58,14 +58,21 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
     public void Draw()
     {
         var viewport = Canvas.ViewportOf(world);
-        foreach (var (placement, rect) in host.NativePlacements)
+        // Where a phone would show a real ad, the desktop shows one for the game itself.
+        foreach (var (_, rect) in host.NativePlacements)
         {
-            if (!nativeLabels.TryGetValue(placement, out var label)) nativeLabels[placement] = label = "Native ad: " + placement;
-            DrawPlaceholder(viewport.ToScreen(rect.Rect), PlaceholderColor, label);
+            var (x, y, w, h) = viewport.ToScreen(rect.Rect);
+            houseAd.Card(x, y, w, h);
         }
-        if (host.BannerShown) DrawPlaceholder(viewport.ToScreen(BannerAdCanvas.Area), BannerColor, "Banner");
+        if (host.BannerShown)
+        {
+            var (x, y, w, h) = viewport.ToScreen(BannerAdCanvas.Area);
+            houseAd.Banner(x, y, w, h);
+        }
         if (host.Overlay.IsShowing) DrawAd(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    public void Dispose() => houseAd.Dispose();
 
     /// <summary>The close button's square at the top right of the window.</summary>
     public static CloseButtonArea CloseButton(int screenWidth, int screenHeight)
@@ -94,16 +101,6 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world)
 
     private static bool Inside((float X, float Y, float Width, float Height) area, Vector2 point) =>
         point.X >= area.X && point.X <= area.X + area.Width && point.Y >= area.Y && point.Y <= area.Y + area.Height;
-
-    private static void DrawPlaceholder((float X, float Y, float Width, float Height) area, Color fill, string label)
-    {
-        var (x, y, w, h) = area;
-        Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), fill);
-        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, w, h), 1f, TextColor);
-        var size = (int)Math.Clamp(h * 0.3f, 10f, 24f);
-        var textWidth = Raylib.MeasureText(label, size);
-        Raylib.DrawText(label, (int)(x + (w - textWidth) * 0.5f), (int)(y + (h - size) * 0.5f), size, TextColor);
-    }
 
     private static void DrawCentred(string text, int width, int y, int size) =>
         Raylib.DrawText(text, (width - Raylib.MeasureText(text, size)) / 2, y, size, TextColor);

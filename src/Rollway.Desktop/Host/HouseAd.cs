@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>
+/// The desktop's stand-in for a real ad in a banner or a native slot: a house ad for the game itself, its name in
+/// the game's font over a sky gradient, with a skater in the splits on pink skates and a gem. It draws with the
+/// game's bold face, loaded once.
+/// </summary>
+internal sealed class HouseAd : IDisposable
+{
+    public const string Name = "Rollway";
+    public const string Tagline = "Spread your skates. Grab the gems!";
+    public const string Call = "PLAY";
+
+    private static readonly Color SkyTop = new(92, 153, 240, 255);
+    private static readonly Color SkyBottom = new(255, 150, 110, 255);
+    private static readonly Color Ink = new(26, 30, 44, 255);
+    private static readonly Color White = new(255, 255, 255, 255);
+    private static readonly Color Accent = new(255, 160, 40, 255);
+    private static readonly Color Jersey = new(36, 133, 240, 255);
+    private static readonly Color Helmet = new(240, 72, 62, 255);
+    private static readonly Color Skin = new(245, 194, 158, 255);
+    private static readonly Color Trousers = new(43, 51, 82, 255);
+    private static readonly Color Skate = new(242, 89, 140, 255);
+    private static readonly Color Gem = new(77, 217, 255, 255);
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+
+    public HouseAd()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
+        if (File.Exists(path))
+        {
+            font = Raylib.LoadFontEx(path, 64, null, 0);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ownsFont = true;
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>A wide, low strip: the skater, the name and the tagline in a row, the call to play at the end.</summary>
+    public void Banner(float x, float y, float w, float h)
+    {
+        Background(x, y, w, h);
+        var unit = h / 6f;
+        Skater(new Vector2(x + h * 0.75f, y + h * 0.62f), unit * 0.75f);
+        var size = h * 0.36f;
+        Text(Name, new Vector2(x + h * 1.5f, y + h * 0.14f), size, White);
+        Text(Tagline, new Vector2(x + h * 1.5f, y + h * 0.58f), h * 0.2f, White);
+        Button(x + w - h * 1.7f, y + h * 0.22f, h * 1.4f, h * 0.56f);
+    }
+
+    /// <summary>A card: the name at the top, the skater between gems in the middle, the tagline and the call below.</summary>
+    public void Card(float x, float y, float w, float h)
+    {
+        Background(x, y, w, h);
+        var size = MathF.Min(w * 0.16f, h * 0.18f);
+        Centred(Name, x, w, y + h * 0.06f, size, White);
+        var unit = MathF.Min(w, h) / 13f;
+        Skater(new Vector2(x + w * 0.5f, y + h * 0.64f), unit);
+        GemIcon(new Vector2(x + w * 0.2f, y + h * 0.45f), unit * 0.9f);
+        GemIcon(new Vector2(x + w * 0.8f, y + h * 0.4f), unit * 0.7f);
+        Centred(Tagline, x, w, y + h * 0.755f, size * 0.3f, White);
+        var bw = w * 0.34f;
+        Button(x + (w - bw) * 0.5f, y + h * 0.84f, bw, h * 0.12f);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    private static void Background(float x, float y, float w, float h)
+    {
+        Raylib.DrawRectangleGradientV((int)x, (int)y, (int)w, (int)h, SkyTop, SkyBottom);
+        // The deck running off into the distance.
+        var horizon = y + h * 0.55f;
+        Raylib.DrawTriangle(new Vector2(x + w * 0.5f, horizon), new Vector2(x + w * 0.2f, y + h), new Vector2(x + w * 0.8f, y + h), new Color(200, 196, 230, 160));
+    }
+
+    /// <summary>The game's skater from behind, in the splits: helmet, jersey, legs out to the pink skates.</summary>
+    private static void Skater(Vector2 hips, float unit)
+    {
+        var leftSkate = hips + new Vector2(-3.2f * unit, 1.3f * unit);
+        var rightSkate = hips + new Vector2(3.2f * unit, 1.3f * unit);
+        Raylib.DrawLineEx(hips, leftSkate, unit * 0.7f, Trousers);
+        Raylib.DrawLineEx(hips, rightSkate, unit * 0.7f, Trousers);
+        foreach (var skate in (ReadOnlySpan<Vector2>)[leftSkate, rightSkate])
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(skate.X - unit * 0.55f, skate.Y - unit * 0.5f, unit * 1.1f, unit * 1.0f), 0.4f, 4, Skate);
+            Raylib.DrawCircleV(skate + new Vector2(-unit * 0.3f, unit * 0.65f), unit * 0.22f, Ink);
+            Raylib.DrawCircleV(skate + new Vector2(unit * 0.3f, unit * 0.65f), unit * 0.22f, Ink);
+        }
+        Raylib.DrawRectangleRounded(new Rectangle(hips.X - unit * 0.9f, hips.Y - unit * 2.6f, unit * 1.8f, unit * 2.7f), 0.5f, 6, Jersey);
+        Raylib.DrawRectangle((int)(hips.X - unit * 0.9f), (int)(hips.Y - unit * 1.7f), (int)(unit * 1.8f), (int)(unit * 0.35f), Accent);
+        Raylib.DrawLineEx(hips + new Vector2(-0.8f * unit, -2.2f * unit), hips + new Vector2(-2.2f * unit, -3.4f * unit), unit * 0.45f, Skin);
+        Raylib.DrawLineEx(hips + new Vector2(0.8f * unit, -2.2f * unit), hips + new Vector2(2.2f * unit, -3.4f * unit), unit * 0.45f, Skin);
+        Raylib.DrawCircleV(hips + new Vector2(0f, -3.3f * unit), unit * 0.8f, Skin);
+        Raylib.DrawCircleSector(hips + new Vector2(0f, -3.35f * unit), unit * 0.88f, 180f, 360f, 12, Helmet);
+    }
+
+    private static void GemIcon(Vector2 centre, float size)
+    {
+        var top = centre + new Vector2(0f, -size);
+        var left = centre + new Vector2(-size * 0.8f, -size * 0.3f);
+        var right = centre + new Vector2(size * 0.8f, -size * 0.3f);
+        var bottom = centre + new Vector2(0f, size);
+        Raylib.DrawTriangle(top, left, right, new Color(180, 240, 255, 255));
+        Raylib.DrawTriangle(left, bottom, right, Gem);
+    }
+
+    private void Button(float x, float y, float w, float h)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(x, y + h * 0.1f, w, h), 0.5f, 8, new Color(30, 130, 60, 255));
+        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), 0.5f, 8, new Color(60, 200, 100, 255));
+        Centred(Call, x, w, y + h * 0.18f, h * 0.6f, White);
+    }
+
+    private void Centred(string text, float x, float w, float y, float size, Color colour)
+    {
+        var measured = Raylib.MeasureTextEx(font, text, size, 0f);
+        Text(text, new Vector2(x + (w - measured.X) * 0.5f, y), size, colour);
+    }
+
+    private void Text(string text, Vector2 at, float size, Color colour)
+    {
+        // A dark edge under the letters keeps them readable over the bright sky.
+        Raylib.DrawTextEx(font, text, at + new Vector2(0f, size * 0.06f), size, 0f, Ink);
+        Raylib.DrawTextEx(font, text, at, size, 0f, colour);
+    }
+}
