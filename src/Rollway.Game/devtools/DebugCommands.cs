@@ -18,6 +18,11 @@ public sealed class DebugCommands : Behaviour
     /// <summary>The state of the flow graph that builds the current level anew.</summary>
     public const string LoadNewLevelState = FlowGraph.BuildLevel;
 
+    // The rooms' controllers sit on screens that are hidden while the rooms are closed.
+    private GiftOfferController? Gifts => World.FindObjectOfType<GiftOfferController>(includeInactive: true);
+
+    private ChestRoomController? Chests => World.FindObjectOfType<ChestRoomController>(includeInactive: true);
+
     private static Settings CurrentSettings => GameSettings.Instance?.DebugCommandSettings ?? new Settings();
 
     [ConsoleCommand]
@@ -29,6 +34,12 @@ public sealed class DebugCommands : Behaviour
             flow.SendEvent(MenuFlow.ClosePrivacySettingsEvent);
         }
         UIScreens.Of(World).Show(AdTestingConsoleName, AdTestingConsoleCategory);
+    }
+
+    [ConsoleCommand]
+    public void ForceGift(bool force)
+    {
+        if (Gifts is { } gifts) gifts.ForceGift = force;
     }
 
     [ConsoleCommand]
@@ -67,7 +78,25 @@ public sealed class DebugCommands : Behaviour
     public void ShowGreenScreen() => World.FindObjectOfType<ThemeController>()?.ApplyGreenScreenTheme();
 
     [ConsoleCommand]
+    public void ShowChestRoom() => Chests?.ShowChestRoom();
+
+    [ConsoleCommand]
+    public void HideChestRoom() => Chests?.HideChestRoom();
+
+    [ConsoleCommand]
     public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE);
+
+    [ConsoleCommand]
+    public void ShowGiftOffer() => Gifts?.ShowOffer();
+
+    [ConsoleCommand]
+    public void ForceGrantGift()
+    {
+        if (Gifts is { } gifts) StartRoutine(gifts.GrantGiftIE());
+    }
+
+    [ConsoleCommand]
+    public void HideGiftOffer() => Gifts?.HideOffer();
 
     [ConsoleCommand]
     public void SetLanguage(string language)

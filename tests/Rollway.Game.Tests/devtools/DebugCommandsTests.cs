@@ -89,6 +89,37 @@ public sealed class DebugCommandsTests : IDisposable
     }
 
     [Fact]
+    public void The_room_commands_open_and_close_the_chest_room_and_the_gift_offer_and_grant_a_gift()
+    {
+        using var game = DevGame();
+        var chests = game.Find<ChestRoomController>();
+        var gifts = game.Find<GiftOfferController>();
+        var screens = UIScreens.Of(game.World);
+
+        Run(game, "ShowChestRoom");
+        Assert.True(chests.IsShown);
+        Run(game, "HideChestRoom");
+        Assert.False(chests.IsShown);
+
+        Run(game, "ForceGift true");
+        Assert.True(gifts.ForceGift);
+        Run(game, "ForceGift false");
+        Assert.False(gifts.ForceGift);
+
+        Run(game, "ShowGiftOffer");
+        game.Run(0.5f);
+        Assert.True(screens.IsVisible(GiftOfferScreen.Name));
+        var granted = new List<GiftData>();
+        gifts.GiftGranted += granted.Add;
+        Run(game, "ForceGrantGift");
+        Frames.TickUntil(game.World, () => granted.Count > 0, 1200);
+        Assert.Single(granted);
+        Run(game, "HideGiftOffer");
+        game.Run(0.5f);
+        Assert.False(screens.IsVisible(GiftOfferScreen.Name));
+    }
+
+    [Fact]
     public void ShowAdConsole_closes_the_shop_and_shows_the_ad_testing_console()
     {
         using var game = DevGame();
@@ -110,6 +141,7 @@ public sealed class DebugCommandsTests : IDisposable
     [InlineData("SetLevel 3 4", "Expected 1 argument")]
     [InlineData("ForceTheme two", "Cannot read 'two' as themeIndex (whole number)")]
     [InlineData("SetLanguage", "Expected 1 argument")]
+    [InlineData("ForceGift maybe", "Cannot read 'maybe' as force (true or false)")]
     public void A_command_whose_arguments_do_not_read_says_why_and_changes_nothing(string line, string answer)
     {
         using var game = DevGame();
@@ -126,6 +158,7 @@ public sealed class DebugCommandsTests : IDisposable
         Assert.Equal(FlowGraph.TapToPlay, game.State);
         Assert.Equal(theme, game.Game.ThemeController.CurrentColorTheme.SkyboxTint);
         Assert.False(game.Game.ThemeController.CurrentThemeIsPermanent);
+        Assert.False(game.Find<GiftOfferController>().ForceGift);
     }
 
     private FlowGame DevGame()
