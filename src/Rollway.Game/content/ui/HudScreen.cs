@@ -204,5 +204,10 @@ public sealed class HudScreen
         var punch = GemCounter.GameObject.AddComponent<LandingPunch>();
         punch.target = GemCounter.Transform;
         Flight.onGemLanded.AddListener(punch.Punch);
+        // The gems spring out round the reward before they arc to the counter, which counts them in as they land.
+        Flight.spawnRadius = 120f;
+        var countUp = sky.GameObject.AddComponent<GemCountUp>();
+        countUp.flight = Flight;
+        countUp.counter = Gems;
     }
 }

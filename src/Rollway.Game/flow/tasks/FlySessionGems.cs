@@ -28,6 +28,7 @@ public sealed class FlySessionGems : ActionTask<GameController>
             Finish();
             return;
         }
+        flight.GetComponent<GemCountUp>()?.Begin((int)(Agent.GemsAccount?.Balance ?? 0f), amount, Math.Min(flight.MaxAmount, amount));
         // Left early, the gems in the air still land; the late callback finds the task ended and does nothing.
         flight.SpawnGemInstances(amount, from.ScreenPosition, to.ScreenPosition, landed);
     }
