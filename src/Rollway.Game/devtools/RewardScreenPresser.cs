@@ -15,6 +15,9 @@ public sealed class RewardScreenPresser : Behaviour
 {
     public const float DefaultDelay = 0.6f;
 
+    /// <summary>A won hero is looked at a while before its notification is closed.</summary>
+    public const float AdmireDelay = 1.5f;
+
     public float delay = DefaultDelay;
 
     /// <summary>A room of twelve chests needs at most four videos of three keys; one that pays nothing more is not worth it.</summary>
@@ -52,7 +55,7 @@ public sealed class RewardScreenPresser : Behaviour
             return;
         }
         waited += World.Time.DeltaTime;
-        if (waited < delay) return;
+        if (waited < (target.GetComponentInParent<RewardNotification>() is null ? delay : AdmireDelay)) return;
         waited = 0f;
         if (target.GetComponent<AdVideoButton>() is not null) keyVideosPressed++;
         if (target.GameObject.Name == GiftOfferScreen.OpenButtonName) giftVideoPressed = true;

@@ -13,7 +13,7 @@ public static class ChestCellTemplate
 {
     public const string Name = "ChestCell";
 
-    public static readonly Vector2 CellSize = new(310f, 260f);
+    public static readonly Vector2 CellSize = new(310f, 228f);
 
     public static readonly Prefab Prefab = new(Name, Build);
 
@@ -30,28 +30,28 @@ public static class ChestCellTemplate
         UiKit.Image(plate, Plate, 34f);
         plate.RaycastTarget = true;
 
-        var flash = UiKit.Image(UiKit.Rect("Flash", plate, UiKit.Centre, Vector2.Zero, new Vector2(260f, 260f), UiKit.Centre), Band.WithAlpha(0f), 130f);
+        var flash = UiKit.Image(UiKit.Rect("Flash", plate, UiKit.Centre, Vector2.Zero, new Vector2(230f, 230f), UiKit.Centre), Band.WithAlpha(0f), 115f);
 
-        var body = UiKit.Rect("Body", plate, UiKit.Centre, new Vector2(0f, -30f), new Vector2(210f, 120f), UiKit.Centre);
+        var body = UiKit.Rect("Body", plate, UiKit.Centre, new Vector2(0f, -26f), new Vector2(200f, 106f), UiKit.Centre);
         UiKit.ShadowUnder(body, 18f);
         var bodyImage = UiKit.Image(UIRect.Create("Wood", body).Stretch(), Wood, 18f);
         bodyImage.Gradient = GradientDirection.Vertical;
         bodyImage.GradientColor = WoodDeep;
-        UiKit.Image(UiKit.Rect("BandLeft", body, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(22f, 120f), UiKit.Centre), Band, 4f);
-        UiKit.Image(UiKit.Rect("BandRight", body, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(22f, 120f), UiKit.Centre), Band, 4f);
+        UiKit.Image(UiKit.Rect("BandLeft", body, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(22f, 106f), UiKit.Centre), Band, 4f);
+        UiKit.Image(UiKit.Rect("BandRight", body, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(22f, 106f), UiKit.Centre), Band, 4f);
 
-        var lid = UiKit.Rect("Lid", plate, UiKit.Centre, new Vector2(0f, 52f), new Vector2(226f, 70f), UiKit.Centre);
+        var lid = UiKit.Rect("Lid", plate, UiKit.Centre, new Vector2(0f, 44f), new Vector2(216f, 64f), UiKit.Centre);
         var lidImage = UiKit.Image(UIRect.Create("Wood", lid).Stretch(), Color.Lerp(Wood, Band, 0.15f), 30f);
         lidImage.Gradient = GradientDirection.Vertical;
         lidImage.GradientColor = Wood;
-        UiKit.Image(UiKit.Rect("BandLeft", lid, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(22f, 70f), UiKit.Centre), Band, 4f);
-        UiKit.Image(UiKit.Rect("BandRight", lid, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(22f, 70f), UiKit.Centre), Band, 4f);
+        UiKit.Image(UiKit.Rect("BandLeft", lid, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(22f, 64f), UiKit.Centre), Band, 4f);
+        UiKit.Image(UiKit.Rect("BandRight", lid, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(22f, 64f), UiKit.Centre), Band, 4f);
         var lockRect = UiKit.Rect("Lock", lid, UiKit.Bottom, new Vector2(0f, -26f), new Vector2(52f, 60f), UiKit.Centre);
         UiKit.Image(lockRect, Band, 12f);
         UiKit.Image(UiKit.Rect("Keyhole", lockRect, UiKit.Centre, new Vector2(0f, -4f), new Vector2(14f, 24f), UiKit.Centre), WoodDeep, 7f);
 
-        var content = UiKit.Rect("Reward", plate, UiKit.Centre, new Vector2(0f, 4f), new Vector2(220f, 220f), UiKit.Centre);
-        var reward = RewardCellBuilder.Build(content, 220f, Color.White);
+        var content = UiKit.Rect("Reward", plate, UiKit.Centre, new Vector2(0f, 4f), new Vector2(200f, 200f), UiKit.Centre);
+        var reward = RewardCellBuilder.Build(content, 200f, Color.White);
 
         var animator = go.AddComponent<ChestAnimator>();
         animator.body = body;

@@ -19,8 +19,8 @@ public sealed class ChestRoomScreen
     public const string MoreKeysButtonName = "BtnMoreKeys";
     public const string NoThanksButtonName = "BtnKeysNoThanks";
 
-    private static readonly Color Backdrop = new(0.28f, 0.16f, 0.5f, 0.97f);
-    private static readonly Color BackdropDeep = new(0.1f, 0.06f, 0.24f, 0.98f);
+    private static readonly Color Backdrop = new(0.28f, 0.16f, 0.5f);
+    private static readonly Color BackdropDeep = new(0.1f, 0.06f, 0.24f);
 
     private ChestRoomScreen()
     {
@@ -52,11 +52,11 @@ public sealed class ChestRoomScreen
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(0f, -180f), new Vector2(900f, 120f), UiKit.Top);
         UiKit.Text(title, RewardTexts.ChestRoom, 96f, Color.White, bold: true, outline: true);
 
-        var best = UiKit.Panel("BestPrize", root, UiKit.Top, new Vector2(0f, -320f), new Vector2(560f, 250f), UiKit.Glass, 44f, UiKit.Top);
+        var best = UiKit.Panel("BestPrize", root, UiKit.Top, new Vector2(0f, -310f), new Vector2(560f, 230f), UiKit.Glass, 44f, UiKit.Top);
         UiKit.Text(UiKit.Rect("Caption", best, UiKit.Top, new Vector2(0f, -16f), new Vector2(520f, 56f), UiKit.Top), RewardTexts.BestPrize, 44f, UiKit.Accent, bold: true, outline: true);
-        var bestCell = RewardCellBuilder.Build(UiKit.Rect("Reward", best, UiKit.Centre, new Vector2(0f, -26f), new Vector2(180f, 180f), UiKit.Centre), 180f, Color.White);
+        var bestCell = RewardCellBuilder.Build(UiKit.Rect("Reward", best, UiKit.Centre, new Vector2(0f, -24f), new Vector2(170f, 170f), UiKit.Centre), 170f, Color.White);
 
-        var chests = UiKit.Rect("Chests", root, UiKit.Top, new Vector2(0f, -1120f), new Vector2(930f, 1040f), UiKit.Centre);
+        var chests = UiKit.Rect("Chests", root, UiKit.Top, new Vector2(0f, -1010f), new Vector2(930f, 920f), UiKit.Centre);
         var view = screen.View = root.GameObject.AddComponent<ChestRoomView>();
         view.contentRoot = chests.Transform;
         view.cellSize = ChestCellTemplate.CellSize;
@@ -64,7 +64,7 @@ public sealed class ChestRoomScreen
         view.bestRewardCell = bestCell;
         view.gemCurrencyUi = hud.GemCounter;
 
-        var panels = UiKit.Rect("Panels", root, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 260f), UiKit.Centre);
+        var panels = UiKit.Rect("Panels", root, UiKit.Bottom, new Vector2(0f, 310f), new Vector2(1000f, 240f), UiKit.Centre);
         view.keyTrackerView = KeyTracker(panels).GameObject;
         view.adForKeysOffer = screen.KeysOffer(panels, view).GameObject;
         view.continueView = screen.Continue(panels).GameObject;
