@@ -15,7 +15,7 @@ public sealed class DeveloperConsole : Behaviour, IBackKeyHandler
     public const string ElementName = "DeveloperConsole";
     public const string Category = "Other";
     public const string Prompt = "> ";
-    public const int MaxLines = 20;
+    public const int MaxLines = 24;
 
     public UIElement? screen;
     public UILabel? inputLabel;

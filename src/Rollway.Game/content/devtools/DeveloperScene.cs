@@ -56,7 +56,7 @@ public static class DeveloperScene
         close.OnClick.AddListener(console.Close);
 
         var output = UiKit.Rect("Output", root, UiKit.TopLeft, new Vector2(30f, -110f), new Vector2(980f, 730f), UiKit.TopLeft);
-        console.outputLabel = DevKit.Lines(output, 28f);
+        console.outputLabel = DevKit.Lines(output, 24f);
         console.outputLabel.Wrap = true;
         var input = UiKit.Rect("Input", root, new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(1000f, 90f), new Vector2(0f, 0f));
         UiKit.Image(input, DevKit.ButtonFace, 12f);

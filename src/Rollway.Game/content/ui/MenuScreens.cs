@@ -59,7 +59,8 @@ public sealed class MenuScreens
         MenuTexts.Load(world);
         var menus = new MenuScreens();
         var canvas = UiKit.Canvas("Menus", MenusSortOrder).Rect;
-        menus.BuildGear(canvas, hud);
+        // The gear belongs to the start screen, under every screen that may cover it.
+        menus.BuildGear(UiKit.Canvas("Gear", HudScreen.HudSortOrder + 1).Rect, hud);
         menus.BuildSettings(canvas);
         menus.BuildPrivacy(canvas);
         menus.BuildReview(canvas);
