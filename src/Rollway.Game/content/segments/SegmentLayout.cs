@@ -23,6 +23,8 @@ internal sealed class SegmentLayout
     private const float SideHazardHeight = 1.4f;
     // The finish arch's bar passes over the highest the camera rides, so it never fills the screen as a slab.
     private const float ArchHeight = 7.8f;
+    // Gems no further than this from the centre line pass this far to its side.
+    private const float CentreGemLane = 0.9f;
 
     private readonly SegmentKit kit;
     private readonly TrackCourse course;
@@ -397,6 +399,9 @@ internal sealed class SegmentLayout
                 var u = piece.Count == 1 ? 0.5f : (float)i / (piece.Count - 1);
                 var d = piece.From + (piece.To - piece.From) * u;
                 var x = piece.FromX + (piece.ToX - piece.FromX) * u + piece.Amplitude * MathF.Sin(2f * MathF.PI * u);
+                // A gem on the centre line would vanish into the torso; a line there zigzags just beside the body,
+                // still within reach of the body and of closed skates.
+                if (MathF.Abs(x) < CentreGemLane) x = (i % 2 == 0 ? -1f : 1f) * CentreGemLane;
                 var height = piece.Height + piece.Peak * MathF.Sin(MathF.PI * u) + LiftAt(d);
                 var f = course.At(d);
                 points.Add((f.Offset(x, height), f.Rotation));

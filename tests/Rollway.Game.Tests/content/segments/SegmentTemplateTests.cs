@@ -130,7 +130,8 @@ public sealed class SegmentTemplateTests
                 {
                     path.Project(point.Position, out var sample);
                     var offset = point.Position - sample.Position;
-                    Assert.InRange(MathF.Abs(Vector3.Dot(offset, sample.Right)), 0f, 2.05f);
+                    // Beside the body, never in its torso.
+                    Assert.InRange(MathF.Abs(Vector3.Dot(offset, sample.Right)), 0.85f, 2.05f);
                     Assert.InRange(Vector3.Dot(offset, sample.Up), 0.3f, 3f);
                 }
             }
