@@ -11,10 +11,11 @@ public sealed class RidingAllocationTests
     public void A_level_of_the_real_game_rides_from_start_to_finish_without_allocating(int number)
     {
         using var world = new World(3);
-        // The rides before pay for first uses (caches, pools, the JIT, a sound's first play) on the kinds of track
-        // the measured level can have.
+        // The rides before pay for first uses (caches, pools, the JIT, a sound's first play, a type's first load) on
+        // the kinds of track the measured level can have, the measured level itself included: what another test in
+        // the process happened to load first must not decide whether a first use lands in the measured ride.
         var level = new BootedLevel(world, Math.Max(1, number - 3));
-        for (var before = number - 3; before < number; before++)
+        for (var before = number - 3; before <= number; before++)
         {
             level.Build(Math.Max(1, before)).Release();
             var finishes = level.Stats.FinishesReached;
