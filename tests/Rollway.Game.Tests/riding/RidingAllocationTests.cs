@@ -2,6 +2,7 @@ using Rollway.Engine.Runtime;
 
 namespace Rollway.Tests;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RidingAllocationTests
 {
     [Theory]
