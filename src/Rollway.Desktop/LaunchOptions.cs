@@ -38,6 +38,12 @@ public sealed record LaunchOptions
     /// <summary>Frames run as fast as the machine draws them, not at the game's target rate.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Edges smoothed by 4x multisampling. Off unless asked: under a software renderer it costs more than the whole
+    /// frame budget (it halves even an empty frame's rate); a graphics card pays little for it.
+    /// </summary>
+    public bool Msaa { get; init; }
+
     /// <summary>Shows the drawing cost in a corner and prints its summary, beside an empty frame's, at exit.</summary>
     public bool Stats { get; init; }
 

@@ -39,6 +39,7 @@ public sealed class LaunchParser
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the window to FILE (opens a window).", HelpName = "FILE" };
     private readonly Option<int?> screenshotAt = Count("--screenshot-at", "The frame after which the screenshot is taken, at most --frames (default: the last)", MaxFrames);
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the save file and the log.", HelpName = "DIR" };
+    private readonly Option<bool> msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (costly on a software renderer)." };
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
@@ -52,7 +53,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, tool, outDir, dev, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, dev, width, height, verbose,
         };
         tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
         tool.Validators.Add(result =>
@@ -98,6 +99,7 @@ public sealed class LaunchParser
         ScreenshotAt = result.GetValue(screenshotAt),
         DataDir = result.GetValue(dataDir),
         Uncapped = result.GetValue(uncapped),
+        Msaa = result.GetValue(msaa),
         Stats = result.GetValue(stats),
         Tool = result.GetValue(tool),
         Out = result.GetValue(outDir),

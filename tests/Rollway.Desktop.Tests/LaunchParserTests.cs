@@ -22,7 +22,7 @@ public class LaunchParserTests
         var options = Read(
             "--headless", "--autoplay", "--levels", "3", "--frames", "500", "--seed", "-7", "--level", "12",
             "--inspect-levels", "2-9", "--screenshot", "shot.png", "--screenshot-at", "400", "--data-dir", "saves",
-            "--uncapped", "--stats", "--dev", "--width", "720", "--height", "1280", "--verbose");
+            "--uncapped", "--stats", "--msaa", "--dev", "--width", "720", "--height", "1280", "--verbose");
         Assert.Equal(
             new LaunchOptions
             {
@@ -38,6 +38,7 @@ public class LaunchParserTests
                 DataDir = "saves",
                 Uncapped = true,
                 Stats = true,
+                Msaa = true,
                 Dev = true,
                 Width = 720,
                 Height = 1280,

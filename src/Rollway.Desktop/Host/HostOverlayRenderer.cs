@@ -102,8 +102,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
     private static bool Inside((float X, float Y, float Width, float Height) area, Vector2 point) =>
         point.X >= area.X && point.X <= area.X + area.Width && point.Y >= area.Y && point.Y <= area.Y + area.Height;
 
-    private static void DrawCentred(string text, int width, int y, int size) =>
-        Raylib.DrawText(text, (width - Raylib.MeasureText(text, size)) / 2, y, size, TextColor);
+    private void DrawCentred(string text, int width, int y, int size) => houseAd.Centred(text, 0f, width, y, size, TextColor);
 
     private static string[] CountdownTexts(float seconds)
     {

@@ -123,7 +123,8 @@ internal sealed class HouseAd : IDisposable
         Centred(Call, x, w, y + h * 0.18f, h * 0.6f, White);
     }
 
-    private void Centred(string text, float x, float w, float y, float size, Color colour)
+    /// <summary>A line in the game's bold face, centred across <paramref name="w"/> from <paramref name="x"/>.</summary>
+    public void Centred(string text, float x, float w, float y, float size, Color colour)
     {
         var measured = Raylib.MeasureTextEx(font, text, size, 0f);
         Text(text, new Vector2(x + (w - measured.X) * 0.5f, y), size, colour);
