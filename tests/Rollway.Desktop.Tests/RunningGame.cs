@@ -16,7 +16,10 @@ public sealed partial class RunningGame : IDisposable
 
     public RunningGame(params string[] args)
     {
-        process = Process.Start(GameProcess.StartInfo("dotnet", GameProcess.Dotnet(args).Skip(1))) ?? throw new InvalidOperationException("The game did not start.");
+        // A test run started in the background (a CI step, a script's "&") hands its children Ctrl+C ignored, and the
+        // runtime keeps an ignored Ctrl+C ignored; the game gets it back as a terminal gives it, or no interrupt would
+        // reach it. env replaces itself with the game, so the process is the game's own.
+        process = Process.Start(GameProcess.StartInfo("env", ["--default-signal=INT", .. GameProcess.Dotnet(args)])) ?? throw new InvalidOperationException("The game did not start.");
         output = process.StandardOutput.ReadToEndAsync();
         error = process.StandardError.ReadToEndAsync();
     }
