@@ -7,15 +7,19 @@ using EngineMesh = Rollway.Engine.Rendering.Mesh;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the mesh renderers the camera sees: opaque ones grouped by mesh and material, each group in one
-/// instanced call (or one plain call when it holds a single placement); then the see-through ones (material
+/// Draws the mesh renderers the camera sees: the parts of each merge group as one mesh, other opaque ones grouped
+/// by mesh and material, each group in one instanced call (or one plain call when it holds a single placement); then the see-through ones (material
 /// alpha below 1) one by one from the farthest to the nearest, without writing depth.
 /// </summary>
-internal sealed unsafe class MeshPass
+internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = [];
     private readonly List<MeshBatch> active = [];
     private readonly List<(EngineMesh, EngineMaterial)> idle = [];
+    private readonly Dictionary<object, MergedGroup> groups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MergedGroup> activeGroups = [];
+    private readonly List<object> idleGroups = [];
+    private static readonly EngineMaterial merged = new("Merged") { Color = Rollway.Engine.Runtime.Color.White };
     private Transparent[] transparent = new Transparent[16];
     private int transparentCount;
     private int frame;
@@ -33,6 +37,13 @@ internal sealed unsafe class MeshPass
         Collect(registry, frustum, eye);
         Triangles = 0;
         var calls = 0;
+        for (var i = 0; i < activeGroups.Count; i++)
+        {
+            if (!activeGroups[i].Upload(out var mesh)) continue;
+            single.Draw(mesh, merged, null, Matrix4x4.Identity);
+            Triangles += mesh.TriangleCount;
+            calls++;
+        }
         for (var i = 0; i < active.Count; i++)
         {
             var batch = active[i];
@@ -80,6 +91,12 @@ internal sealed unsafe class MeshPass
         return calls;
     }
 
+    public void Dispose()
+    {
+        foreach (var group in groups.Values) group.Dispose();
+        groups.Clear();
+    }
+
     private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
         material.MainTexture is { } t && textures.TryGet(t.Path, out var loaded) ? loaded : null;
 
@@ -87,6 +104,8 @@ internal sealed unsafe class MeshPass
     {
         for (var i = 0; i < active.Count; i++) active[i].Clear();
         active.Clear();
+        for (var i = 0; i < activeGroups.Count; i++) activeGroups[i].Clear();
+        activeGroups.Clear();
         transparentCount = 0;
         VisibleObjects = 0;
         var renderers = registry.MeshRenderers;
@@ -104,6 +123,11 @@ internal sealed unsafe class MeshPass
                 transparent[transparentCount++] = new Transparent(mesh, material, RaylibValues.ToRaylib(localToWorld), Vector3.DistanceSquared(centre, eye));
                 continue;
             }
+            if (renderer.MergeGroup is { } group)
+            {
+                AddToGroup(group, mesh, material, localToWorld);
+                continue;
+            }
             if (!batches.TryGetValue((mesh, material), out var batch))
             {
                 batch = new MeshBatch(mesh, material);
@@ -113,6 +137,21 @@ internal sealed unsafe class MeshPass
             batch.Add(localToWorld);
             batch.LastFrame = frame;
         }
+    }
+
+    private void AddToGroup(object group, EngineMesh mesh, EngineMaterial material, in Matrix4x4 localToWorld)
+    {
+        if (!groups.TryGetValue(group, out var parts))
+        {
+            parts = new MergedGroup();
+            groups.Add(group, parts);
+        }
+        if (parts.LastFrame != frame)
+        {
+            parts.LastFrame = frame;
+            activeGroups.Add(parts);
+        }
+        parts.Add(mesh.Data, localToWorld, material.Color);
     }
 
     private static float LargestScale(in Matrix4x4 m)
@@ -133,6 +172,16 @@ internal sealed unsafe class MeshPass
         }
         foreach (var key in idle) batches.Remove(key);
         idle.Clear();
+        foreach (var (key, group) in groups)
+        {
+            if (frame - group.LastFrame > MeshCache.IdleFrames) idleGroups.Add(key);
+        }
+        foreach (var key in idleGroups)
+        {
+            groups[key].Dispose();
+            groups.Remove(key);
+        }
+        idleGroups.Clear();
     }
 
     private readonly record struct Transparent(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Transform, float DistanceSquared);

@@ -62,6 +62,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     {
         filters?.Dispose();
         effects.Dispose();
+        meshPass.Dispose();
         sky.Dispose();
         litInstanced?.Dispose();
         litTextured.Dispose();

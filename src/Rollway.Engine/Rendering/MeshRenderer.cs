@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// Renderers that name the same group are drawn as one mesh, put together anew every frame: a figure of many
+    /// small moving parts (a character, a skate) then costs one draw instead of one per part and colour.
+    /// </summary>
+    public object? MergeGroup { get; set; }
+
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 
     protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);

@@ -18,6 +18,8 @@ public class SceneRendererTests(ITestOutputHelper output)
         using var display = VirtualDisplay.Open();
         using var world = new World(7);
         TrackScene.Build(world);
+        // The skater, dozens of parts in many colours, joins the scene as one draw.
+        CharacterLooks.Default.Instantiate().Transform.Position = new System.Numerics.Vector3(0f, 0f, -6f);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Rollway scene renderer test");
         Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
@@ -59,7 +61,7 @@ public class SceneRendererTests(ITestOutputHelper output)
         output.WriteLine($"{1.0 / median:0} frames per second (median frame), {drawCalls} draw calls, {visible} objects in view, instancing {instancing}; screenshot {shot}");
         Assert.Equal(0, allocated);
         Assert.True(visible > TrackScene.Buildings / 4, $"Only {visible} objects were in view.");
-        if (instancing) Assert.InRange(drawCalls, 6, 12);
+        if (instancing) Assert.InRange(drawCalls, 7, 13);
         Assert.True(PngImage.Read(shot).DistinctColours(enough: 64) >= 64, "The screenshot shows too few colours for a lit, fogged scene.");
     }
 

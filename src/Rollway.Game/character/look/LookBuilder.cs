@@ -53,6 +53,9 @@ public static class LookBuilder
         Leg(hips, palette, -1f);
         Leg(hips, palette, 1f);
 
+        // The body is many small parts in a few colours; it draws as one mesh.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.MergeGroup = root;
+
         var animator = root.AddComponent<AnimationController>();
         animator.SetBool(AnimationController.GroundedParameter, true);
         var rig = root.AddComponent<LegIkRig>();

@@ -71,6 +71,8 @@ public static class SkateBuilder
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.GetPrimitive(shape);
         renderer.SharedMaterial = material;
+        // A skate's parts draw as one mesh.
+        renderer.MergeGroup = parent;
         return go;
     }
 }

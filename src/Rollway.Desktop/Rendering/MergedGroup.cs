@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+using EngineColor = Rollway.Engine.Runtime.Color;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>
+/// One frame's parts of a merge group (<see cref="MeshRenderer.MergeGroup"/>) put together in world space, each
+/// vertex coloured by its part's material, and sent to a dynamic GPU mesh made once and refilled each frame; it
+/// grows, rarely, when a frame needs more.
+/// </summary>
+internal sealed unsafe class MergedGroup : IDisposable
+{
+    private const int MaxVertices = ushort.MaxValue + 1;
+
+    private Vector3[] positions = new Vector3[1024];
+    private Vector3[] normals = new Vector3[1024];
+    private Raylib_cs.Color[] colors = new Raylib_cs.Color[1024];
+    private ushort[] indices = new ushort[3072];
+    private Raylib_cs.Mesh gpu;
+    private int gpuVertices;
+    private int gpuIndices;
+
+    public int Vertices { get; private set; }
+
+    public int Indices { get; private set; }
+
+    public int LastFrame { get; set; }
+
+    public void Clear()
+    {
+        Vertices = 0;
+        Indices = 0;
+    }
+
+    /// <summary>Adds a part's triangles at <paramref name="localToWorld"/>; a part that would pass 16-bit indices is left out.</summary>
+    public void Add(MeshData data, in Matrix4x4 localToWorld, EngineColor tint)
+    {
+        var count = data.VertexCount;
+        if (Vertices + count > MaxVertices) return;
+        Reserve(Vertices + count, Indices + data.Indices.Length);
+        // Normals turn by the cofactor of the part's matrix, as the inverse transpose does up to a scale.
+        var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        var y = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33);
+        Vector3 cx = Vector3.Cross(y, z), cy = Vector3.Cross(z, x), cz = Vector3.Cross(x, y);
+        var hasColors = data.Colors.Length == count;
+        var flat = RaylibValues.Bytes(tint);
+        for (var i = 0; i < count; i++)
+        {
+            positions[Vertices + i] = Vector3.Transform(data.Positions[i], localToWorld);
+            var n = data.Normals[i];
+            var turned = cx * n.X + cy * n.Y + cz * n.Z;
+            normals[Vertices + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
+            colors[Vertices + i] = hasColors ? RaylibValues.Bytes(Multiply(data.Colors[i], tint)) : flat;
+        }
+        var source = data.Indices;
+        for (var i = 0; i < source.Length; i++) indices[Indices + i] = (ushort)(Vertices + source[i]);
+        Vertices += count;
+        Indices += source.Length;
+    }
+
+    /// <summary>Sends the frame's triangles to the GPU; false when there are none.</summary>
+    public bool Upload(out Raylib_cs.Mesh mesh)
+    {
+        mesh = default;
+        if (Indices == 0) return false;
+        if (gpuVertices < positions.Length || gpuIndices < indices.Length) Rebuild();
+        Raylib.UpdateMeshBuffer(gpu, 0, new ReadOnlySpan<Vector3>(positions, 0, Vertices), 0);
+        Raylib.UpdateMeshBuffer(gpu, 2, new ReadOnlySpan<Vector3>(normals, 0, Vertices), 0);
+        Raylib.UpdateMeshBuffer(gpu, 3, new ReadOnlySpan<Raylib_cs.Color>(colors, 0, Vertices), 0);
+        Raylib.UpdateMeshBuffer(gpu, 6, new ReadOnlySpan<ushort>(indices, 0, Indices), 0);
+        mesh = gpu;
+        mesh.VertexCount = Vertices;
+        mesh.TriangleCount = Indices / 3;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (gpuVertices > 0) Raylib.UnloadMesh(gpu);
+        gpu = default;
+        gpuVertices = 0;
+        gpuIndices = 0;
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private void Reserve(int vertices, int indexCount)
+    {
+        if (vertices > positions.Length)
+        {
+            var size = Math.Min(MaxVertices, Math.Max(vertices, positions.Length * 2));
+            Array.Resize(ref positions, size);
+            Array.Resize(ref normals, size);
+            Array.Resize(ref colors, size);
+        }
+        if (indexCount > indices.Length) Array.Resize(ref indices, Math.Max(indexCount, indices.Length * 2));
+    }
+
+    private void Rebuild()
+    {
+        Dispose();
+        var vertices = positions.Length;
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices.Length / 3,
+            Vertices = Alloc<float>(vertices * 3),
+            TexCoords = Alloc<float>(vertices * 2),
+            Normals = Alloc<float>(vertices * 3),
+            Colors = Alloc<byte>(vertices * 4),
+            Indices = Alloc<ushort>(indices.Length),
+        };
+        Raylib.UploadMesh(ref mesh, true);
+        gpu = mesh;
+        gpuVertices = vertices;
+        gpuIndices = indices.Length;
+    }
+
+    // Raylib frees a mesh's arrays itself when it is unloaded, so they come from its allocator (zeroed).
+    private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
+}
