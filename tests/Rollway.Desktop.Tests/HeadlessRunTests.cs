@@ -5,11 +5,13 @@ namespace Rollway.Desktop.Tests;
 public class HeadlessRunTests
 {
     [Fact]
-    public void ARunPrintsOneSummaryLineAndExitsCleanly()
+    public void ACleanRunPrintsOneSummaryLineAndNoWarningAndExitsCleanly()
     {
         using var folder = new TempFolder();
         var (code, output) = Run("--headless", "--frames", "60", "--data-dir", folder.Path);
         Assert.Equal(0, code);
+        Assert.DoesNotContain("[warn]", output);
+        Assert.DoesNotContain("[error]", output);
         var summary = Assert.Single(SummaryLines(output));
         Assert.Matches(@"^Rollway: won 0, lost 0, level 1, score 0, best 0, gems 0, frames 60, \d+\.\d{3} ms/frame$", summary);
         Assert.True(File.Exists(folder.File(SaveDatabase.FileName)));

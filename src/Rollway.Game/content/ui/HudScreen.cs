@@ -179,9 +179,9 @@ public sealed class HudScreen
         TapToPlay.pulseTarget = pulse.Transform;
 
         var hint = UiKit.Rect("DragHint", holder, UiKit.Top, new Vector2(0f, 230f), new Vector2(520f, 200f), UiKit.Centre);
-        UiKit.Text(UiKit.Rect("Arrows", hint, UiKit.Centre, new Vector2(0f, 30f), new Vector2(520f, 100f), UiKit.Centre), "←              →", 80f, Color.White, bold: true, outline: true);
+        UiKit.Label(UiKit.Rect("Arrows", hint, UiKit.Centre, new Vector2(0f, 30f), new Vector2(520f, 100f), UiKit.Centre), "←              →", 80f, Color.White, bold: true, outline: true);
         var hand = UiKit.Rect("Hand", hint, UiKit.Centre, new Vector2(0f, -20f), new Vector2(240f, 260f), UiKit.Centre);
-        UiKit.Text(hand, "☝", 240f, Color.White, bold: false, outline: true);
+        UiKit.Label(hand, "☝", 240f, Color.White, bold: false, outline: true);
         var drag = holder.GameObject.AddComponent<DragHint>();
         drag.hint = hint;
         drag.hand = hand;
