@@ -98,13 +98,13 @@ public class ResultClaimTests
 
         var owner = scene.RunTask(new ShowLevelFailPanel { levelType = LevelType.Race, AgentOverride = scene.FailedView.GameObject });
         Assert.Equal("Done", owner.CurrentStateName);
-        Assert.Equal(LevelFailedView.GemsForAdRewardAmount, scene.Failed.GemsCollected.Value);
+        Assert.Equal(ShopController.GemsForAdRewardAmount, scene.Failed.GemsCollected.Value);
         Assert.False(scene.FailedView.obstacleLevelFailView!.GameObject.ActiveSelf);
         Assert.True(scene.FailedView.loadMsgAd!.isOpened);
 
         scene.RunTask(new PlayLevelFailClaimGemsAnimation());
         scene.World.Run(2f);
-        Assert.Equal(Math.Min(LevelFailedView.GemsForAdRewardAmount, scene.Flight.MaxAmount), scene.Landed);
+        Assert.Equal(Math.Min(ShopController.GemsForAdRewardAmount, scene.Flight.MaxAmount), scene.Landed);
     }
 
     [Fact]

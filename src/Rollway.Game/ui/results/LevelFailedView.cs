@@ -14,9 +14,6 @@ public sealed class LevelFailedView : LevelResultView
     public Transform? obstacleLevelFailView;
     public MyLoadMsgAD? loadMsgAd;
 
-    /// <summary>The gems the extra-gems video gives, the shop's gems-for-an-ad reward.</summary>
-    public static int GemsForAdRewardAmount => (int)Math.Clamp(DVR.RW_MOREGEMS_PRIZE.value, 0L, int.MaxValue);
-
     // The failed screen's routines outlive its hiding: the gems a video paid for keep flying to the balance, so they
     // run on the gem flight, which stays up, rather than on the screen.
     protected override Behaviour RoutineHost => ProjectileAnimationController.Instance is { } flight ? flight : this;
@@ -31,6 +28,6 @@ public sealed class LevelFailedView : LevelResultView
         AdManager.isLevelWin = false;
         loadMsgAd?.ShowAd();
         // The screen offers the video's gems, not what the level gave, and claims that many.
-        if (gemsCollected is not null) gemsCollected.Value = GemsForAdRewardAmount;
+        if (gemsCollected is not null) gemsCollected.Value = ShopController.GemsForAdRewardAmount;
     }
 }
