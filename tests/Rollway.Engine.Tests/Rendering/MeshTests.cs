@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Desktop.Tests.Rendering;
+namespace Rollway.Engine.Tests.Rendering;
 
 public class MeshTests
 {

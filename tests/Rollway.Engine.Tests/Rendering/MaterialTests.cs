@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway.Desktop.Tests.Rendering;
+namespace Rollway.Engine.Tests.Rendering;
 
 public class MaterialTests
 {
