@@ -7,12 +7,15 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Fills the background with the sky gradient of the render settings, as seen from the camera. It is drawn
-/// after the opaque scene, at the far depth, so only the pixels nothing covers pay for its shading.
+/// after the opaque scene, at the far depth, so only the pixels nothing covers pay for it, and as a stack of
+/// bands coloured at their corners, so those pixels only blend between colours worked out per vertex.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
+    /// <summary>Bands down the screen; the gradient bends most near the horizon, and this many follow it closely.</summary>
+    private const int Bands = 24;
+
     private readonly Shader shader;
-    private readonly int resolution;
     private readonly int cameraRight;
     private readonly int cameraUp;
     private readonly int cameraForward;
@@ -27,7 +30,6 @@ internal sealed class SkyPass : IDisposable
     {
         shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("sky.vs.glsl"), ShaderSource.Read("sky.fs.glsl"));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sky shader did not compile.");
-        resolution = Raylib.GetShaderLocation(shader, "resolution");
         cameraRight = Raylib.GetShaderLocation(shader, "cameraRight");
         cameraUp = Raylib.GetShaderLocation(shader, "cameraUp");
         cameraForward = Raylib.GetShaderLocation(shader, "cameraForward");
@@ -42,8 +44,6 @@ internal sealed class SkyPass : IDisposable
     public void Draw(Camera camera, RenderSettings settings, int width, int height)
     {
         var view = camera.Transform;
-        var pixels = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.SetShaderValue(shader, resolution, pixels, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, cameraRight, view.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, cameraUp, view.Up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, cameraForward, view.Forward, ShaderUniformDataType.Vec3);
@@ -55,7 +55,11 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(shader, skyExponent, settings.SkyExponent, ShaderUniformDataType.Float);
         Rlgl.EnableDepthTest();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        for (var i = 0; i < Bands; i++)
+        {
+            int top = height * i / Bands, bottom = height * (i + 1) / Bands;
+            Raylib.DrawRectangle(0, top, width, bottom - top, Raylib_cs.Color.White);
+        }
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
