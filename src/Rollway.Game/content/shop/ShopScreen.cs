@@ -192,10 +192,10 @@ public sealed class ShopScreen
     private void BuildOpenButton(HudScreen hud, ShopController controller)
     {
         var prompt = UIRect.Of(hud.TapToPlay.GameObject);
-        var button = OpenButton = UiKit.Button("ShopButton", prompt, new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(180f, 150f), UiKit.Go, UiKit.GoDeep, ShopTexts.ShopButton);
+        var button = OpenButton = UiKit.Button("ShopButton", prompt, new Vector2(1f, 0.5f), new Vector2(20f, 0f), new Vector2(170f, 150f), UiKit.Go, UiKit.GoDeep, ShopTexts.ShopButton);
         var rect = UIRect.Of(button.GameObject);
         rect.Pivot = new Vector2(0f, 0.5f);
-        var badge = UiKit.Rect("Badge", rect, UiKit.TopRight, new Vector2(12f, 12f), new Vector2(58f, 58f), UiKit.Centre);
+        var badge = UiKit.Rect("Badge", rect, UiKit.TopRight, new Vector2(8f, 12f), new Vector2(58f, 58f), UiKit.Centre);
         UiKit.Image(badge, new Color(0.95f, 0.2f, 0.25f), 29f);
         UiKit.Label(UIRect.Create("Text", badge).Stretch(), "!", 44f, Color.White, outline: true);
         var shown = rect.GameObject.AddComponent<BoolVariableActive>();

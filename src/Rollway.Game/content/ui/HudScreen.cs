@@ -163,7 +163,7 @@ public sealed class HudScreen
 
     private void BuildTapToPlay(UIRect root)
     {
-        var holder = UiKit.Rect(HudNames.TapToPlay, root, UiKit.Bottom, new Vector2(0f, 300f), new Vector2(620f, 150f), UiKit.Centre);
+        var holder = UiKit.Rect(HudNames.TapToPlay, root, UiKit.Bottom, new Vector2(0f, 300f), new Vector2(540f, 150f), UiKit.Centre);
         holder.GameObject.SetActive(false);
         var element = holder.GameObject.AddComponent<UIElement>();
         element.Category = HudNames.HudCategory;

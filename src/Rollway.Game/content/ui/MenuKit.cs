@@ -74,10 +74,13 @@ public static class MenuKit
         return rect.GameObject.AddComponent<UIButton>();
     }
 
-    /// <summary>The "load_msg" native ad slot of a screen; the screen's view opens it, so it does not open by itself.</summary>
-    public static MyLoadMsgAD NativeAd(UIRect root, Vector2 position, Vector2 size)
+    /// <summary>
+    /// The "load_msg" native ad slot of a screen, just over the banner strip so the banner never covers its button; the
+    /// screen's view opens it, so it does not open by itself.
+    /// </summary>
+    public static MyLoadMsgAD NativeAd(UIRect root, Vector2 size)
     {
-        var rect = UiKit.Rect("LoadMsgAd", root, UiKit.Bottom, position, size, UiKit.Bottom);
+        var rect = UiKit.Rect("LoadMsgAd", root, UiKit.Bottom, new Vector2(0f, BannerAdCanvas.Height + 30f), size, UiKit.Bottom);
         var ad = rect.GameObject.AddComponent<MyLoadMsgAD>();
         ad.autoOpen = false;
         ad.rootCanvas = rect.Canvas;

@@ -104,7 +104,7 @@ public sealed class MenuScreens
 
         SettingView = root.GameObject.AddComponent<SettingView>();
         SettingView.email = email;
-        SettingView.loadMsgAd = MenuKit.NativeAd(root, new Vector2(0f, 120f), new Vector2(960f, 360f));
+        SettingView.loadMsgAd = MenuKit.NativeAd(root, new Vector2(960f, 360f));
         PrivacyButton.OnClick.AddListener(SettingView.OpenPrivacy);
     }
 
@@ -171,6 +171,6 @@ public sealed class MenuScreens
         ExitConfirm = UiKit.Button("BtnExit", card, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(500f, 120f), Fail, FailDeep, MenuTexts.ExitConfirm);
         ExitCancel = MenuKit.TextButton("BtnKeepPlaying", card, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(480f, 90f), MenuTexts.ExitCancel, UiKit.Muted);
         ExitView = root.GameObject.AddComponent<ExitGameView>();
-        ExitView.loadMsgAd = MenuKit.NativeAd(root, new Vector2(0f, 120f), new Vector2(960f, 420f));
+        ExitView.loadMsgAd = MenuKit.NativeAd(root, new Vector2(960f, 420f));
     }
 }
