@@ -35,8 +35,9 @@ public class AudioDeviceTests(ITestOutputHelper output)
         audio.Muted = false;
         Assert.Equal(1f, Raylib.GetMasterVolume());
 
-        // A second and a half of frames: the gem's chime has rung out, the loops go on, the delayed key has sounded.
-        for (var i = 0; i < 90; i++)
+        // The device plays on its own thread, in real time, as fast as a loaded machine lets it: the frames go on until
+        // the gem's chime and the delayed key have rung out (well under a second of sound each), and the loops go on.
+        for (var i = 0; i < 600 && (gem.IsPlaying || later.IsPlaying); i++)
         {
             world.Tick(1f / 60f);
             Thread.Sleep(16);

@@ -69,7 +69,8 @@ public class FetcherTests
         using var world = new World();
         using var log = new CapturedLog();
         var delivered = new List<Fetcher.Response>();
-        var closedUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/config";
+        using var closed = LoopbackServer.ClosedPort(out var port);
+        var closedUrl = $"http://127.0.0.1:{port}/config";
 
         Fetcher.BlockingFetch(server.BaseUrl + "config", delivered.Add);
         Fetcher.BlockingFetch(closedUrl, delivered.Add);

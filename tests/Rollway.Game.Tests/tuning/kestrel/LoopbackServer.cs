@@ -8,32 +8,49 @@ namespace Rollway.Tests;
 /// <summary>A real HTTP server on 127.0.0.1 that answers every request with the status and body the test chooses.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    // A free port can be taken by anything else on the machine between the probe and the listener's start.
+    private const int PortTries = 20;
+
+    private readonly HttpListener listener;
     private readonly Func<string, (int Status, string Body)> answer;
     private readonly Task serving;
 
     public LoopbackServer(Func<string, (int Status, string Body)> answer)
     {
         this.answer = answer;
-        BaseUrl = $"http://127.0.0.1:{FreePort()}/";
-        listener.Prefixes.Add(BaseUrl);
-        listener.Start();
+        for (var tries = 1; ; tries++)
+        {
+            BaseUrl = $"http://127.0.0.1:{FreePort()}/";
+            listener = new HttpListener();
+            listener.Prefixes.Add(BaseUrl);
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (tries < PortTries)
+            {
+                listener.Close();
+            }
+        }
         serving = Task.Run(Serve);
     }
 
-    public string BaseUrl { get; }
+    public string BaseUrl { get; private set; }
 
     /// <summary>The path and query of every request received, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    /// <summary>A loopback port that nothing listens on.</summary>
-    public static int FreePort()
+    /// <summary>
+    /// A loopback port held bound but not listening, so a connection to it is refused for as long as the socket lives
+    /// and nothing else can start listening there meanwhile.
+    /// </summary>
+    public static Socket ClosedPort(out int port)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return socket;
     }
 
     public void Dispose()
@@ -41,6 +58,15 @@ public sealed class LoopbackServer : IDisposable
         listener.Stop();
         listener.Close();
         serving.Wait();
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     private async Task Serve()
