@@ -64,7 +64,7 @@ public static class DeveloperScene
         inputText.OffsetMin = new Vector2(16f, 0f);
         console.inputLabel = UiKit.Label(inputText, DeveloperConsole.Prompt, 36f, DevKit.Text, bold: true);
         console.inputLabel.HorizontalAlignment = HorizontalAlignment.Left;
-        console.Print("Type help for the commands; Tab completes, Enter runs, ` or Escape closes.");
+        console.Print("Type help for the commands; Tab completes, Enter runs, Escape or the backquote key closes.");
     }
 
     /// <summary>Every tuning value by name, read anew each time the list opens.</summary>
