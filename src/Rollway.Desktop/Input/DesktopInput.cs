@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Input;
@@ -15,6 +16,9 @@ public sealed class DesktopInput : IDisposable
     private const int Gamepad = 0;
     private const float MillimetresPerInch = 25.4f;
     private const float FallbackDpi = 96f;
+    // Asking which monitor the window is on takes several round trips to the X server, a good part of a
+    // software-rendered frame; the answer changes only when the window is moved to another monitor.
+    private static readonly TimeSpan DpiRefresh = TimeSpan.FromSeconds(1);
 
     private readonly TouchInput input;
     private readonly RawPressWatcher? rawPresses = RawPressWatcher.TryOpen();
@@ -24,6 +28,8 @@ public sealed class DesktopInput : IDisposable
     private bool pointerTaken;
     private float horizontal;
     private float vertical;
+    private float dpi;
+    private long dpiReadAt;
 
     public DesktopInput(TouchInput input)
     {
@@ -51,7 +57,12 @@ public sealed class DesktopInput : IDisposable
     {
         input.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
         input.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
-        input.ScreenDpi = ScreenDpi();
+        if (dpiReadAt == 0 || Stopwatch.GetElapsedTime(dpiReadAt) >= DpiRefresh)
+        {
+            dpi = ScreenDpi();
+            dpiReadAt = Stopwatch.GetTimestamp();
+        }
+        input.ScreenDpi = dpi;
 
         held = Raylib.IsMouseButtonDown(MouseButton.Left);
         PointerPosition = Raylib.GetMousePosition();
@@ -115,8 +126,8 @@ public sealed class DesktopInput : IDisposable
         var pixels = Raylib.GetMonitorWidth(monitor);
         if (millimetres > 0 && pixels > 0)
         {
-            var dpi = pixels * MillimetresPerInch / millimetres / scale;
-            if (dpi is >= 50f and <= 1000f) return dpi;
+            var perInch = pixels * MillimetresPerInch / millimetres / scale;
+            if (perInch is >= 50f and <= 1000f) return perInch;
         }
         return FallbackDpi;
     }

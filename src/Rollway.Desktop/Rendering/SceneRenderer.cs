@@ -53,6 +53,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         Draw(RenderRegistry.Of(world), world.Time.Time);
+        GpuSubmit.Now();
         meshes.EndFrame();
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
         DrawTicks += LastDrawTicks;

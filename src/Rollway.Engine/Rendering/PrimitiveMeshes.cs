@@ -5,8 +5,8 @@ namespace Rollway.Engine.Rendering;
 /// <summary>Builds the geometry of the built-in shapes (sizes as <see cref="PrimitiveType"/> gives them).</summary>
 internal static class PrimitiveMeshes
 {
-    private const int Segments = 12;
-    private const int Rings = 8;
+    private const int Segments = 8;
+    private const int Rings = 6;
 
     public static MeshData Build(PrimitiveType type) => type switch
     {
