@@ -9,13 +9,16 @@ namespace Rollway.Desktop.UI;
 /// <summary>
 /// Draws an image's shape as triangles in screen pixels: a rectangle with rounded corners, coloured per vertex for
 /// gradients, cut by a horizontal or vertical fill, or swept clockwise from the top for a radial fill. Buffers are
-/// kept, so drawing allocates nothing. Each triangle goes out as a quad with its last corner twice, textured by
-/// the atlas's white block: Raylib's batch starts a new draw when the mode or the texture changes, and text is
-/// drawn as textured quads.
+/// kept, so drawing allocates nothing. Shapes go out as quads textured by the atlas's white block, as text does:
+/// Raylib's batch starts a new draw when the mode or the texture changes. A software renderer pays for every
+/// vertex and triangle, so corners get only the segments that keep the arc within a third of a pixel, and each
+/// quad covers two triangles of the fan.
 /// </summary>
 internal sealed class ShapeDrawer(UiAtlas atlas)
 {
     private const int RadialSteps = 72;
+    private const float ArcTolerance = 0.33f;
+    private const int MaxCornerSegments = 14;
 
     private readonly Vector2[] outline = new Vector2[64];
     private readonly Vector2[] clipped = new Vector2[72];
@@ -42,12 +45,14 @@ internal sealed class ShapeDrawer(UiAtlas atlas)
         }
         if (count < 3) return;
         Begin();
-        for (var i = 1; i + 1 < count; i++)
+        for (var i = 1; i + 1 < count; i += 2)
         {
+            // The fan's triangles (0, i, i+1) and (0, i+1, i+2) make one quad; an odd last one repeats its corner.
+            var last = Math.Min(i + 2, count - 1);
             Vertex(points[0], image, x, y, width, height, top, bottom);
             Vertex(points[i], image, x, y, width, height, top, bottom);
             Vertex(points[i + 1], image, x, y, width, height, top, bottom);
-            Vertex(points[i + 1], image, x, y, width, height, top, bottom);
+            Vertex(points[last], image, x, y, width, height, top, bottom);
         }
         Rlgl.End();
     }
@@ -82,7 +87,7 @@ internal sealed class ShapeDrawer(UiAtlas atlas)
             outline[3] = new Vector2(x, y + height);
             return 4;
         }
-        var segments = Math.Clamp((int)(radius / 3f), 3, 14);
+        var segments = CornerSegments(radius);
         var count = 0;
         // Corners clockwise on screen from the top-left, each arc a quarter turn.
         Span<Vector2> centres = [new(x + radius, y + radius), new(x + width - radius, y + radius), new(x + width - radius, y + height - radius), new(x + radius, y + height - radius)];
@@ -96,6 +101,14 @@ internal sealed class ShapeDrawer(UiAtlas atlas)
             }
         }
         return count;
+    }
+
+    /// <summary>Segments of a quarter circle whose chords stray from the arc by at most <see cref="ArcTolerance"/> pixels.</summary>
+    internal static int CornerSegments(float radius)
+    {
+        if (radius <= ArcTolerance) return 1;
+        var step = 2f * MathF.Acos(1f - ArcTolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / step), 1, MaxCornerSegments);
     }
 
     /// <summary>Cuts the convex outline by a line, keeping the side towards the left (or the bottom).</summary>
@@ -123,14 +136,15 @@ internal sealed class ShapeDrawer(UiAtlas atlas)
         var sweep = fill * MathF.Tau;
         Begin();
         var previous = Boundary(count, centre, 0f);
-        for (var s = 1; s <= steps; s++)
+        for (var s = 1; s <= steps; s += 2)
         {
             var next = Boundary(count, centre, sweep * s / steps);
+            var after = s + 1 <= steps ? Boundary(count, centre, sweep * (s + 1) / steps) : next;
             Vertex(centre, image, x, y, width, height, top, bottom);
             Vertex(previous, image, x, y, width, height, top, bottom);
             Vertex(next, image, x, y, width, height, top, bottom);
-            Vertex(next, image, x, y, width, height, top, bottom);
-            previous = next;
+            Vertex(after, image, x, y, width, height, top, bottom);
+            previous = after;
         }
         Rlgl.End();
     }

@@ -31,13 +31,14 @@ public static class TrackDeck
     {
         var builder = new MeshDataBuilder();
         var bands = Bands(x0, x1);
-        for (var i = 0; i + 1 < along.Count; i++)
+        // Every band breaks on the same rows, where the paint of any of them changes or the course turns: a band
+        // with fewer rows would leave its neighbour's corners on its edges, and those show as specks at a distance.
+        var rows = CourseRows.Of(along, i => Paint(along[i - 1], along[i]) != Paint(along[i], along[i + 1]));
+        for (var r = 0; r + 1 < rows.Count; r++)
         {
-            var a = along[i];
-            var b = along[i + 1];
-            var middle = (a.Distance + b.Distance) * 0.5f;
-            var tile = ((int)MathF.Floor(middle / TileLength) & 1) == 0 ? TileLight : TileDark;
-            var dash = ((int)MathF.Floor(middle / DashLength) & 1) == 0;
+            var a = along[rows[r]];
+            var b = along[rows[r + 1]];
+            var (tile, dash) = Paint(a, b);
             foreach (var (left, right, kind) in bands)
             {
                 var colour = kind switch
@@ -56,6 +57,14 @@ public static class TrackDeck
         Cap(builder, along[0], x0, x1, depth, -1f);
         Cap(builder, along[^1], x0, x1, depth, 1f);
         return builder.ToData();
+    }
+
+    // Tiles and dashes by the middle of the strip, so a strip's paint does not depend on how long it is.
+    private static (Color Tile, bool Dash) Paint(in CourseFrame a, in CourseFrame b)
+    {
+        var middle = (a.Distance + b.Distance) * 0.5f;
+        var tile = ((int)MathF.Floor(middle / TileLength) & 1) == 0 ? TileLight : TileDark;
+        return (tile, ((int)MathF.Floor(middle / DashLength) & 1) == 0);
     }
 
     private enum Band

@@ -40,7 +40,14 @@ public sealed class TrackGeometry
             var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / sides);
             circle[i] = new Vector2(x, y) + radius * new Vector2(cos, sin);
         }
-        Add(material, MeshBuilder.Sweep(Ribbon(along), circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity);
+        var rows = CourseRows.Of(along);
+        var frames = new RibbonFrame[rows.Count];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var f = along[rows[i]];
+            frames[i] = new RibbonFrame(f.Position, f.Right, f.Up);
+        }
+        Add(material, MeshBuilder.Sweep(frames, circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity);
     }
 
     /// <summary>The merged meshes, one per material in the order the materials were first used.</summary>
@@ -58,13 +65,6 @@ public sealed class TrackGeometry
 
     public static Matrix4x4 Placement(Vector3 position, Quaternion rotation) =>
         Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-
-    private static RibbonFrame[] Ribbon(IReadOnlyList<CourseFrame> along)
-    {
-        var frames = new RibbonFrame[along.Count];
-        for (var i = 0; i < frames.Length; i++) frames[i] = new RibbonFrame(along[i].Position, along[i].Right, along[i].Up);
-        return frames;
-    }
 
     private void Add(TrackMaterial material, MeshData data, Matrix4x4 placement)
     {
