@@ -8,7 +8,8 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the mesh renderers the camera sees: the parts of each merge group as one mesh, other opaque ones grouped
-/// by mesh and material, each group in one instanced call (or one plain call when it holds a single placement); then the see-through ones (material
+/// by mesh and material in the order of their materials' render queues, each group in one instanced call (or one
+/// plain call when it holds a single placement); then the see-through ones (material
 /// alpha below 1) one by one from the farthest to the nearest, without writing depth.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
@@ -44,6 +45,7 @@ internal sealed unsafe class MeshPass : IDisposable
             Triangles += mesh.TriangleCount;
             calls++;
         }
+        SortByQueue(active);
         for (var i = 0; i < active.Count; i++)
         {
             var batch = active[i];
@@ -152,6 +154,22 @@ internal sealed unsafe class MeshPass : IDisposable
             activeGroups.Add(parts);
         }
         parts.Add(mesh.Data, localToWorld, material.Color);
+    }
+
+    // An insertion sort: stable, allocates nothing, and the list is short and nearly always in order already.
+    private static void SortByQueue(List<MeshBatch> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].Material.RenderQueue > item.Material.RenderQueue)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     private static float LargestScale(in Matrix4x4 m)

@@ -10,6 +10,15 @@ public sealed class Material
 {
     public const string LitShader = "Lit";
 
+    /// <summary>Where opaque surfaces draw by default.</summary>
+    public const int GeometryQueue = 2000;
+
+    /// <summary>
+    /// For large surfaces the scene mostly stands in front of (ground and water planes): drawn after the rest of
+    /// the opaque scene, so the depth test turns most of their pixels away before they are shaded.
+    /// </summary>
+    public const int BackdropQueue = 2400;
+
     private readonly Dictionary<string, Color> colors = [];
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<string, Texture?> textures = [];
@@ -24,6 +33,7 @@ public sealed class Material
     public Material(Material source)
         : this(source.Name + " (Instance)", source.Shader)
     {
+        RenderQueue = source.RenderQueue;
         foreach (var (key, value) in source.colors) colors[key] = value;
         foreach (var (key, value) in source.floats) floats[key] = value;
         foreach (var (key, value) in source.textures) textures[key] = value;
@@ -35,11 +45,15 @@ public sealed class Material
     public void CopyFrom(Material source)
     {
         Shader = source.Shader;
+        RenderQueue = source.RenderQueue;
         foreach (var (key, value) in source.colors) colors[key] = value;
         foreach (var (key, value) in source.floats) floats[key] = value;
         foreach (var (key, value) in source.textures) textures[key] = value;
         Version++;
     }
+
+    /// <summary>When the opaque surfaces of this material draw: lower queues first (<see cref="GeometryQueue"/>, <see cref="BackdropQueue"/>).</summary>
+    public int RenderQueue { get; set; } = GeometryQueue;
 
     /// <summary>Which of the renderer's shaders draws this material; unknown names draw lit.</summary>
     public string Shader { get; set; }

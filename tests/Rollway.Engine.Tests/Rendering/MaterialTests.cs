@@ -21,10 +21,10 @@ public class MaterialTests
     public void ACopyCarriesEveryPropertyAndThenGoesItsOwnWay()
     {
         var texture = new Texture("Stripes", "stripes.png");
-        var shared = new Material("Obstacle", "Toon") { Color = Color.Red, MainTexture = texture };
+        var shared = new Material("Obstacle", "Toon") { Color = Color.Red, MainTexture = texture, RenderQueue = Material.BackdropQueue };
         shared.SetFloat(MaterialProperty.AmbientPower, 0.2f);
         var copy = new Material(shared);
-        Assert.Equal(("Obstacle (Instance)", "Toon", Color.Red, 0.2f), (copy.Name, copy.Shader, copy.Color, copy.GetFloat(MaterialProperty.AmbientPower)));
+        Assert.Equal(("Obstacle (Instance)", "Toon", Color.Red, 0.2f, Material.BackdropQueue), (copy.Name, copy.Shader, copy.Color, copy.GetFloat(MaterialProperty.AmbientPower), copy.RenderQueue));
         Assert.Same(texture, copy.MainTexture);
         copy.Color = Color.Blue;
         copy.SetFloat(MaterialProperty.AmbientPower, 0.7f);

@@ -17,13 +17,13 @@ public sealed class ThemeMaterials
     /// <summary>The materials of the current world.</summary>
     public static ThemeMaterials Current => Of(World.Current);
 
-    public Material Ground { get; } = new("Ground") { Color = new Color(0.55f, 0.74f, 0.58f) };
+    public Material Ground { get; } = new("Ground") { Color = new Color(0.55f, 0.74f, 0.58f), RenderQueue = Material.BackdropQueue };
 
     public Material Track { get; } = new("Track") { Color = new Color(0.96f, 0.96f, 0.98f) };
 
     public Material Building { get; } = new("Building") { Color = new Color(0.90f, 0.90f, 0.95f) };
 
-    public Material Water { get; } = new("Water") { Color = new Color(0.30f, 0.62f, 0.85f) };
+    public Material Water { get; } = new("Water") { Color = new Color(0.30f, 0.62f, 0.85f), RenderQueue = Material.BackdropQueue };
 
     public Material Hazard { get; } = new("Hazard") { Color = ColorThemes.HazardColor };
 
