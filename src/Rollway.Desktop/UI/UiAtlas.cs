@@ -119,7 +119,9 @@ internal sealed unsafe class UiAtlas : IDisposable
         var texture = Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Texture = texture;
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mip level: text scaled down looks the same as with a blend of two levels, and
+        // a software renderer samples every interface pixel, the shapes' white block included, at half the cost.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         White /= new Vector2(Width, Height);
 
         for (var f = 0; f < loaded.Count; f++)

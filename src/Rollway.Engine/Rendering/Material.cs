@@ -14,6 +14,12 @@ public sealed class Material
     public const int GeometryQueue = 2000;
 
     /// <summary>
+    /// For scenery the level mostly stands in front of (buildings beside and below the track): drawn after the
+    /// level's own surfaces, so the pixels the track covers are not shaded twice.
+    /// </summary>
+    public const int SceneryQueue = 2200;
+
+    /// <summary>
     /// For large surfaces the scene mostly stands in front of (ground and water planes): drawn after the rest of
     /// the opaque scene, so the depth test turns most of their pixels away before they are shaded.
     /// </summary>
@@ -52,7 +58,7 @@ public sealed class Material
         Version++;
     }
 
-    /// <summary>When the opaque surfaces of this material draw: lower queues first (<see cref="GeometryQueue"/>, <see cref="BackdropQueue"/>).</summary>
+    /// <summary>When the opaque surfaces of this material draw: lower queues first (<see cref="GeometryQueue"/>, <see cref="SceneryQueue"/>, <see cref="BackdropQueue"/>).</summary>
     public int RenderQueue { get; set; } = GeometryQueue;
 
     /// <summary>Which of the renderer's shaders draws this material; unknown names draw lit.</summary>

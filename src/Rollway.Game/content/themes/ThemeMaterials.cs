@@ -21,7 +21,7 @@ public sealed class ThemeMaterials
 
     public Material Track { get; } = new("Track") { Color = new Color(0.96f, 0.96f, 0.98f) };
 
-    public Material Building { get; } = new("Building") { Color = new Color(0.90f, 0.90f, 0.95f) };
+    public Material Building { get; } = new("Building") { Color = new Color(0.90f, 0.90f, 0.95f), RenderQueue = Material.SceneryQueue };
 
     public Material Water { get; } = new("Water") { Color = new Color(0.30f, 0.62f, 0.85f), RenderQueue = Material.BackdropQueue };
 
