@@ -8,7 +8,8 @@ namespace Rollway.Desktop.Rendering;
 /// <summary>
 /// One frame's parts of a merge group (<see cref="MeshRenderer.MergeGroup"/>) put together in world space, each
 /// vertex coloured by its part's material, and sent to a dynamic GPU mesh made once and refilled each frame; it
-/// grows, rarely, when a frame needs more.
+/// grows, rarely, when a frame needs more. Parts are noted as the scene is gathered and put together only when
+/// drawn, so the work can wait until the software renderer is busy with what was drawn before.
 /// </summary>
 internal sealed unsafe class MergedGroup : IDisposable
 {
@@ -28,14 +29,35 @@ internal sealed unsafe class MergedGroup : IDisposable
 
     public int LastFrame { get; set; }
 
+    private Part[] parts = new Part[16];
+    private int partCount;
+
     public void Clear()
     {
         Vertices = 0;
         Indices = 0;
+        Array.Clear(parts, 0, partCount);
+        partCount = 0;
     }
 
-    /// <summary>Adds a part's triangles at <paramref name="localToWorld"/>; a part that would pass 16-bit indices is left out.</summary>
+    /// <summary>Notes a part to be put together at <paramref name="localToWorld"/> when the group is drawn.</summary>
     public void Add(MeshData data, in Matrix4x4 localToWorld, EngineColor tint)
+    {
+        if (partCount == parts.Length) Array.Resize(ref parts, partCount * 2);
+        parts[partCount++] = new Part(data, localToWorld, tint);
+    }
+
+    /// <summary>Puts the noted parts' triangles together; a part that would pass 16-bit indices is left out.</summary>
+    private void Merge()
+    {
+        for (var i = 0; i < partCount; i++)
+        {
+            ref var part = ref parts[i];
+            Merge(part.Data, part.LocalToWorld, part.Tint);
+        }
+    }
+
+    private void Merge(MeshData data, in Matrix4x4 localToWorld, EngineColor tint)
     {
         var count = data.VertexCount;
         if (Vertices + count > MaxVertices) return;
@@ -65,6 +87,7 @@ internal sealed unsafe class MergedGroup : IDisposable
     public bool Upload(out Raylib_cs.Mesh mesh)
     {
         mesh = default;
+        Merge();
         if (Indices == 0) return false;
         if (gpuVertices < positions.Length || gpuIndices < indices.Length) Rebuild();
         Raylib.UpdateMeshBuffer(gpu, 0, new ReadOnlySpan<Vector3>(positions, 0, Vertices), 0);
@@ -118,6 +141,8 @@ internal sealed unsafe class MergedGroup : IDisposable
         gpuVertices = vertices;
         gpuIndices = indices.Length;
     }
+
+    private readonly record struct Part(MeshData Data, Matrix4x4 LocalToWorld, EngineColor Tint);
 
     // Raylib frees a mesh's arrays itself when it is unloaded, so they come from its allocator (zeroed).
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));

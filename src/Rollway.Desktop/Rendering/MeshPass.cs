@@ -31,20 +31,16 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Triangles sent in the last frame, every instance counted.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Gathers what the camera sees, draws the opaque part and returns the number of draw calls made.</summary>
+    /// <summary>
+    /// Gathers what the camera sees, draws the opaque meshes but the merge groups and returns the number of draw
+    /// calls made; <see cref="DrawMerged"/> draws the groups.
+    /// </summary>
     public int DrawOpaque(RenderRegistry registry, in Frustum frustum, Vector3 eye, LitShader single, LitShader textured, LitShader? instanced, MeshCache meshes, TextureCache textures)
     {
         frame++;
         Collect(registry, frustum, eye);
         Triangles = 0;
         var calls = 0;
-        for (var i = 0; i < activeGroups.Count; i++)
-        {
-            if (!activeGroups[i].Upload(out var mesh)) continue;
-            single.Draw(mesh, merged, null, Matrix4x4.Identity);
-            Triangles += mesh.TriangleCount;
-            calls++;
-        }
         SortByQueue(active);
         for (var i = 0; i < active.Count; i++)
         {
@@ -64,6 +60,23 @@ internal sealed unsafe class MeshPass : IDisposable
                 shader.Draw(uploaded, batch.Material, texture, batch.Transforms[j]);
                 calls++;
             }
+        }
+        return calls;
+    }
+
+    /// <summary>
+    /// Puts together and draws the merge groups gathered by <see cref="DrawOpaque"/> (the character, whose parts move
+    /// every frame) and returns the number of draw calls made.
+    /// </summary>
+    public int DrawMerged(LitShader single)
+    {
+        var calls = 0;
+        for (var i = 0; i < activeGroups.Count; i++)
+        {
+            if (!activeGroups[i].Upload(out var mesh)) continue;
+            single.Draw(mesh, merged, null, Matrix4x4.Identity);
+            Triangles += mesh.TriangleCount;
+            calls++;
         }
         return calls;
     }

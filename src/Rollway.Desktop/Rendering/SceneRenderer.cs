@@ -10,8 +10,9 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the opaque
-/// meshes (repeated mesh and material pairs instanced), the sky where they left the screen empty, the
-/// see-through meshes from back to front, then particles, lines and trails, then the camera's full-screen filters.
+/// meshes (repeated mesh and material pairs instanced), the sky where they left the screen empty, the merged
+/// character, the see-through meshes from back to front, then particles, lines and trails, then the camera's
+/// full-screen filters.
 /// It only reads the scene.
 /// </summary>
 public sealed class SceneRenderer : IWorldSystem, IDisposable
@@ -53,7 +54,6 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         Draw(RenderRegistry.Of(world), world.Time.Time);
-        GpuSubmit.Now();
         meshes.EndFrame();
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
         DrawTicks += LastDrawTicks;
@@ -112,14 +112,22 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawCalls += meshPass.DrawOpaque(registry, frustum, view.Position, lit, litTextured, litInstanced, meshes, textures);
-        Rlgl.EnableColorBlend();
         if (drawSky)
         {
+            Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
             sky.Draw(camera, settings, width, height);
             DrawCalls++;
             Raylib.BeginMode3D(view);
+            Rlgl.DisableColorBlend();
         }
+        // The bulk of the pixels is drawn now. A software renderer only starts drawing at a flush: its threads
+        // draw the track, the scenery and the sky while this thread puts the character together and builds
+        // the interface. The character lands on the sky like any other surface nearer than the far plane.
+        GpuSubmit.Now();
+        DrawCalls += meshPass.DrawMerged(lit);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         DrawCalls += meshPass.DrawTransparent(lit, litTextured, meshes, textures);
         DrawCalls += effects.Draw(registry, now, camera, litTextured, textures);
         Raylib.EndMode3D();
