@@ -7,7 +7,8 @@ namespace Rollway.Desktop.Host;
 /// <summary>
 /// The desktop's stand-in for a real ad in a banner or a native slot: a house ad for the game itself, its name in
 /// the game's font over a sky gradient, with a skater in the splits on pink skates and a gem. It draws with the
-/// game's bold face, loaded once.
+/// game's bold face, loaded once. Each size of ad is drawn once into a picture of its own, which every frame then
+/// shows as a single rectangle: the ad never changes, and a software renderer pays for every shape and letter.
 /// </summary>
 internal sealed class HouseAd : IDisposable
 {
@@ -27,8 +28,12 @@ internal sealed class HouseAd : IDisposable
     private static readonly Color Skate = new(242, 89, 140, 255);
     private static readonly Color Gem = new(77, 217, 255, 255);
 
+    // Sizes come and go only as the window is resized; a handful covers a banner and the native slots of a size.
+    private const int MaxPictures = 8;
+
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Dictionary<(bool Banner, int Width, int Height), RenderTexture2D> pictures = [];
 
     public HouseAd()
     {
@@ -46,7 +51,55 @@ internal sealed class HouseAd : IDisposable
     }
 
     /// <summary>A wide, low strip: the skater, the name and the tagline in a row, the call to play at the end.</summary>
-    public void Banner(float x, float y, float w, float h)
+    public void Banner(float x, float y, float w, float h) => Show(banner: true, x, y, w, h);
+
+    /// <summary>A card: the name at the top, the skater between gems in the middle, the tagline and the call below.</summary>
+    public void Card(float x, float y, float w, float h) => Show(banner: false, x, y, w, h);
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values) Raylib.UnloadRenderTexture(picture);
+        pictures.Clear();
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    private void Show(bool banner, float x, float y, float w, float h)
+    {
+        int width = (int)MathF.Round(w), height = (int)MathF.Round(h);
+        if (width <= 0 || height <= 0) return;
+        if (!pictures.TryGetValue((banner, width, height), out var picture))
+        {
+            if (pictures.Count >= MaxPictures) ForgetPictures();
+            picture = Paint(banner, width, height);
+            pictures[(banner, width, height)] = picture;
+        }
+        // The picture is opaque; blending would let its letters' soft edges show what lies under the ad.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, width, -height);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(MathF.Round(x), MathF.Round(y), width, height), Vector2.Zero, 0f, White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private RenderTexture2D Paint(bool banner, int width, int height)
+    {
+        var picture = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(Ink);
+        if (banner) DrawBanner(0f, 0f, width, height);
+        else DrawCard(0f, 0f, width, height);
+        Raylib.EndTextureMode();
+        return picture;
+    }
+
+    private void ForgetPictures()
+    {
+        foreach (var picture in pictures.Values) Raylib.UnloadRenderTexture(picture);
+        pictures.Clear();
+    }
+
+    private void DrawBanner(float x, float y, float w, float h)
     {
         Background(x, y, w, h);
         var unit = h / 6f;
@@ -57,8 +110,7 @@ internal sealed class HouseAd : IDisposable
         Button(x + w - h * 1.7f, y + h * 0.22f, h * 1.4f, h * 0.56f);
     }
 
-    /// <summary>A card: the name at the top, the skater between gems in the middle, the tagline and the call below.</summary>
-    public void Card(float x, float y, float w, float h)
+    private void DrawCard(float x, float y, float w, float h)
     {
         Background(x, y, w, h);
         var size = MathF.Min(w * 0.16f, h * 0.18f);
@@ -70,11 +122,6 @@ internal sealed class HouseAd : IDisposable
         Centred(Tagline, x, w, y + h * 0.755f, size * 0.3f, White);
         var bw = w * 0.34f;
         Button(x + (w - bw) * 0.5f, y + h * 0.84f, bw, h * 0.12f);
-    }
-
-    public void Dispose()
-    {
-        if (ownsFont) Raylib.UnloadFont(font);
     }
 
     private static void Background(float x, float y, float w, float h)
