@@ -98,7 +98,8 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         var settings = registry.Settings;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var drawSky = camera.ClearFlags == CameraClearFlags.Sky;
-        Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
+        // The sky is drawn wherever the scene leaves the screen empty, so under it only the depth needs clearing.
+        if (!drawSky || !GlCommands.ClearDepthOnly()) Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
 
         var eye = camera.Transform;
         var view = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -124,7 +125,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         // The bulk of the pixels is drawn now. A software renderer only starts drawing at a flush: its threads
         // draw the track, the scenery and the sky while this thread puts the character together and builds
         // the interface. The character lands on the sky like any other surface nearer than the far plane.
-        GpuSubmit.Now();
+        GlCommands.Submit();
         DrawCalls += meshPass.DrawMerged(lit);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
