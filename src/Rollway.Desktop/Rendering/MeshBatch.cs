@@ -17,6 +17,9 @@ internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
 
     public int LastFrame { get; set; }
 
+    /// <summary>The placements put together into one mesh, for a small mesh drawn many times; made when first needed.</summary>
+    public MergedGroup? PutTogether { get; set; }
+
     /// <summary>World matrices in Raylib's convention, the first <see cref="Count"/> of them filled.</summary>
     public Matrix4x4[] Transforms => transforms;
 

@@ -8,12 +8,21 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the mesh renderers the camera sees: the parts of each merge group as one mesh, other opaque ones grouped
-/// by mesh and material in the order of their materials' render queues, each group in one instanced call (or one
-/// plain call when it holds a single placement); then the see-through ones (material
-/// alpha below 1) one by one from the farthest to the nearest, without writing depth.
+/// by mesh and material in the order of their materials' render queues (many copies of a small mesh put together
+/// into one mesh, many copies of a larger one in one instanced call, a few one by one); then the see-through ones
+/// (material alpha below 1) one by one from the farthest to the nearest, without writing depth.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
+    /// <summary>Meshes up to this many vertices are put together rather than drawn instanced.</summary>
+    private const int SmallMeshVertices = 512;
+
+    /// <summary>
+    /// Larger meshes drawn at least this many times go out instanced; a couple of copies (a segment used twice in a
+    /// row) draw one by one, as an instanced call also builds and frees a buffer of placements each time.
+    /// </summary>
+    private const int InstancedFrom = 8;
+
     private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = [];
     private readonly List<MeshBatch> active = [];
     private readonly List<(EngineMesh, EngineMaterial)> idle = [];
@@ -48,7 +57,12 @@ internal sealed unsafe class MeshPass : IDisposable
             if (!meshes.TryGet(batch.Mesh, out var uploaded)) continue;
             var texture = TextureOf(batch.Material, textures);
             Triangles += uploaded.TriangleCount * batch.Count;
-            if (batch.Count > 1 && instanced is not null && texture is null)
+            if (batch.Count > 1 && texture is null && MergesWell(batch))
+            {
+                calls += DrawPutTogether(batch, single);
+                continue;
+            }
+            if (batch.Count >= InstancedFrom && instanced is not null && texture is null)
             {
                 fixed (Matrix4x4* transforms = batch.Transforms) instanced.DrawInstanced(uploaded, batch.Material, texture, transforms, batch.Count);
                 calls++;
@@ -62,6 +76,23 @@ internal sealed unsafe class MeshPass : IDisposable
             }
         }
         return calls;
+    }
+
+    // A software renderer runs its whole pipeline once per instance, so many copies of a small mesh (gems,
+    // buildings) cost far less put together on this thread into one mesh than drawn instanced.
+    private static bool MergesWell(MeshBatch batch) =>
+        batch.Mesh.Data.VertexCount <= SmallMeshVertices && batch.Mesh.Data.VertexCount * batch.Count <= ushort.MaxValue + 1;
+
+    private static int DrawPutTogether(MeshBatch batch, LitShader single)
+    {
+        var parts = batch.PutTogether ??= new MergedGroup();
+        parts.Clear();
+        var data = batch.Mesh.Data;
+        for (var j = 0; j < batch.Count; j++) parts.Add(data, Matrix4x4.Transpose(batch.Transforms[j]), Rollway.Engine.Runtime.Color.White);
+        if (!parts.Upload(out var mesh)) return 0;
+        // The material's own colour and ambient apply as they would to each copy; the parts carry only their vertex colours.
+        single.Draw(mesh, batch.Material, null, Matrix4x4.Identity);
+        return 1;
     }
 
     /// <summary>
@@ -110,6 +141,8 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         foreach (var group in groups.Values) group.Dispose();
         groups.Clear();
+        foreach (var batch in batches.Values) batch.PutTogether?.Dispose();
+        batches.Clear();
     }
 
     private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
@@ -201,7 +234,11 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             if (frame - batch.LastFrame > MeshCache.IdleFrames) idle.Add(key);
         }
-        foreach (var key in idle) batches.Remove(key);
+        foreach (var key in idle)
+        {
+            batches[key].PutTogether?.Dispose();
+            batches.Remove(key);
+        }
         idle.Clear();
         foreach (var (key, group) in groups)
         {

@@ -13,9 +13,12 @@ namespace Rollway;
 public static class TrackDeck
 {
     public const float TileLength = 2f;
+
+    /// <summary>As long as a tile, so a straight deck breaks into strips only where its tiles do, at half the triangles of shorter dashes.</summary>
+    public const float DashLength = TileLength;
+
     public const float TrimWidth = 0.28f;
     public const float StripeWidth = 0.12f;
-    public const float DashLength = 1f;
 
     /// <summary>The lane lines, across from the centre line, that fall on a slab wide enough to hold them.</summary>
     public static readonly float[] LaneLines = [-SegmentKit.TrackHalfWidth / 3f, SegmentKit.TrackHalfWidth / 3f];
