@@ -58,8 +58,7 @@ internal sealed class HouseAd : IDisposable
 
     public void Dispose()
     {
-        foreach (var picture in pictures.Values) Raylib.UnloadRenderTexture(picture);
-        pictures.Clear();
+        ForgetPictures();
         if (ownsFont) Raylib.UnloadFont(font);
     }
 

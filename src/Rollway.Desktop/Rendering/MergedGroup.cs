@@ -22,15 +22,14 @@ internal sealed unsafe class MergedGroup : IDisposable
     private Raylib_cs.Mesh gpu;
     private int gpuVertices;
     private int gpuIndices;
+    private Part[] parts = new Part[16];
+    private int partCount;
 
     public int Vertices { get; private set; }
 
     public int Indices { get; private set; }
 
     public int LastFrame { get; set; }
-
-    private Part[] parts = new Part[16];
-    private int partCount;
 
     public void Clear()
     {

@@ -78,23 +78,6 @@ internal sealed unsafe class MeshPass : IDisposable
         return calls;
     }
 
-    // A software renderer runs its whole pipeline once per instance, so many copies of a small mesh (gems,
-    // buildings) cost far less put together on this thread into one mesh than drawn instanced.
-    private static bool MergesWell(MeshBatch batch) =>
-        batch.Mesh.Data.VertexCount <= SmallMeshVertices && batch.Mesh.Data.VertexCount * batch.Count <= ushort.MaxValue + 1;
-
-    private static int DrawPutTogether(MeshBatch batch, LitShader single)
-    {
-        var parts = batch.PutTogether ??= new MergedGroup();
-        parts.Clear();
-        var data = batch.Mesh.Data;
-        for (var j = 0; j < batch.Count; j++) parts.Add(data, Matrix4x4.Transpose(batch.Transforms[j]), Rollway.Engine.Runtime.Color.White);
-        if (!parts.Upload(out var mesh)) return 0;
-        // The material's own colour and ambient apply as they would to each copy; the parts carry only their vertex colours.
-        single.Draw(mesh, batch.Material, null, Matrix4x4.Identity);
-        return 1;
-    }
-
     /// <summary>
     /// Puts together and draws the merge groups gathered by <see cref="DrawOpaque"/> (the character, whose parts move
     /// every frame) and returns the number of draw calls made.
@@ -200,6 +183,23 @@ internal sealed unsafe class MeshPass : IDisposable
             activeGroups.Add(parts);
         }
         parts.Add(mesh.Data, localToWorld, material.Color);
+    }
+
+    // A software renderer runs its whole pipeline once per instance, so many copies of a small mesh (gems,
+    // buildings) cost far less put together on this thread into one mesh than drawn instanced.
+    private static bool MergesWell(MeshBatch batch) =>
+        batch.Mesh.Data.VertexCount <= SmallMeshVertices && batch.Mesh.Data.VertexCount * batch.Count <= ushort.MaxValue + 1;
+
+    private static int DrawPutTogether(MeshBatch batch, LitShader single)
+    {
+        var parts = batch.PutTogether ??= new MergedGroup();
+        parts.Clear();
+        var data = batch.Mesh.Data;
+        for (var j = 0; j < batch.Count; j++) parts.Add(data, Matrix4x4.Transpose(batch.Transforms[j]), Rollway.Engine.Runtime.Color.White);
+        if (!parts.Upload(out var mesh)) return 0;
+        // The material's own colour and ambient apply as they would to each copy; the parts carry only their vertex colours.
+        single.Draw(mesh, batch.Material, null, Matrix4x4.Identity);
+        return 1;
     }
 
     // An insertion sort: stable, allocates nothing, and the list is short and nearly always in order already.

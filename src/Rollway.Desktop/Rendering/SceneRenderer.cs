@@ -10,10 +10,9 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's scene into the window in the frame's render phase, as the main camera sees it: the opaque
-/// meshes (repeated mesh and material pairs instanced), the sky where they left the screen empty, the merged
-/// character, the see-through meshes from back to front, then particles, lines and trails, then the camera's
-/// full-screen filters.
-/// It only reads the scene.
+/// meshes (repeated mesh and material pairs put together or instanced), the sky where they left the screen empty,
+/// the merged character, the see-through meshes from back to front, then particles, lines and trails, then the
+/// camera's full-screen filters. It only reads the scene.
 /// </summary>
 public sealed class SceneRenderer : IWorldSystem, IDisposable
 {
@@ -127,7 +126,6 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         // the interface. The character lands on the sky like any other surface nearer than the far plane.
         GlCommands.Submit();
         DrawCalls += meshPass.DrawMerged(lit);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         DrawCalls += meshPass.DrawTransparent(lit, litTextured, meshes, textures);
         DrawCalls += effects.Draw(registry, now, camera, litTextured, textures);

@@ -104,7 +104,7 @@ internal sealed class ShapeDrawer(UiAtlas atlas)
     }
 
     /// <summary>Segments of a quarter circle whose chords stray from the arc by at most <see cref="ArcTolerance"/> pixels.</summary>
-    internal static int CornerSegments(float radius)
+    private static int CornerSegments(float radius)
     {
         if (radius <= ArcTolerance) return 1;
         var step = 2f * MathF.Acos(1f - ArcTolerance / radius);
