@@ -20,6 +20,9 @@ public sealed class World : IDisposable
     // ticks or is made current, so each thread or async flow (each test running in parallel) sees its own world
     // and two worlds can live side by side. A flow that never met a world falls back to the one live world; with
     // several alive there is no sound guess, and asking is an error rather than a look into the wrong world.
+    /// <summary>The languages folder's name beside the executable.</summary>
+    public const string LanguagesFolder = "Languages";
+
     private static readonly AsyncLocal<World?> flowCurrent = new();
     private static readonly WeakReference<World?> lastBuilt = new(null);
     private static int liveCount;
@@ -113,6 +116,9 @@ public sealed class World : IDisposable
 
     /// <summary>The folder of files shipped next to the executable that the game reads by path.</summary>
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>The folder of the language tables shipped next to the executable, one file per language.</summary>
+    public string LanguagesPath { get; set; } = Path.Combine(AppContext.BaseDirectory, LanguagesFolder);
 
     /// <summary>The frame rate the host loop aims for; set by the game's frame-rate components.</summary>
     public int TargetFrameRate { get; set; } = 60;

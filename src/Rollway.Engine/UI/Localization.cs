@@ -4,20 +4,23 @@ using Rollway.Engine.Runtime;
 namespace Rollway.Engine.UI;
 
 /// <summary>
-/// The texts of the interface by term, per language, loaded from tables the game gives. A term with no text in the
-/// current language reads as the term itself, and is logged once.
+/// The texts of the interface by term, per language, loaded from tables the game gives. A term the current language
+/// lacks reads as its English text, and with no English text either as the term itself; each is logged once.
 /// </summary>
 public sealed class Localization
 {
     public const string English = "English";
+    public const string EnglishCode = "en";
 
     private readonly Dictionary<string, Dictionary<string, string>> languages = [];
+    private readonly List<LanguageTable> tables = [];
     private readonly HashSet<string> reported = [];
     private string currentLanguage = English;
 
     /// <summary>The table of the current world.</summary>
     public static Localization Current => Of(World.Current);
 
+    /// <summary>The English name of the language shown.</summary>
     public string CurrentLanguage
     {
         get => currentLanguage;
@@ -35,7 +38,13 @@ public sealed class Localization
         }
     }
 
+    /// <summary>The code of the language shown ("de", "pt-BR"), or its name when it came with no code.</summary>
+    public string CurrentCode => TableOf(currentLanguage)?.Code ?? (currentLanguage == English ? EnglishCode : currentLanguage);
+
     public IReadOnlyCollection<string> Languages => languages.Keys;
+
+    /// <summary>The tables loaded from files, in the order they came; what a language picker offers.</summary>
+    public IReadOnlyList<LanguageTable> Tables => tables;
 
     /// <summary>Raised after the current language changed, so views can read their texts again.</summary>
     public event Action? LanguageChanged;
@@ -54,8 +63,36 @@ public sealed class Localization
         foreach (var (term, text) in terms) table[term] = text;
     }
 
+    /// <summary>Adds a table read from a file, known from then on by its name and its code.</summary>
+    public void Load(LanguageTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (TableOf(table.Name) is null) tables.Add(table);
+        Load(table.Terms, table.Name);
+    }
+
+    /// <summary>The name of the loaded language that <paramref name="nameOrCode"/> names, by its English name or its code, in any case.</summary>
+    public string? Find(string nameOrCode)
+    {
+        if (string.IsNullOrWhiteSpace(nameOrCode)) return null;
+        foreach (var table in tables)
+        {
+            if (string.Equals(table.Code, nameOrCode, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(table.Name, nameOrCode, StringComparison.OrdinalIgnoreCase))
+            {
+                return table.Name;
+            }
+        }
+        foreach (var name in languages.Keys)
+        {
+            if (string.Equals(name, nameOrCode, StringComparison.OrdinalIgnoreCase)) return name;
+        }
+        return null;
+    }
+
     public bool Has(string term) => languages.TryGetValue(currentLanguage, out var table) && table.ContainsKey(term);
 
+    /// <summary>The text of <paramref name="term"/> in the current language, else in English (logged once); false when neither has it.</summary>
     public bool TryGet(string term, out string text)
     {
         if (languages.TryGetValue(currentLanguage, out var table) && table.TryGetValue(term, out var found))
@@ -63,16 +100,31 @@ public sealed class Localization
             text = found;
             return true;
         }
+        if (currentLanguage != English && languages.TryGetValue(English, out var english) && english.TryGetValue(term, out found))
+        {
+            if (reported.Add(term)) Log.Warning($"Localization: no {currentLanguage} text for the term \"{term}\"; showing the English one");
+            text = found;
+            return true;
+        }
         text = term;
         return false;
     }
 
-    /// <summary>The text of <paramref name="term"/>, or the term itself when it has none.</summary>
+    /// <summary>The text of <paramref name="term"/>, or the term itself when no language has it.</summary>
     public string Get(string term)
     {
         if (string.IsNullOrEmpty(term)) return string.Empty;
         if (TryGet(term, out var text)) return text;
         if (reported.Add(term)) Log.Warning($"Localization: no {currentLanguage} text for the term \"{term}\"");
         return term;
+    }
+
+    private LanguageTable? TableOf(string name)
+    {
+        foreach (var table in tables)
+        {
+            if (table.Name == name) return table;
+        }
+        return null;
     }
 }

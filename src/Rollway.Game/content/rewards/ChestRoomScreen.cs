@@ -40,7 +40,7 @@ public sealed class ChestRoomScreen
 
     public static ChestRoomScreen Build(GameController game, HudScreen hud)
     {
-        RewardTexts.Load(game.World);
+        GameTexts.Load(game.World);
         var screen = new ChestRoomScreen();
         screen.Element = RewardScreenKit.Root(Name, SortOrder);
         var root = screen.Element.Rect;

@@ -43,7 +43,7 @@ public sealed class GiftOfferScreen
 
     public static GiftOfferScreen Build(World world, HudScreen hud)
     {
-        RewardTexts.Load(world);
+        GameTexts.Load(world);
         var screen = new GiftOfferScreen();
         screen.Element = RewardScreenKit.Root(Name, SortOrder);
         var root = screen.Element.Rect;

@@ -1,9 +1,6 @@
-using Rollway.Engine.Runtime;
-using Rollway.Engine.UI;
-
 namespace Rollway;
 
-/// <summary>The English texts of the chest room and the gift offer by localisation term.</summary>
+/// <summary>The localisation terms of the chest room and the gift offer; their texts are in the language tables.</summary>
 public static class RewardTexts
 {
     public const string ChestRoom = "chests.title";
@@ -17,21 +14,4 @@ public static class RewardTexts
     public const string OpenGift = "gift.open";
     public const string GiftGems = "gift.gems";
     public const string NewHero = "gift.newHero";
-
-    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
-    {
-        [ChestRoom] = "Chest room",
-        [BestPrize] = "Best prize",
-        [KeysLeft] = "Keys left: {0}",
-        [MoreKeys] = "+{0} keys",
-        [OutOfKeys] = "Out of keys!",
-        [Hero] = "Hero",
-        [Great] = "Great!",
-        [Gift] = "A gift for you!",
-        [OpenGift] = "Open",
-        [GiftGems] = "+{0}",
-        [NewHero] = "New hero!",
-    };
-
-    public static void Load(World world) => Localization.Of(world).Load(English, Localization.English);
 }

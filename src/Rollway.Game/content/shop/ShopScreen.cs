@@ -41,7 +41,7 @@ public sealed class ShopScreen
 
     public static ShopScreen Build(HudScreen hud, CameraFollowOffsetStates? storeCamera)
     {
-        ShopTexts.Load(World.Current);
+        GameTexts.Load(World.Current);
         var screen = new ShopScreen();
         var canvas = UiKit.Canvas(Name, SortOrder).Rect;
         var root = UIRect.Create(Name, canvas).Stretch();

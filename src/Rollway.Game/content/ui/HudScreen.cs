@@ -59,7 +59,7 @@ public sealed class HudScreen
 
     public static HudScreen Build(GameController controller)
     {
-        InterfaceTexts.Load(controller.World);
+        GameTexts.Load(controller.World);
         var hud = new HudScreen();
         var slots = controller.LevelSystem is not null ? GameSettings.Instance?.LevelSystemSettings.segmentedLevels.Count ?? 0 : 0;
 

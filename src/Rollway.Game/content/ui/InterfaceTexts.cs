@@ -1,9 +1,6 @@
-using Rollway.Engine.Runtime;
-using Rollway.Engine.UI;
-
 namespace Rollway;
 
-/// <summary>The English texts of the interface by localisation term.</summary>
+/// <summary>The localisation terms of the HUD, the splash and the result screens; their texts are in the language tables.</summary>
 public static class InterfaceTexts
 {
     public const string Level = "hud.level";
@@ -21,26 +18,4 @@ public static class InterfaceTexts
     public const string Revive = "result.revive";
     public const string ReviveButton = "result.reviveButton";
     public const string NoThanks = "result.noThanks";
-
-    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
-    {
-        [Level] = "Level {0}",
-        [TapToPlay] = "Tap to play",
-        [Tagline] = "Spread your skates. Ride the line.",
-        [Loading] = "Loading…",
-        [LevelComplete] = "Level complete!",
-        [GemsCollected] = "Gems collected",
-        [Continue] = "Continue",
-        [LevelFailed] = "Level failed",
-        [FailedHint] = "So close! Give it another go.",
-        [Retry] = "Retry",
-        [GemRush] = "Gem rush!",
-        [Special] = "SPECIAL",
-        [Revive] = "Revive?",
-        [ReviveButton] = "Revive",
-        [NoThanks] = "No thanks",
-    };
-
-    /// <summary>Puts the texts into the world's table; loading them again changes nothing.</summary>
-    public static void Load(World world) => Localization.Of(world).Load(English, Localization.English);
 }

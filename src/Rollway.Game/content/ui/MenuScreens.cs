@@ -56,7 +56,7 @@ public sealed class MenuScreens
     /// <summary>Builds the menus; the game seen through <paramref name="camera"/> is blurred behind them.</summary>
     public static MenuScreens Build(World world, HudScreen hud, GameObject camera)
     {
-        MenuTexts.Load(world);
+        GameTexts.Load(world);
         var menus = new MenuScreens();
         var canvas = UiKit.Canvas("Menus", MenusSortOrder).Rect;
         // The gear belongs to the start screen, under every screen that may cover it.

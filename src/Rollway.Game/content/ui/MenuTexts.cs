@@ -1,9 +1,6 @@
-using Rollway.Engine.Runtime;
-using Rollway.Engine.UI;
-
 namespace Rollway;
 
-/// <summary>The English texts of the settings, privacy, exit and review screens by localisation term.</summary>
+/// <summary>The localisation terms of the settings, privacy, exit and review screens; their texts are in the language tables.</summary>
 public static class MenuTexts
 {
     public const string Settings = "menu.settings";
@@ -28,31 +25,4 @@ public static class MenuTexts
 
     /// <summary>The font of the menus' titles in the current language.</summary>
     public const string TitleFont = "font.title";
-
-    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
-    {
-        [Settings] = "Settings",
-        [Sound] = "Sound",
-        [Haptics] = "Vibration",
-        [Privacy] = "Privacy",
-        [Contact] = "Contact us",
-        [Close] = "Close",
-        [PrivacyTitle] = "Privacy",
-        [PrivacyText] = "Choose what the game may do with your data. You can change this at any time in Settings.",
-        [Analytics] = "Analytics",
-        [PersonalisedAds] = "Personalised ads",
-        [PrivacyPolicy] = "Read the privacy policy",
-        [Accept] = "Accept",
-        [ExitTitle] = "Leave?",
-        [ExitText] = "Your progress is saved.",
-        [ExitConfirm] = "Exit",
-        [ExitCancel] = "Keep playing",
-        [ReviewTitle] = "Enjoying Rollway?",
-        [ReviewRate] = "Rate ★★★★★",
-        [ReviewLater] = "Later",
-        [TitleFont] = UILabel.DefaultFont,
-    };
-
-    /// <summary>Puts the texts into the world's table; loading them again changes nothing.</summary>
-    public static void Load(World world) => Localization.Of(world).Load(English, Localization.English);
 }

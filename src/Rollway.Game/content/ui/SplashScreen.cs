@@ -9,7 +9,7 @@ public static class SplashScreen
 {
     public static UIElement Build(World world)
     {
-        InterfaceTexts.Load(world);
+        GameTexts.Load(world);
         var canvas = UiKit.Canvas("SplashCanvas", 0).Rect;
         var root = UIRect.Create(HudNames.Splash, canvas).Stretch();
         var element = root.GameObject.AddComponent<UIElement>();

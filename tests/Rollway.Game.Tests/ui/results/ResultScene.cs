@@ -11,7 +11,7 @@ public sealed class ResultScene : IDisposable
     public ResultScene()
     {
         World = new World { RethrowHookFailures = true };
-        InterfaceTexts.Load(World);
+        GameTexts.Load(World);
         var results = Canvas.Create("Results", 10).Rect;
         Complete = ResultScreens.BuildLevelComplete(results);
         Failed = ResultScreens.BuildLevelFailed(results);
