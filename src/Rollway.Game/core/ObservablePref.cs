@@ -3,27 +3,33 @@ using Rollway.Engine.Storage;
 
 namespace Rollway;
 
-/// <summary>An observable stored under a key in the preferences store, written and flushed on every change.</summary>
+/// <summary>
+/// An observable stored under a key in the preferences store, written and flushed on every change. It keeps the store
+/// it was made with, so it writes where its owner lives whichever world is current later.
+/// </summary>
 public abstract class ObservablePref<T> : Observable<T>
 {
     public string key = string.Empty;
     public T defaultValue = default!;
+    private PrefsStore? store;
 
     protected ObservablePref()
     {
     }
 
-    protected ObservablePref(string key, T defaultValue)
+    protected ObservablePref(string key, T defaultValue, PrefsStore? store)
     {
-        Initialize(key, defaultValue);
+        Initialize(key, defaultValue, store);
     }
 
-    protected static PrefsStore Prefs => World.Current.Prefs;
+    protected PrefsStore Prefs => store ?? throw new InvalidOperationException($"The persisted value \"{key}\" was never initialised.");
 
-    public void Initialize(string key, T defaultValue)
+    /// <summary>Reads the value from <paramref name="prefs"/>, or from the current world's store when none is named.</summary>
+    public void Initialize(string key, T defaultValue, PrefsStore? prefs = null)
     {
         this.key = key;
         this.defaultValue = defaultValue;
+        store = prefs ?? World.Current.Prefs;
         LoadPref();
         AddObserver(SavePref);
     }

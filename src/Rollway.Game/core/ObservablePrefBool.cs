@@ -1,3 +1,5 @@
+using Rollway.Engine.Storage;
+
 namespace Rollway;
 
 /// <summary>A stored flag kept as the integer 1 or 0; any other stored integer reads as false.</summary>
@@ -7,8 +9,8 @@ public class ObservablePrefBool : ObservablePref<bool>
     {
     }
 
-    public ObservablePrefBool(string key, bool defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefBool(string key, bool defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 

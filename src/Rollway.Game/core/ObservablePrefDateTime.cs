@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Engine.Storage;
 
 namespace Rollway;
 
@@ -16,32 +17,36 @@ public class ObservablePrefDateTime : ObservablePref<DateTime>
     {
     }
 
-    public ObservablePrefDateTime(string key, DateTime defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefDateTime(string key, DateTime defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 
-    public override void LoadPref() => value = GetDate(key, defaultValue);
+    public override void LoadPref() => value = GetDate(Prefs, key, defaultValue);
 
     public override void SavePref()
     {
-        SetDate(key, value);
+        SetDate(Prefs, key, value);
         Prefs.Save();
     }
 
-    /// <summary>The date stored under <paramref name="key"/> in local time; <paramref name="defValue"/> if none reads.</summary>
-    public static DateTime GetDate(string key, DateTime defValue)
+    /// <summary>The date stored under <paramref name="key"/> in the current world, in local time; <paramref name="defValue"/> if none reads.</summary>
+    public static DateTime GetDate(string key, DateTime defValue) => GetDate(World.Current.Prefs, key, defValue);
+
+    public static DateTime GetDate(PrefsStore prefs, string key, DateTime defValue)
     {
-        var text = World.Current.Prefs.GetString(key, ToStoredText(defValue));
+        var text = prefs.GetString(key, ToStoredText(defValue));
         var date = TryParse(text, out var parsed) ? parsed : defValue;
         return date.ToLocalTime();
     }
 
-    /// <summary>Writes a date without flushing the store.</summary>
-    public static void SetDate(string key, DateTime value)
+    /// <summary>Writes a date in the current world without flushing the store.</summary>
+    public static void SetDate(string key, DateTime value) => SetDate(World.Current.Prefs, key, value);
+
+    public static void SetDate(PrefsStore prefs, string key, DateTime value)
     {
         Log.Info("Setting date " + value.ToLocalTime());
-        World.Current.Prefs.SetString(key, ToStoredText(value));
+        prefs.SetString(key, ToStoredText(value));
     }
 
     private static string ToStoredText(DateTime date) => date.ToUniversalTime().ToString(StoredFormat, CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Storage;
 
 namespace Rollway;
 
@@ -13,8 +14,8 @@ public class ObservablePrefDouble : ObservablePref<double>
     {
     }
 
-    public ObservablePrefDouble(string key, double defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefDouble(string key, double defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 

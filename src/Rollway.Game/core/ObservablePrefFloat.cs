@@ -1,3 +1,5 @@
+using Rollway.Engine.Storage;
+
 namespace Rollway;
 
 public class ObservablePrefFloat : ObservablePref<float>
@@ -6,8 +8,8 @@ public class ObservablePrefFloat : ObservablePref<float>
     {
     }
 
-    public ObservablePrefFloat(string key, float defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefFloat(string key, float defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 

@@ -1,3 +1,5 @@
+using Rollway.Engine.Storage;
+
 namespace Rollway;
 
 public class ObservablePrefInt : ObservablePref<int>
@@ -6,8 +8,8 @@ public class ObservablePrefInt : ObservablePref<int>
     {
     }
 
-    public ObservablePrefInt(string key, int defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefInt(string key, int defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 

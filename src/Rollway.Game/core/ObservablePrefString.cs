@@ -1,3 +1,5 @@
+using Rollway.Engine.Storage;
+
 namespace Rollway;
 
 public class ObservablePrefString : ObservablePref<string>
@@ -6,8 +8,8 @@ public class ObservablePrefString : ObservablePref<string>
     {
     }
 
-    public ObservablePrefString(string key, string defaultValue)
-        : base(key, defaultValue)
+    public ObservablePrefString(string key, string defaultValue, PrefsStore? prefs = null)
+        : base(key, defaultValue, prefs)
     {
     }
 

@@ -78,11 +78,11 @@ public sealed class InGameSettings : Behaviour
 
     protected override void OnCreate()
     {
-        hapticEnabled = new ObservablePrefBool(HapticEnabledKey, true);
+        hapticEnabled = new ObservablePrefBool(HapticEnabledKey, true, World.Prefs);
         hapticToggle?.OnValueChanged.AddListener(onHapticToggle);
         hapticToggle?.SetIsOnWithoutNotify(HapticEnabled);
 
-        soundEnabled = new ObservablePrefBool(SoundEnabledKey, true);
+        soundEnabled = new ObservablePrefBool(SoundEnabledKey, true, World.Prefs);
         soundToggle?.OnValueChanged.AddListener(onSoundToggle);
         soundToggle?.SetIsOnWithoutNotify(SoundEnabled);
 

@@ -114,7 +114,7 @@ public sealed class LevelSystem : Behaviour
 
     protected override void OnCreate()
     {
-        currentLevelPref = new ObservablePrefInt(CurrentLevelKey, 1);
+        currentLevelPref = new ObservablePrefInt(CurrentLevelKey, 1, World.Prefs);
         // Levels count from 1; a saved level below that (a damaged or hand-edited save) starts the player at 1.
         if (currentLevelPref.Value < 1)
         {

@@ -57,8 +57,8 @@ public sealed class ScoreKeeper : Behaviour
     protected override void OnCreate()
     {
         World.Services.Set(this);
-        highScorePref = new ObservablePrefInt(HighScoreKey, 0);
-        currentScorePref = new ObservablePrefInt(CurrentScoreKey, 0);
+        highScorePref = new ObservablePrefInt(HighScoreKey, 0, World.Prefs);
+        currentScorePref = new ObservablePrefInt(CurrentScoreKey, 0, World.Prefs);
     }
 
     protected override void OnDestroyed()

@@ -7,8 +7,10 @@ public static class AppSessions
 {
     public const string CountKey = "platform.sessionCount";
 
-    /// <summary>Sessions begun so far, this one included; 0 before the first launch.</summary>
-    public static int Count => World.Current.Prefs.GetInt(CountKey, 0);
+    /// <summary>Sessions begun so far in the current world, this one included; 0 before the first launch.</summary>
+    public static int Count => CountIn(World.Current);
+
+    public static int CountIn(World world) => world.Prefs.GetInt(CountKey, 0);
 
     /// <summary>Counts the launch that is starting now.</summary>
     public static void Begin(World world)

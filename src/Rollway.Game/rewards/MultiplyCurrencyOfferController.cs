@@ -84,8 +84,8 @@ public sealed class MultiplyCurrencyOfferController : Behaviour
 
     protected override void OnCreate()
     {
-        GemRushMultiplyCurrencyOffer.LastForcedSpecialOfferDate.Initialize(GemRushDateKey, DateTime.MinValue);
-        ObstacleLevelMultiplyCurrencyOffer.LastForcedSpecialOfferDate.Initialize(ObstacleLevelDateKey, DateTime.MinValue);
+        GemRushMultiplyCurrencyOffer.LastForcedSpecialOfferDate.Initialize(GemRushDateKey, DateTime.MinValue, World.Prefs);
+        ObstacleLevelMultiplyCurrencyOffer.LastForcedSpecialOfferDate.Initialize(ObstacleLevelDateKey, DateTime.MinValue, World.Prefs);
     }
 
     // Tuning values are whole numbers sent as 64-bit; anything past the range of a multiplier is held at its edge.

@@ -136,7 +136,7 @@ public sealed class ThemeController : Behaviour, ILevelTheme
 
     protected override void OnCreate()
     {
-        currentThemeIndex = new ObservablePrefInt(CurrentThemeIndexKey, 0);
+        currentThemeIndex = new ObservablePrefInt(CurrentThemeIndexKey, 0, World.Prefs);
     }
 
     private int StoredThemeIndex => currentThemeIndex?.Value ?? 0;

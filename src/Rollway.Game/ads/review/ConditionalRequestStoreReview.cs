@@ -21,14 +21,14 @@ public sealed class ConditionalRequestStoreReview : ActionTask<GameController>
 
     protected override string? OnSetUp()
     {
-        lastSessionRequest = new ObservablePrefInt(LastSessionRequestKey, 0);
+        lastSessionRequest = new ObservablePrefInt(LastSessionRequestKey, 0, World.Prefs);
         return null;
     }
 
     protected override void OnBegin()
     {
         RequestCounted.Value = false;
-        var sessionCount = AppSessions.Count;
+        var sessionCount = AppSessions.CountIn(World);
         var sessionsSince = sessionCount - lastSessionRequest!.Value;
         if (sessionsSince >= SessionsBetweenRequests)
         {
