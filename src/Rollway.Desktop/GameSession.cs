@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Rollway.Desktop.Host;
 using Rollway.Desktop.Sound;
 using Rollway.Engine.Diagnostics;
@@ -30,7 +31,7 @@ public sealed class GameSession : IDisposable
     /// <summary>A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and <paramref name="error"/>.</summary>
     public GameSession(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(Program.ApplicationName, options.DataDir));
+        SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(Program.ApplicationName, options.DataDir, out var folderNote));
         consoleSink = new ConsoleLogSink(output, error)
         {
             MinimumLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
@@ -38,7 +39,8 @@ public sealed class GameSession : IDisposable
         Log.AddSink(consoleSink);
         fileSink = new FileLogSink(SaveFolderPath);
         Log.AddSink(fileSink);
-        Log.Info($"Rollway starting, save folder {SaveFolderPath}");
+        Log.Info($"{BuildInfo.Description} starting on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, save folder {SaveFolderPath}");
+        if (folderNote is not null) Log.Info(folderNote);
         // A start that fails (whatever the save or the content holds) is reported as the game's own error, and
         // leaves nothing of the session behind.
         try
@@ -192,7 +194,7 @@ public sealed class GameSession : IDisposable
     {
         var status = GameStatus.Read();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}{RewardSummary()}{AdSummary()}");
+            $"Rollway: won {status.LevelsWon}, lost {status.LevelsLost}, level {status.Level}, score {status.Score}, best {status.BestScore}, gems {status.Gems:0.##}, frames {Frames}, {MillisecondsPerFrame:0.000} ms/frame{RideSummary()}{RewardSummary()}{AdSummary()}, {BuildInfo.Short}");
     }
 
     private string RewardSummary() => autoplay && World.FindObjectsOfType<RewardStats>() is [var stats, ..] ? ", " + stats : string.Empty;

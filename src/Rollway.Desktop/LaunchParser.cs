@@ -55,6 +55,7 @@ public sealed class LaunchParser
         {
             headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, dev, width, height, verbose,
         };
+        VersionAction.ReplaceOn(Command);
         tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
         tool.Validators.Add(result =>
         {

@@ -13,9 +13,10 @@ public class HeadlessRunTests
         Assert.DoesNotContain("[warn]", output);
         Assert.DoesNotContain("[error]", output);
         var summary = Assert.Single(SummaryLines(output));
-        Assert.Matches(@"^Rollway: won 0, lost 0, level 1, score 0, best 0, gems 0, frames 60, \d+\.\d{3} ms/frame$", summary);
+        Assert.Matches(@"^Rollway: won 0, lost 0, level 1, score 0, best 0, gems 0, frames 60, \d+\.\d{3} ms/frame, version \d+\.\d+\.\d+ \([0-9a-f]{12}\)$", summary);
         Assert.True(File.Exists(folder.File(SaveDatabase.FileName)));
-        Assert.True(File.Exists(folder.File("player.log")));
+        // A bug report's log says which build it came from.
+        Assert.StartsWith(BuildInfo.Description + " starting on ", File.ReadLines(folder.File("player.log")).First().Split(' ', 3)[2]);
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public class HeadlessRunTests
         var (code, output) = Run("--headless", "--autoplay", "--levels", "4", "--seed", "3", "--data-dir", folder.Path);
         Assert.Equal(0, code);
         var summary = Assert.Single(SummaryLines(output));
-        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, chest rooms \d+, chests \d+, gifts \d+, videos \d+, interstitials \d+$", summary);
+        Assert.Matches(@"^Rollway: won [1-9]\d*, lost 0, .* ms/frame, finish reached, gems \d+, obstacles [1-9]\d*, deaths 0, levels \d+, boost pads \d+, launch pads \d+, skins unlocked \d+, chest rooms \d+, chests \d+, gifts \d+, videos \d+, interstitials \d+, version [^,]+$", summary);
         var names = File.ReadAllLines(System.IO.Path.Combine(folder.Path, "analytics.jsonl"))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString())
             .ToList();

@@ -114,6 +114,14 @@ public class LaunchParserTests
         }
     }
 
+    [Fact]
+    public void TheVersionOptionNamesTheVersionAndTheCommitOfTheBuild()
+    {
+        using var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], output));
+        Assert.Matches(@"^Rollway \d+\.\d+\.\d+ \(commit [0-9a-f]{40}\)\r?\n$", output.ToString());
+    }
+
     [Theory]
     [InlineData("5", 5, 5)]
     [InlineData("1-40", 1, 40)]

@@ -14,31 +14,33 @@ public static class SaveFolder
     // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
     private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "analytics.jsonl", SaveLock.FileName];
 
-    public static string Resolve(string applicationName, string? dataDirOption) =>
-        Resolve(applicationName, dataDirOption, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+    /// <summary>
+    /// The folder of this run. The platform's own folder takes over a save left where earlier builds kept it;
+    /// <paramref name="note"/> says how, for the log.
+    /// </summary>
+    public static string Resolve(string applicationName, string? dataDirOption, out string? note)
+    {
+        note = null;
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if (Given(applicationName, dataDirOption, environment) is { } given) return given;
+        var platform = PlatformSaveFolder.Current;
+        var folder = PlatformSaveFolder.Of(applicationName, platform, environment);
+        return PlatformSaveFolder.Adopt(folder, PlatformSaveFolder.FormerOf(applicationName, platform, environment), out note);
+    }
 
     /// <summary>The environment variable that names an application's save folder.</summary>
     public static string EnvironmentVariableOf(string applicationName) => applicationName.ToUpperInvariant() + "_DATA_DIR";
 
-    public static string Resolve(string applicationName, string? dataDirOption, Func<string, string?> environment, bool isWindows)
+    public static string Resolve(string applicationName, string? dataDirOption, Func<string, string?> environment, SavePlatform platform) =>
+        Given(applicationName, dataDirOption, environment) ?? PlatformSaveFolder.Of(applicationName, platform, environment);
+
+    /// <summary>The folder the command line or the environment names, if either does.</summary>
+    private static string? Given(string applicationName, string? dataDirOption, Func<string, string?> environment)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(applicationName);
         if (!string.IsNullOrWhiteSpace(dataDirOption)) return dataDirOption;
         var fromEnvironment = environment(EnvironmentVariableOf(applicationName));
-        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment;
-        if (isWindows)
-        {
-            var localAppData = environment("LOCALAPPDATA");
-            if (string.IsNullOrWhiteSpace(localAppData)) localAppData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            return Path.Combine(localAppData, applicationName);
-        }
-        // A relative XDG_DATA_HOME is invalid and is to be ignored.
-        var dataHome = environment("XDG_DATA_HOME");
-        var folderName = applicationName.ToLowerInvariant();
-        if (!string.IsNullOrWhiteSpace(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, folderName);
-        var home = environment("HOME");
-        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", folderName);
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
     }
 
     /// <summary>
