@@ -23,7 +23,8 @@ public sealed class ExitGameView : UiElementViewInterface
             Log.Info(AlreadyOpenMessage);
             return;
         }
-        uis.Clear();
+        // A panel opened again while it still fades out never finished closing: the screens it made untouchable
+        // are still in the list, and its next close gives them back with the new ones.
         var visible = UIScreens.Of(World).VisibleElements;
         for (var i = 0; i < visible.Count; i++)
         {

@@ -48,6 +48,29 @@ public sealed class ExitTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_panel_again_while_it_fades_out_still_gives_the_start_screen_back_its_touches()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.Until(FlowGraph.TapToPlay);
+        var gear = game.Gear();
+
+        game.PressBack();
+        var panel = game.Find<ExitGameView>().UiElement!;
+        game.World.Input.Axes.PressBack();
+        game.Run(2f / 60f);
+        Assert.True(panel is { IsVisible: false, IsAnimating: true });
+        game.PressBack();
+        Assert.Equal(MenuFlow.ExitPanel, game.State);
+        game.PressBack();
+        game.Run(0.5f);
+
+        Assert.Equal(FlowGraph.TapToPlay, game.State);
+        Assert.False(game.IsVisible(MenuScreens.ExitName));
+        Assert.True(gear.IsInteractable);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Confirming_the_exit_saves_first_then_quits()
     {
         using (var game = new FlowGame(folder.FullName, host: host))
