@@ -42,8 +42,9 @@ public sealed class DataStore
                 foreach (var record in schema.Value.EnumerateObject()) LoadAuthored(schema.Name, record);
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Half a surrogate pair is valid JSON syntax that no text can hold; it is refused when the text is read.
             Log.Error($"Authored records could not be read: {e.Message}");
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -12,8 +11,6 @@ public sealed class GameCtrl : Behaviour
 {
     public const string gameConfigPath = "gameconfig.json";
 
-    /// <summary>How much of the configuration file's text the log shows.</summary>
-    public const int LoggedConfigChars = 512;
     private const string FileScheme = "file://";
 
     private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
@@ -95,30 +92,49 @@ public sealed class GameCtrl : Behaviour
 
     private void ApplyConfigText(string text)
     {
-        Log.Info("get gameconfig text: " + Excerpt(text));
-        GameConfigs? configs;
-        try
+        Log.Info("get gameconfig text: " + LogExcerpt.Of(text));
+        if (NotAnObject(text) is { } problem)
         {
-            configs = JsonSerializer.Deserialize<GameConfigs>(text, jsonOptions);
-        }
-        catch (JsonException e)
-        {
-            Log.Warning("gameconfig is not valid JSON: " + e.Message);
+            Log.Warning("gameconfig " + problem);
             return;
         }
-        if (configs is null)
+        GameConfigs configs;
+        try
         {
-            Log.Warning("gameconfig is not valid JSON: " + Excerpt(text));
+            configs = JsonSerializer.Deserialize<GameConfigs>(text, jsonOptions)!;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            var field = e is JsonException { Path: { Length: > 2 } path } ? path[2..] : "?";
+            Log.Warning($"gameconfig field {field} does not hold what the game reads there: {e.Message}");
             return;
         }
         configs.email ??= string.Empty;
         gameConfigs = configs;
     }
 
-    // The file ships with the game and is a few lines long; one that is not must not fill the log.
-    private static string Excerpt(string text) => text.Length <= LoggedConfigChars
-        ? text
-        : string.Create(CultureInfo.InvariantCulture, $"{text.AsSpan(0, LoggedConfigChars)}… ({text.Length} characters, the rest not logged)");
+    private static string? NotAnObject(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var kind = document.RootElement.ValueKind;
+            return kind == JsonValueKind.Object ? null : "is valid JSON but not an object: it holds " + KindOf(kind);
+        }
+        catch (JsonException e)
+        {
+            return "is not valid JSON: " + e.Message;
+        }
+    }
+
+    private static string KindOf(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
 
     private string StreamingAssetUrl(string path)
     {

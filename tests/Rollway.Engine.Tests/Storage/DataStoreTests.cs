@@ -149,6 +149,9 @@ public sealed class DataStoreTests
     [InlineData("{ not json", "Authored records could not be read")]
     [InlineData("""{ "Currency": { "Gems": { "Balance": [1, 2] } } }""", "Currency/Gems.Balance")]
     [InlineData("""{ "Currency": 5 }""", "Authored schema Currency")]
+    [InlineData("""{ "Currency": { "Gems": { "Name": "\uD800" } } }""", "Authored records could not be read")]
+    [InlineData("""{ "Currency": { "Gems\uDC00": { "Balance": 1 } } }""", "Authored records could not be read")]
+    [InlineData("""{ "Currency": { "Gems": { "\uDC00": 1 } } }""", "Authored records could not be read")]
     public void BadAuthoredDataIsLoggedAndSkipped(string json, string logged)
     {
         using var log = MemoryLogSink.Attach();
@@ -157,7 +160,7 @@ public sealed class DataStoreTests
 
         data.LoadAuthored(json);
 
-        Assert.True(log.Contains(logged));
+        Assert.True(log.Contains(logged.StartsWith("Authored records", StringComparison.Ordinal) ? LogLevel.Error : LogLevel.Warning, logged));
         Assert.Equal(0f, data.Record("Currency", "Gems").GetFloat("Balance"));
     }
 

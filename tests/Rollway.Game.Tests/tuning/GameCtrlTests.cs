@@ -60,9 +60,11 @@ public sealed class GameCtrlTests : IDisposable
     [Theory]
     [InlineData(null, "get gameconfig fail")]
     [InlineData("{\"allUnlock\": tru", "gameconfig is not valid JSON")]
-    [InlineData("[true]", "gameconfig is not valid JSON")]
-    [InlineData("null", "gameconfig is not valid JSON")]
-    [InlineData("{\"email\": 5}", "gameconfig is not valid JSON")]
+    [InlineData("[true]", "gameconfig is valid JSON but not an object: it holds an array")]
+    [InlineData("null", "gameconfig is valid JSON but not an object: it holds null")]
+    [InlineData("\"x\"", "gameconfig is valid JSON but not an object: it holds a text")]
+    [InlineData("{\"email\": 5}", "gameconfig field email does not hold what the game reads there")]
+    [InlineData("{\"allUnlock\": \"yes\"}", "gameconfig field allUnlock does not hold what the game reads there")]
     public void A_missing_or_invalid_file_keeps_the_default_record_and_warns(string? contents, string warning)
     {
         if (contents is not null) File.WriteAllText(Path.Combine(assets, "gameconfig.json"), contents);

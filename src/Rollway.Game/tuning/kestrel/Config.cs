@@ -76,7 +76,7 @@ public static class Config
         else
         {
             Log.Error(Format("There was an error trying to fetch dynamic config for first time. Error code is {0} with message {1}.",
-                response.errorCode, response.message));
+                response.errorCode, LogExcerpt.Of(response.message)));
             firstTimeId = NoId;
         }
         var prefs = World.Current.Prefs;
@@ -94,7 +94,7 @@ public static class Config
         else
         {
             Log.Error(Format("There was an error trying to fetch dynamic config for every time. Error code is {0} with message {1}.",
-                response.errorCode, response.message));
+                response.errorCode, LogExcerpt.Of(response.message)));
             everyTimeId += NoId;
         }
         var joined = tenjinPrefix + everyTimeId + firstTimeId;

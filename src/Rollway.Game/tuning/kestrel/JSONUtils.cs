@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Rollway;
 using Rollway.Engine.Diagnostics;
@@ -9,6 +10,7 @@ namespace Kestrel;
 public static class JSONUtils
 {
     private const string NoId = "000";
+    private const int MaxInt64Digits = 19;
 
     /// <summary>
     /// Updates a tuning value for every member of the answer's "res" object, in text order, and returns the
@@ -24,7 +26,7 @@ public static class JSONUtils
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("The answer is not a JSON object.");
             if (!root.TryGetProperty(Constants.RESULT_FIELD, out var result))
             {
-                Log.Error(Format("Result field \"res\" could not be found in the JSON string. JSON string given : {0}", json));
+                Log.Error(Format("Result field \"res\" could not be found in the JSON string. JSON string given : {0}", LogExcerpt.Of(json)));
                 return NoId;
             }
             foreach (var member in result.EnumerateObject())
@@ -39,7 +41,7 @@ public static class JSONUtils
         }
         catch (Exception e)
         {
-            Log.Error(Format("There was an error trying to parse json \"{0}\". Error was {1} ({2})", json, e.Message, e.StackTrace ?? string.Empty));
+            Log.Error(Format("There was an error trying to parse json \"{0}\". Error was {1} ({2})", LogExcerpt.Of(json), e.Message, e.StackTrace ?? string.Empty));
         }
         return id;
     }
@@ -72,9 +74,29 @@ public static class JSONUtils
     private static bool TryGetWholeWithoutPoint(JsonElement value, out long whole)
     {
         whole = 0;
-        if (value.GetRawText().Contains('.', StringComparison.Ordinal)) return false;
+        var raw = value.GetRawText();
+        if (raw.Contains('.', StringComparison.Ordinal)) return false;
         if (value.TryGetInt64(out whole)) return true;
-        if (!value.TryGetDecimal(out var exact) || exact != decimal.Truncate(exact) || exact < long.MinValue || exact > long.MaxValue) return false;
+        var e = raw.AsSpan().IndexOfAny('e', 'E');
+        if (e < 0) return false;
+        // Worked out from the digits themselves: a decimal or a double would round 1e-29 to a whole 0.
+        var mantissa = BigInteger.Parse(raw.AsSpan(0, e), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (mantissa.IsZero) return true;
+        if (!int.TryParse(raw.AsSpan(e + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var exponent)) return false;
+        BigInteger exact;
+        if (exponent >= 0)
+        {
+            if (exponent > MaxInt64Digits) return false;
+            exact = mantissa * BigInteger.Pow(10, exponent);
+        }
+        else
+        {
+            if (-exponent > raw.Length) return false;
+            var divisor = BigInteger.Pow(10, -exponent);
+            exact = BigInteger.DivRem(mantissa, divisor, out var rest);
+            if (!rest.IsZero) return false;
+        }
+        if (exact < long.MinValue || exact > long.MaxValue) return false;
         whole = (long)exact;
         return true;
     }

@@ -28,6 +28,11 @@ public class JSONUtilsTests
     [InlineData("1.5E1", 15L)]
     [InlineData("25E-1", 15L)]
     [InlineData("1E30", 15L)]
+    [InlineData("1e-29", 15L)]
+    [InlineData("5e-29", 15L)]
+    [InlineData("1e-400", 15L)]
+    [InlineData("3000e-2", 30L)]
+    [InlineData("120000000000000000000e-19", 12L)]
     public void A_number_without_a_point_is_an_integer_in_exponent_form_too_when_it_is_whole(string number, long expected)
     {
         using var world = new World();
@@ -132,6 +137,23 @@ public class JSONUtilsTests
         Assert.Equal(expectedId, JSONUtils.ExtractIDAndUpdateDynamicVariables(json));
         Assert.Equal(3L, (long)DVR.KEYS_FREQUENCY_LEVEL);
         Assert.True(log.HasStartingWith(LogLevel.Error, $"There was an error trying to parse json \"{json}\". Error was "));
+    }
+
+    [Theory]
+    [InlineData("{\"res\":{\"i_keys_frequency_level\":8,", "There was an error trying to parse json \"{\"res\":")]
+    [InlineData("{\"padding\":\"\",\"other\":1}", "Result field \"res\" could not be found in the JSON string. JSON string given : {\"padding\":")]
+    public void A_huge_answer_is_logged_as_a_short_excerpt_with_its_length(string json, string start)
+    {
+        using var world = new World();
+        using var log = new CapturedLog();
+        var huge = json.Insert(json.IndexOf(':') + 1, new string(' ', 5_000_000));
+
+        JSONUtils.ExtractIDAndUpdateDynamicVariables(huge);
+
+        var line = Assert.Single(log.Lines, e => e.Level == LogLevel.Error).Message;
+        Assert.True(line.Length < 4000, $"the logged line holds {line.Length} characters");
+        Assert.StartsWith(start, line, StringComparison.Ordinal);
+        Assert.Contains($"({huge.Length} characters, the rest not logged)", line, StringComparison.Ordinal);
     }
 
     [Fact]
