@@ -12,13 +12,14 @@ public sealed partial class Fetcher : Behaviour
 {
     public const string OBJECT_NAME = "Kestrel SYSTEM OBJECT Fetcher";
     private const string NetworkError = "NETWORK_ERROR";
+    private const int MaxRedirects = 5;
 
     public delegate void HTTPResponseDeliverer(Response response);
 
     // The HTTP client on its own sends a request again on a new connection when the last one closed before a reply;
     // here an attempt is one request, so a second connection for the same request ends the attempt instead.
     private static readonly HttpRequestOptionsKey<StrongBox<int>> connectionsOfRequest = new("Kestrel.Connections");
-    private static readonly HttpClient client = new(new SocketsHttpHandler { ConnectCallback = ConnectOnce })
+    private static readonly HttpClient client = new(new SocketsHttpHandler { ConnectCallback = ConnectOnce, AllowAutoRedirect = false })
     {
         Timeout = TimeSpan.FromSeconds(30),
     };
@@ -78,26 +79,51 @@ public sealed partial class Fetcher : Behaviour
         deliverer(new Response(0, NetworkError));
     }
 
-    /// <summary>One attempt: the response to deliver, or nothing when the network failed.</summary>
+    /// <summary>
+    /// One attempt: the response to deliver, or nothing when the network failed. The attempt follows redirects itself,
+    /// each on a request of its own, since the client's own following would reuse the request the connection guard counts.
+    /// </summary>
     private static async Task<Response?> SendAsync(string url)
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            request.Headers.ConnectionClose = true;
-            request.Options.Set(connectionsOfRequest, new StrongBox<int>());
-            using var answer = await client.SendAsync(request).ConfigureAwait(false);
-            var body = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
-            var status = (int)answer.StatusCode;
-            if (status < 400) return new Response(body);
-            var error = $"HTTP/{answer.Version} {status} {answer.ReasonPhrase}";
-            return new Response(status, string.Format("{0} ({1})", error, body));
+            var target = new Uri(url);
+            for (var hop = 0; ; hop++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, target);
+                request.Headers.ConnectionClose = true;
+                request.Options.Set(connectionsOfRequest, new StrongBox<int>());
+                using var answer = await client.SendAsync(request).ConfigureAwait(false);
+                var status = (int)answer.StatusCode;
+                if (IsRedirect(status) && answer.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(target, location);
+                    if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                    {
+                        return ErrorOf(answer, "a redirect to an address that is not http or https");
+                    }
+                    if (hop == MaxRedirects) return ErrorOf(answer, "more than 5 redirects");
+                    target = next;
+                    continue;
+                }
+                var body = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
+                return status < 400 ? new Response(body) : ErrorOf(answer, body);
+            }
         }
         catch (Exception)
         {
             // Refused connections, unknown hosts, time-outs and malformed addresses all count as network failures.
             return null;
         }
+    }
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    private static Response ErrorOf(HttpResponseMessage answer, string detail)
+    {
+        var status = (int)answer.StatusCode;
+        var error = $"HTTP/{answer.Version} {status} {answer.ReasonPhrase}";
+        return new Response(status, string.Format("{0} ({1})", error, detail));
     }
 
     private static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken cancellation)

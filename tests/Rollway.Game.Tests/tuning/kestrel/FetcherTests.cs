@@ -80,6 +80,75 @@ public class FetcherTests
         Assert.True(log.Has(LogLevel.Info, "URL FETCH : " + closedUrl));
     }
 
+    [Theory]
+    [InlineData(301, false)]
+    [InlineData(302, false)]
+    [InlineData(303, true)]
+    [InlineData(307, false)]
+    [InlineData(308, true)]
+    public void A_redirect_is_followed_inside_the_same_attempt_to_a_relative_address_or_another_port(int status, bool blocking)
+    {
+        using var target = new LoopbackServer(_ => (200, "moved here"));
+        using var server = new LoopbackServer(
+            path => path == "/done" ? (200, "done") : (status, "moved"),
+            path => path switch
+            {
+                "/start" => "/hop?x=1",
+                "/hop?x=1" => target.BaseUrl + "other",
+                _ => null,
+            });
+        using var world = new World();
+        var delivered = new List<Fetcher.Response>();
+
+        for (var i = 0; i < 10; i++)
+        {
+            if (blocking) Fetcher.BlockingFetch(server.BaseUrl + "start", delivered.Add);
+            else Fetcher.Fetch(server.BaseUrl + "start", delivered.Add);
+        }
+        Frames.TickUntil(world, () => delivered.Count == 10);
+
+        Assert.All(delivered, r => Assert.Equal((-1, "moved here"), (r.errorCode, r.message)));
+        Assert.Equal(20, server.Requests.Count);
+        Assert.Equal(10, target.Requests.Count(p => p == "/other"));
+    }
+
+    [Theory]
+    [InlineData(5, -1)]
+    [InlineData(6, 302)]
+    [InlineData(int.MaxValue, 302)]
+    public void At_most_five_redirects_are_followed_and_a_loop_fails_without_a_retry(int hops, int expectedCode)
+    {
+        using var server = new LoopbackServer(
+            path => path == "/hop" + Math.Min(hops, 9) ? (200, "arrived") : (302, "again"),
+            path => hops == int.MaxValue ? "/loop" : "/hop" + (path.Length > 4 ? int.Parse(path[4..]) + 1 : 1));
+        using var world = new World();
+        Fetcher.Response? delivered = null;
+
+        Fetcher.Fetch(server.BaseUrl + (hops == int.MaxValue ? "loop" : "hop0"), r => delivered = r);
+        Frames.TickUntil(world, () => delivered is not null);
+
+        Assert.Equal(expectedCode, delivered!.errorCode);
+        if (expectedCode > 0) Assert.Equal("HTTP/1.1 302 Found (more than 5 redirects)", delivered.message);
+        Assert.Equal(Math.Min(hops, 5) + 1, server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/config")]
+    public void A_redirect_to_anything_but_a_web_address_is_not_followed(string location)
+    {
+        using var server = new LoopbackServer(_ => (307, "elsewhere"), _ => location);
+        using var world = new World();
+        Fetcher.Response? delivered = null;
+
+        Fetcher.Fetch(server.BaseUrl + "config", r => delivered = r);
+        Frames.TickUntil(world, () => delivered is not null);
+
+        Assert.Equal(307, delivered!.errorCode);
+        Assert.Equal("HTTP/1.1 307 Temporary Redirect (a redirect to an address that is not http or https)", delivered.message);
+        Assert.Single(server.Requests);
+    }
+
     [Fact]
     public void The_two_requests_go_to_the_configured_server_with_their_query()
     {

@@ -13,11 +13,14 @@ public sealed class LoopbackServer : IDisposable
 
     private readonly HttpListener listener;
     private readonly Func<string, (int Status, string Body)> answer;
+    private readonly Func<string, string?> locationOf;
     private readonly Task serving;
 
-    public LoopbackServer(Func<string, (int Status, string Body)> answer)
+    /// <param name="locationOf">The Location header to send for a path and query, or nothing.</param>
+    public LoopbackServer(Func<string, (int Status, string Body)> answer, Func<string, string?>? locationOf = null)
     {
         this.answer = answer;
+        this.locationOf = locationOf ?? (_ => null);
         for (var tries = 1; ; tries++)
         {
             BaseUrl = $"http://127.0.0.1:{FreePort()}/";
@@ -87,6 +90,7 @@ public sealed class LoopbackServer : IDisposable
             var (status, body) = answer(pathAndQuery);
             var bytes = Encoding.UTF8.GetBytes(body);
             context.Response.StatusCode = status;
+            if (locationOf(pathAndQuery) is { } location) context.Response.RedirectLocation = location;
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
