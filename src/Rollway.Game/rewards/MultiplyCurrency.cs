@@ -4,14 +4,15 @@ using Rollway.Engine.Tweens;
 namespace Rollway;
 
 /// <summary>
-/// Multiplies the agent account's balance, rolling the count up over half a second so the screen shows it grow;
-/// it ends once the balance holds the whole product.
+/// Multiplies the agent account's balance. The product is the balance, saved, from the first frame: the video that
+/// paid for it has been watched. The screen then rolls its count up to it over half a second.
 /// </summary>
 public sealed class MultiplyCurrency : ActionTask<CurrencyAccount>
 {
     public const float DurationSeconds = 0.5f;
 
     private Tween? rollUp;
+    private CurrencyAccount? shown;
 
     public BBParameter<int> Multiplier { get; set; } = new(1);
 
@@ -23,24 +24,36 @@ public sealed class MultiplyCurrency : ActionTask<CurrencyAccount>
     {
         var account = Agent;
         var start = account.Balance;
-        var end = start * Multiplier.Value;
-        rollUp = World.Tweens.To(start, end, DurationSeconds, account.SetBalance)
+        account.SetBalance(start * Multiplier.Value);
+        GameDataManager.Instance?.SaveNow();
+        shown = account;
+        account.ShowBalance(start);
+        rollUp = World.Tweens.To(start, account.Balance, DurationSeconds, ShowStep)
             .SetEase(Ease.OutExpo)
             .SetTarget(account)
             .OnComplete(Completed);
     }
 
-    // The reward was earned before the multiplication began, so leaving early still pays all of it.
     protected override void OnHalt()
     {
         var running = rollUp;
         rollUp = null;
-        running?.Kill(complete: true);
+        running?.Kill(complete: false);
+        EndShow();
+    }
+
+    private void ShowStep(float value) => shown?.ShowBalance(value);
+
+    private void EndShow()
+    {
+        shown?.ShowBalance(null);
+        shown = null;
     }
 
     private void Completed()
     {
         rollUp = null;
+        EndShow();
         Finish();
     }
 }

@@ -22,6 +22,14 @@ public class CurrencyAccount : Behaviour
 
     public string CurrencyKey => currencyKey;
 
+    /// <summary>What the screen shows: the balance, or a value a count-up is passing through on its way to it.</summary>
+    public float ShownBalance => shownBalance ?? Balance;
+
+    private float? shownBalance;
+
+    /// <summary>Shows <paramref name="value"/> in place of the balance, which stays as it is; none shows the balance again.</summary>
+    public void ShowBalance(float? value) => shownBalance = value is { } v ? MathF.Round(v, MidpointRounding.ToEven) + 0f : null;
+
     /// <summary>Writes round to whole numbers, halves to the even neighbour; listeners hear every write.</summary>
     public float Balance
     {

@@ -144,20 +144,22 @@ public sealed class ChestRoomTests : IDisposable
     }
 
     [Fact]
-    public void A_gem_chest_pays_once_its_gems_have_landed_and_a_skin_chest_once_its_hero_notification_is_closed()
+    public void A_chest_pays_at_the_tap_its_gems_counted_in_as_they_land_and_its_skin_owned_under_the_hero_notification()
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.EnterChestRoom();
         var gemsAccount = game.Game.GemsAccount!;
         var before = gemsAccount.Balance;
+        var counter = ProjectileAnimationController.Instance!.GetComponent<GemCountUp>()!.counter!;
         var gemCell = CellWith(r => r.rewardType == RewardType.Gems);
         var amount = gemCell.Data!.EffectiveReward.rewardAmount;
         game.TapChest(gemCell);
+        Assert.Equal(before + amount, gemsAccount.Balance);
         Assert.True(ProjectileAnimationController.Instance!.ActiveInstanceCount > 0);
-        Assert.Equal(before, gemsAccount.Balance);
+        Assert.Equal((int)before, counter.Value);
         Frames.TickUntil(game.World, () => ProjectileAnimationController.Instance.ActiveInstanceCount == 0, 300);
         game.Run(0.1f);
-        Assert.Equal(before + amount, gemsAccount.Balance);
+        Assert.Equal((int)(before + amount), counter.Value);
 
         var skinCell = CellWith(r => r.rewardType == RewardType.RandomShopItem);
         var item = ShopItemDbHelper.Find(skinCell.Data!.EffectiveReward.ShopItemKey)!;
@@ -166,11 +168,12 @@ public sealed class ChestRoomTests : IDisposable
         Assert.Equal(ChestRoomController.HeroUnlockedTitle, notification.title!.Text);
         Assert.Equal(item.ItemImage, notification.rewardCell!.iconImage!.TextureName);
         Assert.Contains(HapticType.Success, ((RecordingHaptics)game.World.Haptics).Pulses);
-        Assert.False(item.IsPurchased);
-        game.Run(0.5f);
-        game.TapOn(notification.closeButton!);
         Assert.True(item.IsPurchased);
         Assert.True(item.IsNew);
+        game.Run(0.5f);
+        game.TapOn(notification.closeButton!);
+        Assert.False(notification.IsShown);
+        Assert.True(item.IsPurchased);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class GiftOfferTests : IDisposable
     }
 
     [Fact]
-    public void With_every_lower_skin_owned_the_gift_is_350_gems_shown_in_the_gems_view_and_deposited_only_once_their_flight_has_landed()
+    public void With_every_lower_skin_owned_the_gift_is_350_gems_banked_at_the_video_and_counted_in_on_the_counter_as_their_flight_lands()
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.Until(FlowGraph.TapToPlay);
@@ -60,22 +60,26 @@ public sealed class GiftOfferTests : IDisposable
         game.Settle(GiftOfferScreen.Name);
 
         game.TapOn(game.Button(GiftOfferScreen.Name, GiftOfferScreen.OpenButtonName));
+        Frames.TickUntil(game.World, () => Gifts.IsGranting, 300);
+        Assert.Equal(before + GiftOfferController.FallbackGems, gems.Balance);
         Frames.TickUntil(game.World, () => GiftView.gemsGiftView!.GameObject.ActiveSelf, 300);
         Assert.Equal(GiftOfferController.FallbackGems, GiftView.gemsGiftView!.amountText!.Value);
         Assert.False(GiftView.characterUnlockView!.GameObject.ActiveSelf);
         var flight = ProjectileAnimationController.Instance!;
+        var counter = flight.GetComponent<GemCountUp>()!.counter!;
         Frames.TickUntil(game.World, () => flight.ActiveInstanceCount > 0, 300);
-        var balanceInFlight = new List<float>();
+        var shown = new List<int>();
         Frames.TickUntil(game.World, () =>
         {
-            if (flight.ActiveInstanceCount == 0) return true;
-            balanceInFlight.Add(gems.Balance);
-            return false;
+            shown.Add(counter.Value);
+            return !Gifts.IsGranting;
         }, 300);
-        Assert.All(balanceInFlight, b => Assert.Equal(before, b));
-        Assert.True(balanceInFlight.Count > 30);
-        Frames.TickUntil(game.World, () => !Gifts.IsGranting, 60);
-        Assert.Equal(before + GiftOfferController.FallbackGems, gems.Balance);
+        game.Run(0.1f);
+
+        Assert.Equal((int)before, shown[0]);
+        Assert.Equal(shown.OrderBy(v => v), shown);
+        Assert.Contains(shown, v => v > before && v < before + GiftOfferController.FallbackGems);
+        Assert.Equal((int)(before + GiftOfferController.FallbackGems), counter.Value);
     }
 
     [Fact]

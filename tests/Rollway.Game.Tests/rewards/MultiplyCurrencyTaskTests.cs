@@ -15,27 +15,33 @@ public sealed class MultiplyCurrencyTaskTests
     }
 
     [Fact]
-    public void Multiplying_rolls_the_balance_up_through_whole_numbers_and_ends_on_the_exact_product()
+    public void Multiplying_holds_the_exact_product_at_once_while_the_shown_count_rolls_up_through_whole_numbers()
     {
         using var scene = new OfferScene();
         var account = SessionGems(scene, 37f);
-        var seen = new List<float>();
-        account.balanceChanged += seen.Add;
         var task = new MultiplyCurrency { Multiplier = 5 };
         var graph = new StateMachineGraph("Flow");
         graph.AddState("Multiply", task).OnSuccess("Done");
         graph.AddState("Done");
 
         var owner = scene.Run(graph);
-        for (var i = 0; i < 40 && owner.CurrentStateName != "Done"; i++) scene.World.Tick(OfferScene.Frame);
+        var shown = new List<float>();
+        for (var i = 0; i < 40 && owner.CurrentStateName != "Done"; i++)
+        {
+            Assert.Equal(185f, account.Balance);
+            shown.Add(account.ShownBalance);
+            scene.World.Tick(OfferScene.Frame);
+        }
 
         Assert.Equal("Done", owner.CurrentStateName);
         Assert.Equal(ActionStatus.Success, task.Status);
         Assert.Equal(185f, account.Balance);
-        Assert.True(seen.Count > 3);
-        Assert.All(seen, value => Assert.Equal(MathF.Round(value), value));
-        Assert.Equal(seen.OrderBy(v => v), seen);
-        Assert.Contains(seen, value => value > 37f && value < 185f);
+        Assert.Equal(185f, account.ShownBalance);
+        Assert.Equal(37f, shown[0]);
+        Assert.True(shown.Count > 3);
+        Assert.All(shown, value => Assert.Equal(MathF.Round(value), value));
+        Assert.Equal(shown.OrderBy(v => v), shown);
+        Assert.Contains(shown, value => value > 37f && value < 185f);
     }
 
     [Fact]

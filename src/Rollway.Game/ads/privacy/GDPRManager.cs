@@ -25,7 +25,9 @@ public sealed class GDPRManager : Behaviour
         get => privacyPrefs?.ShowPersonalizedAds ?? true;
         set
         {
-            if (privacyPrefs is not null) privacyPrefs.ShowPersonalizedAds = value;
+            if (privacyPrefs is null) return;
+            privacyPrefs.ShowPersonalizedAds = value;
+            Save();
         }
     }
 
@@ -34,7 +36,9 @@ public sealed class GDPRManager : Behaviour
         get => privacyPrefs?.AnalyticsEnabled ?? true;
         set
         {
-            if (privacyPrefs is not null) privacyPrefs.AnalyticsEnabled = value;
+            if (privacyPrefs is null) return;
+            privacyPrefs.AnalyticsEnabled = value;
+            Save();
         }
     }
 
@@ -43,7 +47,9 @@ public sealed class GDPRManager : Behaviour
         get => privacyPrefs?.HasAcceptedPrivacyPolicy ?? true;
         set
         {
-            if (privacyPrefs is not null) privacyPrefs.HasAcceptedPrivacyPolicy = value;
+            if (privacyPrefs is null) return;
+            privacyPrefs.HasAcceptedPrivacyPolicy = value;
+            Save();
         }
     }
 
@@ -52,7 +58,9 @@ public sealed class GDPRManager : Behaviour
         get => privacyPrefs?.PrivacyPreferencesRecorded ?? true;
         set
         {
-            if (privacyPrefs is not null) privacyPrefs.PrivacyPreferencesRecorded = value;
+            if (privacyPrefs is null) return;
+            privacyPrefs.PrivacyPreferencesRecorded = value;
+            Save();
         }
     }
 
@@ -81,6 +89,9 @@ public sealed class GDPRManager : Behaviour
     {
         World.Services.Remove(this);
     }
+
+    // A choice is the player's from the tap on: a crash before the next save must not send what was refused.
+    private static void Save() => GameDataManager.Instance?.SaveNow();
 
     private void SetPersonalisedAds(bool consent)
     {

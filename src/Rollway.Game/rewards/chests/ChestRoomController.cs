@@ -9,8 +9,8 @@ namespace Rollway;
 
 /// <summary>
 /// The chest room: a visit lays the chests out face down with fresh gem amounts and skin draws, shows the best
-/// reward on offer, and lets the player open one chest per key; a chest's reward is granted at the moment its
-/// opening shows it. Out of keys, a "box_mfzs" video buys more.
+/// reward on offer, and lets the player open one chest per key. The key and the chest's reward are saved together at
+/// the tap; the opening, the hero notification and the gems' flight only show it. Out of keys, a "box_mfzs" video buys more.
 /// </summary>
 public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell, ChestData>
 {
@@ -71,10 +71,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         ChestRoomShown?.Invoke();
     }
 
-    /// <summary>
-    /// Hides the room. A chest still opening is revealed first and a skin notification still up is closed, so
-    /// nothing paid for with a key is lost to a player who leaves in a hurry.
-    /// </summary>
+    /// <summary>Hides the room; a chest still opening is shown opened first and a notification still up is closed.</summary>
     public void HideChestRoom()
     {
         if (chestRoomView is { } view)
@@ -142,6 +139,9 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         if (cell.Data is not { } chest || chest.isOpen || Keys is not { } keys || !keys.TestWithdrawal(KeysPerChest)) return;
         chest.isOpen = true;
         keys.Withdraw(KeysPerChest);
+        Grant(chest.EffectiveReward);
+        GameDataManager.Instance?.SaveNow();
+        Log.Info($"A chest opened for a key: {chest.EffectiveReward}.");
         cell.Open();
         ChestOpened?.Invoke(chest);
         if (AllOpen()) chestRoomView?.ShowContinueView();
@@ -165,6 +165,24 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(cell), reward.rewardType, "A chest must hold gems or a skin.");
+        }
+    }
+
+    /// <summary>Puts a chest's reward in the player's hands: the skin unlocked, or the gems in the account.</summary>
+    private static void Grant(RewardData reward)
+    {
+        switch (reward.rewardType)
+        {
+            case RewardType.RandomShopItem:
+                if (reward.ShopItemKey.Length > 0) ShopController.Instance?.UnlockShopItemWithKey(reward.ShopItemKey);
+                break;
+            case RewardType.Gems:
+                if (GameController.Instance?.GemsAccount is not { } gems) return;
+                GemCountUp.CountInLater(gems, reward.rewardAmount);
+                gems.Deposit(reward.rewardAmount);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(reward), reward.rewardType, "A chest must hold gems or a skin.");
         }
     }
 
@@ -256,42 +274,20 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     private void ShowHeroUnlocked(RewardData reward)
     {
         var template = GameSettings.Instance?.ChestRoomSettings.characterUnlockedNotificationTemplate;
-        if (template is null || chestRoomView is null)
-        {
-            Unlock(reward);
-            return;
-        }
+        if (template is null || chestRoomView is null) return;
         var notification = template.Instantiate(chestRoomView.notificationRoot ?? chestRoomView.Transform).GetComponent<RewardNotification>()
             ?? throw new InvalidOperationException($"The notification template {template.Name} makes no {nameof(RewardNotification)}.");
         openNotifications.Add(notification);
-        notification.Hidden = () =>
-        {
-            openNotifications.Remove(notification);
-            Unlock(reward);
-        };
+        notification.Hidden = () => openNotifications.Remove(notification);
         notification.Show(HeroUnlockedTitle, reward);
-    }
-
-    private static void Unlock(RewardData reward)
-    {
-        if (reward.ShopItemKey.Length == 0) return;
-        ShopController.Instance?.UnlockShopItemWithKey(reward.ShopItemKey);
-        GameDataManager.Instance?.SaveNow();
     }
 
     private void FlyGems(ChestCell cell, int amount)
     {
-        void deposit()
+        if (ProjectileAnimationController.Instance is { } flight && chestRoomView?.gemCurrencyUi is { } counter)
         {
-            GameController.Instance?.GemsAccount?.Deposit(amount);
-            GameDataManager.Instance?.SaveNow();
+            flight.SpawnGemInstances(amount, cell.FlightStart.ScreenPosition, counter.ScreenPosition);
         }
-        if (ProjectileAnimationController.Instance is not { } flight || chestRoomView?.gemCurrencyUi is not { } counter)
-        {
-            deposit();
-            return;
-        }
-        flight.SpawnGemInstances(amount, cell.FlightStart.ScreenPosition, counter.ScreenPosition, deposit);
     }
 
     /// <summary>The room's authored settings: its chests, in their first order, and the notification of a won skin.</summary>

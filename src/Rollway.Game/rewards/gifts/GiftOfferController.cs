@@ -92,29 +92,16 @@ public sealed class GiftOfferController : Behaviour
         StartRoutine(GrantGiftIE());
     }
 
-    /// <summary>Draws the gift, plays its reveal, then unlocks the skin, or flies the gems and deposits them once landed.</summary>
+    /// <summary>
+    /// Draws the gift and puts it in the player's hands, saved, in its first step, as the video reports success; then
+    /// plays its reveal, and flies the gems of a gem gift to the counter.
+    /// </summary>
     public IEnumerator GrantGiftIE()
     {
         IsGranting = true;
-        var candidates = GetAvailableShopItems();
-        ShopItemData? item = null;
-        GiftData gift;
-        if (candidates.Length == 0)
-        {
-            gift = new GiftData(GiftType.Gems, FallbackGems, null);
-        }
-        else
-        {
-            item = candidates[World.Random.Range(0, candidates.Length)];
-            gift = new GiftData(GiftType.Character, 0, item.ItemImage);
-        }
+        var gift = Grant();
         if (giftOfferView is not null) yield return giftOfferView.RevealGiftIE(gift);
-        if (item is not null)
-        {
-            ShopController.Instance?.UnlockShopItemWithKey(item.Key);
-            GameDataManager.Instance?.SaveNow();
-            yield return new WaitSeconds(SkinShownSeconds);
-        }
+        if (gift.GiftType == GiftType.Character) yield return new WaitSeconds(SkinShownSeconds);
         if (gift.GiftType == GiftType.Gems)
         {
             yield return new WaitSeconds(GemsFlightDelay);
@@ -122,11 +109,35 @@ public sealed class GiftOfferController : Behaviour
             {
                 yield return flight.SpawnGemInstancesIE(gift.GemsAmount, from.ScreenPosition, to.ScreenPosition);
             }
-            GameController.Instance?.GemsAccount?.Deposit(gift.GemsAmount);
-            GameDataManager.Instance?.SaveNow();
         }
         IsGranting = false;
         GiftGranted?.Invoke(gift);
+    }
+
+    /// <summary>A skin the player does not own, unlocked, or gems once none is left, deposited; saved at once.</summary>
+    private GiftData Grant()
+    {
+        var candidates = GetAvailableShopItems();
+        GiftData gift;
+        if (candidates.Length == 0)
+        {
+            gift = new GiftData(GiftType.Gems, FallbackGems, null);
+            if (GameController.Instance?.GemsAccount is { } gems)
+            {
+                GemCountUp.CountInLater(gems, gift.GemsAmount);
+                gems.Deposit(gift.GemsAmount);
+            }
+            Log.Info($"The gift is {gift.GemsAmount} gems.");
+        }
+        else
+        {
+            var item = candidates[World.Random.Range(0, candidates.Length)];
+            gift = new GiftData(GiftType.Character, 0, item.ItemImage);
+            ShopController.Instance?.UnlockShopItemWithKey(item.Key);
+            Log.Info($"The gift is {item.Key}.");
+        }
+        GameDataManager.Instance?.SaveNow();
+        return gift;
     }
 
     /// <summary>Every skin the player does not own, of the two lower rarities.</summary>

@@ -9,9 +9,16 @@ public sealed partial class ShopController
     /// <summary>The beat between two flashing cells of a random unlock.</summary>
     public const float FlashInterval = 0.2f;
 
-    /// <summary>Raised for every skin unlocked, however it was won.</summary>
+    /// <summary>Raised for every skin unlocked, however it was won, as it is owned.</summary>
     public event Action<ShopItemData>? ItemUnlocked;
 
+    /// <summary>Raised when a category's worn item changes, and for each category's worn item as the shop starts.</summary>
+    public event Action<ShopItemData>? WornItemChanged;
+
+    /// <summary>
+    /// Buys a random skin of the page shown. The winner is drawn at the press and saved with the price, the balance and
+    /// the first-price flag in one commit; the flashes that follow only lead the eye to a skin already owned.
+    /// </summary>
     public void UnlockRandomButtonClicked()
     {
         if (unlockingRandom || CurrencyAccount is not { } account || CurrentViewData is not { } page) return;
@@ -23,34 +30,36 @@ public sealed partial class ShopController
             if (cell.Data is { IsPurchased: false }) candidates.Add(cell);
         }
         if (candidates.Count == 0) return;
+        var order = DrawOrder(candidates.Count);
+        var winner = candidates[order[^1]];
+        var item = winner.Data!;
         account.Withdraw(price);
-        unlockingRandom = true;
         page.FirstUnlockSpecial = false;
-        StartRoutine(UnlockRandomIE(candidates, () =>
+        item.IsPurchased = true;
+        item.IsNew = true;
+        var wear = SkinsEquippedOnUnlock;
+        if (wear) GroupOf(item)?.SelectedItem = item;
+        GameDataManager.Instance?.SaveNow();
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Bought {item.Key} for {price} gems."));
+        ItemUnlocked?.Invoke(item);
+        unlockingRandom = true;
+        StartRoutine(UnlockRandomIE(candidates, order, wear, () =>
         {
             unlockingRandom = false;
             UpdateCanAffordUnlockValue();
             // The price shown was read before this unlock; the next one may cost the regular price.
             RefreshUnlockRandomButton();
-            GameDataManager.Instance?.SaveNow();
         }));
     }
 
     /// <summary>
-    /// Flashes the candidates in a random order, one every <see cref="FlashInterval"/>, and unlocks the one left: the
-    /// last of the order, which never flashes. The pages hold still meanwhile.
+    /// Flashes the candidates in the drawn <paramref name="order"/>, one every <see cref="FlashInterval"/>, and then shows
+    /// the last of it, which never flashes, as unlocked. The pages hold still meanwhile.
     /// </summary>
-    public IEnumerator UnlockRandomIE(List<ShopItemCell> elements, Action callback)
+    public IEnumerator UnlockRandomIE(List<ShopItemCell> elements, int[] order, bool select, Action callback)
     {
         var scroller = shopView?.shopPagesScroller;
         if (scroller is not null) scroller.Enabled = false;
-        var order = new int[elements.Count];
-        for (var i = 0; i < order.Length; i++) order[i] = i;
-        for (var i = order.Length - 1; i > 0; i--)
-        {
-            var j = World.Random.Range(0, i + 1);
-            (order[i], order[j]) = (order[j], order[i]);
-        }
         var winner = elements[order[^1]];
         for (var i = 0; i < order.Length; i++)
         {
@@ -59,9 +68,31 @@ public sealed partial class ShopController
             cell.Flash();
             yield return new WaitSeconds(FlashInterval);
         }
-        UnlockShopItem(winner, SkinsEquippedOnUnlock);
+        ShowUnlocked(winner, select);
         callback();
         if (scroller is not null) scroller.Enabled = true;
+    }
+
+    /// <summary>A uniformly random order of the indices 0 … <paramref name="count"/>−1; its last index is the winner.</summary>
+    private int[] DrawOrder(int count)
+    {
+        var order = new int[count];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        for (var i = order.Length - 1; i > 0; i--)
+        {
+            var j = World.Random.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        return order;
+    }
+
+    /// <summary>The cell of a skin the player already owns shows it: worn if chosen, its purchase effect, its look redrawn.</summary>
+    private void ShowUnlocked(ShopItemCell cell, bool select)
+    {
+        if (cell.Data is not { } item) return;
+        if (select) SetSelectedItem(item);
+        cell.Purchased();
+        cell.SetData(item);
     }
 
     public void UnlockShopItem(ShopItemCell cell, bool select)
@@ -69,13 +100,15 @@ public sealed partial class ShopController
         if (cell.Data is not { } item) return;
         item.IsPurchased = true;
         item.IsNew = true;
-        if (select) SetSelectedItem(item);
-        cell.Purchased();
-        cell.SetData(item);
+        ShowUnlocked(cell, select);
         ItemUnlocked?.Invoke(item);
     }
 
-    /// <summary>Unlocks the item of <paramref name="key"/> won from a chest or a gift; none when the shop has no such item.</summary>
+    /// <summary>
+    /// Unlocks the item of <paramref name="key"/> won from a chest or a gift; none when the shop has no such item. Worn
+    /// at once when the tuning says so, in its own category, whichever one the shop shows. The caller saves it with
+    /// what was paid for it.
+    /// </summary>
     public ShopItemData? UnlockShopItemWithKey(string key)
     {
         UpdateCanAffordUnlockValue();
@@ -89,19 +122,21 @@ public sealed partial class ShopController
         return item;
     }
 
-    /// <summary>Wears <paramref name="itemData"/> from the selected category and tells the character.</summary>
+    /// <summary>Wears <paramref name="itemData"/> in its own category and tells the character; none clears the shown category's.</summary>
     public void SetSelectedItem(ShopItemData? itemData)
     {
-        ActiveCellOf(SelectedItemData)?.Deselect();
-        SelectedItemData = itemData;
-        if (SelectedItemData is { } selected)
-        {
-            selected.IsNew = false;
-            ActiveCellOf(selected)?.Select();
-            OnSelectedStoreItemChangedEvent(selected);
-        }
+        var group = itemData is null ? SelectedGroup : GroupOf(itemData);
+        if (group is null) return;
+        ActiveCellOf(group.SelectedItem)?.Deselect();
+        group.SelectedItem = itemData;
+        if (group.SelectedItem is not { } selected) return;
+        selected.IsNew = false;
+        ActiveCellOf(selected)?.Select();
+        OnSelectedStoreItemChangedEvent(selected);
+        WornItemChanged?.Invoke(selected);
     }
 
+    /// <summary>Announces the cell's item as the one looked at; what is worn stays as it is.</summary>
     public void SetSelected(ShopItemCell cell)
     {
         if (cell.Data is { } item) OnSelectedStoreItemChangedEvent(item);
@@ -116,6 +151,8 @@ public sealed partial class ShopController
             SetSelectedItem(item);
             cell.SetData(item);
             UpdateCanAffordUnlockValue();
+            // The skin chosen is the player's choice from now on, whatever ends the game before the shop closes.
+            GameDataManager.Instance?.SaveNow();
             return;
         }
         if (CurrentViewData is not { } page || (UnlockMode)page.UnlockMode != UnlockMode.WatchAds) return;

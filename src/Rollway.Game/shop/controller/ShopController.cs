@@ -218,7 +218,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         // The worn look follows each category's selection; a save that lost track of it is mended here.
         foreach (var each in shopData)
         {
-            if (each.SelectedItem is { } worn) OnSelectedStoreItemChangedEvent(worn);
+            if (each.SelectedItem is { } worn) WornItemChanged?.Invoke(worn);
         }
     }
 
@@ -302,6 +302,20 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
             if (ReferenceEquals(c, cell)) return true;
         }
         return false;
+    }
+
+    /// <summary>The category that sells <paramref name="item"/>, its watch-ads page counted while hidden; none for an item of no category.</summary>
+    private StoreItemViewGroupData? GroupOf(ShopItemData item)
+    {
+        for (var g = 0; g < shopData.Length; g++)
+        {
+            if (g < allAdItems.Count && allAdItems[g].Contains(item)) return shopData[g];
+            foreach (var page in shopData[g].Views)
+            {
+                if (page.Items.Contains(item)) return shopData[g];
+            }
+        }
+        return null;
     }
 
     private ShopItemCell? ActiveCellOf(ShopItemData? item)

@@ -64,12 +64,12 @@ public sealed class PlayerCharacterModelUpdater : Behaviour
 
     protected override void OnEnable()
     {
-        if (shop is not null) shop.SelectedStoreItemChangedEvent += onSelected;
+        if (shop is not null) shop.WornItemChanged += onSelected;
     }
 
     protected override void OnDisable()
     {
-        if (shop is not null) shop.SelectedStoreItemChangedEvent -= onSelected;
+        if (shop is not null) shop.WornItemChanged -= onSelected;
     }
 
     private void WearCharacter(ShopItemData? item)

@@ -4,7 +4,8 @@ namespace Rollway;
 
 /// <summary>
 /// Makes a gem counter count up as a flight's gems land on it, a share of the reward with each, instead of
-/// jumping once the reward is banked; the banked balance then shows the same number.
+/// jumping once the reward is banked; the banked balance then shows the same number. A reward banked before its flight
+/// (a chest's or a gift's gems, saved at the tap) is held back on the counter until its gems have landed.
 /// </summary>
 public sealed class GemCountUp : Behaviour
 {
@@ -20,8 +21,39 @@ public sealed class GemCountUp : Behaviour
 
     public GemCountUp() => onLanded = Landed;
 
-    /// <summary>True while a counted flight still has gems in the air.</summary>
-    public bool Counting => landed < gems;
+    /// <summary>A count whose gems stop landing for this long gives the counter back to the balance.</summary>
+    public const float MaxWaitSeconds = 4f;
+
+    private float lastNews;
+
+    /// <summary>True while a counted flight still has gems to land.</summary>
+    public bool Counting => landed < gems && World.Time.UnscaledTime - lastNews < MaxWaitSeconds;
+
+    /// <summary>
+    /// The counter keeps showing <paramref name="account"/>'s balance as it is, and counts <paramref name="amount"/> in as
+    /// the gems of a flight still to come land; called just before the amount is deposited.
+    /// </summary>
+    public static void CountInLater(CurrencyAccount account, int amount)
+    {
+        if (ProjectileAnimationController.Instance is not { } flight || flight.GetComponent<GemCountUp>() is not { } countUp) return;
+        countUp.Add((int)account.Balance, amount, Math.Min(flight.MaxAmount, amount));
+    }
+
+    /// <summary>As <see cref="Begin"/>, on top of a count still running: the gems still to land and the new ones count together.</summary>
+    public void Add(int from, int add, int landings)
+    {
+        if (!Counting)
+        {
+            Begin(from, add, landings);
+            return;
+        }
+        var shown = start + (int)((long)reward * landed / gems);
+        reward = start + reward - shown + add;
+        start = shown;
+        gems = gems - landed + Math.Max(0, landings);
+        landed = 0;
+        lastNews = World.Time.UnscaledTime;
+    }
 
     /// <summary>The counter shows <paramref name="from"/> and counts <paramref name="add"/> more over the next <paramref name="landings"/> landings.</summary>
     public void Begin(int from, int add, int landings)
@@ -30,6 +62,7 @@ public sealed class GemCountUp : Behaviour
         reward = add;
         gems = Math.Max(0, landings);
         landed = 0;
+        lastNews = World.Time.UnscaledTime;
         if (counter is not null && gems > 0) counter.Value = from;
         // The scene sets the flight after the component is made, so the first count listens.
         if (subscribed is null && flight is not null)
@@ -45,6 +78,7 @@ public sealed class GemCountUp : Behaviour
     {
         if (!Counting || counter is null) return;
         landed++;
+        lastNews = World.Time.UnscaledTime;
         counter.Value = start + (int)((long)reward * landed / gems);
     }
 }

@@ -51,10 +51,12 @@ public sealed class GameValueTextBinding : Behaviour
     public static int LevelPlayed(GameController game) =>
         game.LevelLoader is { CurrentLevel: > 0 } loader ? loader.CurrentLevel : game.LevelSystem?.CurrentLevel ?? 0;
 
-    private static int Whole(CurrencyAccount? account) => account is null ? 0 : (int)MathF.Round(account.Balance);
+    private static int Whole(CurrencyAccount? account) => account is null ? 0 : (int)MathF.Round(account.ShownBalance);
 
     private void Apply()
     {
+        // Gems banked before their flight landed are counted in by the flight, not shown at once.
+        if (source == GameValue.Gems && hasShown && ProjectileAnimationController.Instance?.GetComponent<GemCountUp>() is { Counting: true }) return;
         var value = Read(source);
         if (hasShown && value == shown) return;
         shown = value;

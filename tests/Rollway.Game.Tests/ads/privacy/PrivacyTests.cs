@@ -32,7 +32,6 @@ public sealed class PrivacyTests : IDisposable
             Assert.Equal(MenuFlow.Settings, game.State);
             Assert.True(GDPRManager.Instance.HasAcceptedPrivacyPolicy);
             Assert.True(GDPRManager.Instance.PrivacyPreferencesRecorded);
-            game.World.Data.Save();
         }
 
         var eventsBefore = host.Events.Count;
@@ -54,6 +53,20 @@ public sealed class PrivacyTests : IDisposable
             again.Until(FlowGraph.LevelComplete);
             Assert.Contains(host.Events.Skip(eventsBefore), e => e.Name == HostAnalyticsEvent.LevelFinish);
         }
+    }
+
+    [Fact]
+    public void A_refusal_is_saved_at_the_tap_so_a_crash_after_it_sends_nothing_again()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        OpenPrivacy(game);
+
+        game.TapOn(game.Find<PrivacyView>().analyticsToggle!);
+        game.TapOn(game.Find<PrivacyView>().personalisedAdsToggle!);
+
+        var saved = SavedEconomy.Read(folder.FullName);
+        Assert.Equal("0", saved.Field(DataPrivacyPreferencesData.Schema, DataPrivacyPreferencesData.RecordKey, nameof(DataPrivacyPreferencesData.AnalyticsEnabled)));
+        Assert.Equal("0", saved.Field(DataPrivacyPreferencesData.Schema, DataPrivacyPreferencesData.RecordKey, nameof(DataPrivacyPreferencesData.ShowPersonalizedAds)));
     }
 
     [Fact]
