@@ -5,8 +5,7 @@ namespace Rollway.Desktop;
 /// <summary>An inclusive range of level numbers written "A-B" (or a single "A").</summary>
 public readonly record struct LevelRange(int From, int To)
 {
-    /// <summary>The highest level a tool or a jump may name: far beyond play, and far from overflowing the next level's number.</summary>
-    public const int MaxLevel = 1_000_000;
+    public const int MaxLevel = LevelSystem.MaxLevel;
 
     /// <summary>The rule a range must follow, as the help and the errors say it.</summary>
     public static readonly string Limits = $"1 <= A <= B <= {MaxLevel}";

@@ -90,6 +90,12 @@ public sealed class ConsoleCommands
                 result = $"Cannot read '{words[i + 1]}' as {parameters[i].Name} ({ConsoleLine.KindOf(type)}); nothing was changed. Usage: {UsageOf(command)}";
                 return false;
             }
+            else if (OutsideItsRange(parameters[i], args[i]) is { } range)
+            {
+                result = string.Create(CultureInfo.InvariantCulture,
+                    $"{parameters[i].Name} is {range.Minimum} to {range.Maximum}, not {words[i + 1]}; nothing was changed. Usage: {UsageOf(command)}");
+                return false;
+            }
         }
         try
         {
@@ -110,6 +116,7 @@ public sealed class ConsoleCommands
         foreach (var parameter in command.Parameters)
         {
             var word = $"{parameter.Name}:{ConsoleLine.KindOf(parameter.ParameterType)}";
+            if (parameter.GetCustomAttribute<ConsoleRangeAttribute>() is { } range) word += string.Create(CultureInfo.InvariantCulture, $"({range.Minimum}..{range.Maximum})");
             usage.Append(' ').Append(parameter.HasDefaultValue ? $"[{word}]" : word);
         }
         return usage.ToString();
@@ -124,10 +131,23 @@ public sealed class ConsoleCommands
             {
                 throw new ArgumentException($"Console command {command.Name}: parameter {parameter.Name} of type {parameter.ParameterType.Name} cannot be typed in.", nameof(command));
             }
+            if (parameter.IsDefined(typeof(ConsoleRangeAttribute)) && !IsNumber(parameter.ParameterType))
+            {
+                throw new ArgumentException($"Console command {command.Name}: parameter {parameter.Name} has a range but is no number.", nameof(command));
+            }
         }
         if (commands.ContainsKey(command.Name)) Log.Warning($"Console command {command.Name} was registered again; the newer one is kept.");
         commands[command.Name] = command;
     }
+
+    private static ConsoleRangeAttribute? OutsideItsRange(ParameterInfo parameter, object? value)
+    {
+        if (parameter.GetCustomAttribute<ConsoleRangeAttribute>() is not { } range) return null;
+        var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+        return number < range.Minimum || number > range.Maximum ? range : null;
+    }
+
+    private static bool IsNumber(Type type) => type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double);
 
     private sealed record Command(string Name, object? Owner, ParameterInfo[] Parameters, Func<object?[], object?> Invoke);
 }

@@ -43,13 +43,13 @@ public sealed class DebugCommands : Behaviour
     }
 
     [ConsoleCommand]
-    public void SetBalance(float newBalance) => AccountOf(MainScene.GemsKey)?.SetBalance(newBalance);
+    public void SetBalance([ConsoleRange(0, CurrencyAccount.DefaultMaxCurrency)] float newBalance) => AccountOf(MainScene.GemsKey)?.SetBalance(newBalance);
 
     [ConsoleCommand]
-    public void SetKeys(int keys) => AccountOf(MainScene.KeysKey)?.SetBalance(keys);
+    public void SetKeys([ConsoleRange(0, CurrencyAccount.DefaultMaxCurrency)] int keys) => AccountOf(MainScene.KeysKey)?.SetBalance(keys);
 
     [ConsoleCommand]
-    public void SetLevel(int level)
+    public void SetLevel([ConsoleRange(1, LevelSystem.MaxLevel)] int level)
     {
         if (World.FindObjectOfType<LevelSystem>() is not { } levels) return;
         levels.SetLevel(level);

@@ -99,14 +99,6 @@ public sealed class GameController : Behaviour
 
     public void GameplayEnded() => Revived = false;
 
-    /// <summary>A developer tool: forgets every stored preference.</summary>
-    [ConsoleCommand]
-    public void ResetPreferences()
-    {
-        World.Prefs.DeleteAll();
-        World.Prefs.Save();
-    }
-
     protected override void OnCreate()
     {
         World.Services.Set(this);

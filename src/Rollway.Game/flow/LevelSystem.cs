@@ -8,6 +8,9 @@ public sealed class LevelSystem : Behaviour
 {
     public const string CurrentLevelKey = "player.currentLevel";
 
+    /// <summary>The highest level a jump, a tool or a save may name: far beyond play, and far from overflowing the next level's number.</summary>
+    public const int MaxLevel = 1_000_000;
+
     // Levels are counted in blocks of four when spacing keys, whatever the gem rush frequency says.
     private const int KeySpacingBlock = 4;
 
@@ -120,6 +123,11 @@ public sealed class LevelSystem : Behaviour
         {
             Log.Warning($"The saved level {currentLevelPref.Value} is below 1; play goes on from level 1.");
             currentLevelPref.Value = 1;
+        }
+        else if (currentLevelPref.Value > MaxLevel)
+        {
+            Log.Warning($"The saved level {currentLevelPref.Value} is above {MaxLevel}; play goes on from level {MaxLevel}.");
+            currentLevelPref.Value = MaxLevel;
         }
         PlaceKeysInLevels();
     }

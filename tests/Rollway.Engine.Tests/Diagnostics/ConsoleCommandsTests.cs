@@ -35,6 +35,10 @@ public sealed class ConsoleCommandsTests
     [InlineData("Scale", true, "2")]
     [InlineData("Scale 1e-3", true, "0.001")]
     [InlineData("Scale 1 2", false, "Expected 0 to 1 arguments; nothing was changed. Usage: Scale [factor:number]")]
+    [InlineData("Jump 1", true, "1")]
+    [InlineData("Jump 1000000", true, "1000000")]
+    [InlineData("Jump 0", false, "level is 1 to 1000000, not 0; nothing was changed. Usage: Jump level:whole number(1..1000000)")]
+    [InlineData("Jump 2147483647", false, "level is 1 to 1000000, not 2147483647; nothing was changed. Usage: Jump level:whole number(1..1000000)")]
     [InlineData("Boom", false, "Boom failed: no luck")]
     [InlineData("Missing 1", false, "Unknown command: Missing")]
     [InlineData("   ", false, "No command given")]
@@ -65,7 +69,7 @@ public sealed class ConsoleCommandsTests
         commands.Register(target);
         commands.Register("Ping", (int times) => calls += times);
 
-        Assert.Equal(["add", "Boom", "Pick", "Ping", "Say", "Scale", "SetBalance", "Toggle"], commands.Names);
+        Assert.Equal(["add", "Boom", "Jump", "Pick", "Ping", "Say", "Scale", "SetBalance", "Toggle"], commands.Names);
         Assert.True(commands.Execute("Ping 3", out _));
         Assert.Equal(3, calls);
 
@@ -82,6 +86,7 @@ public sealed class ConsoleCommandsTests
 
         Assert.Throws<ArgumentException>(() => commands.Register("Move", (DateTime when) => { }));
         Assert.Throws<ArgumentException>(() => commands.Register("two words", () => { }));
+        Assert.Throws<ArgumentException>(() => commands.Register(new RangedText()));
     }
 
     private sealed class Commands
@@ -105,9 +110,20 @@ public sealed class ConsoleCommandsTests
         public double Scale(double factor = 2) => factor;
 
         [ConsoleCommand]
+        public int Jump([ConsoleRange(1, 1_000_000)] int level) => level;
+
+        [ConsoleCommand]
         public void Boom() => throw new InvalidOperationException("no luck");
 
         public void Hidden()
+        {
+        }
+    }
+
+    private sealed class RangedText
+    {
+        [ConsoleCommand]
+        public void Name([ConsoleRange(1, 2)] string name)
         {
         }
     }

@@ -137,6 +137,12 @@ public sealed class DebugCommandsTests : IDisposable
     [InlineData("SetBalance abc", "Cannot read 'abc' as newBalance (number)")]
     [InlineData("SetBalance NaN", "Cannot read 'NaN' as newBalance (number)")]
     [InlineData("SetKeys 1.5", "Cannot read '1.5' as keys (whole number)")]
+    [InlineData("SetBalance -5", "newBalance is 0 to 999999, not -5")]
+    [InlineData("SetBalance 1e30", "newBalance is 0 to 999999, not 1e30")]
+    [InlineData("SetKeys -1", "keys is 0 to 999999, not -1")]
+    [InlineData("SetLevel 0", "level is 1 to 1000000, not 0")]
+    [InlineData("SetLevel -1", "level is 1 to 1000000, not -1")]
+    [InlineData("SetLevel 2147483647", "level is 1 to 1000000, not 2147483647")]
     [InlineData("SetLevel", "Expected 1 argument")]
     [InlineData("SetLevel 3 4", "Expected 1 argument")]
     [InlineData("ForceTheme two", "Cannot read 'two' as themeIndex (whole number)")]
@@ -159,6 +165,19 @@ public sealed class DebugCommandsTests : IDisposable
         Assert.Equal(theme, game.Game.ThemeController.CurrentColorTheme.SkyboxTint);
         Assert.False(game.Game.ThemeController.CurrentThemeIsPermanent);
         Assert.False(game.Find<GiftOfferController>().ForceGift);
+    }
+
+    [Fact]
+    public void The_game_controller_offers_no_command_that_wipes_the_preferences_mid_run()
+    {
+        using var game = DevGame();
+        Run(game, "SetLevel 7");
+
+        Assert.False(game.World.Console.Execute("ResetPreferences", out var answer));
+
+        Assert.Equal("Unknown command: ResetPreferences", answer);
+        Assert.Equal(7, game.Game.LevelSystem!.CurrentLevel);
+        Assert.Equal(7, game.World.Prefs.GetInt(LevelSystem.CurrentLevelKey));
     }
 
     private FlowGame DevGame()

@@ -122,4 +122,23 @@ public sealed class LevelSystemTests
         Assert.Equal([(2, false), (3, false), (4, true)], heard);
         Assert.Equal(5, world.Prefs.GetInt(LevelSystem.CurrentLevelKey));
     }
+
+    [Theory]
+    [InlineData(-4, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1_000_000, 1_000_000)]
+    [InlineData(1_000_001, 1_000_000)]
+    [InlineData(int.MaxValue, 1_000_000)]
+    public void A_saved_level_outside_the_range_a_jump_may_name_is_held_at_its_edge_with_a_warning(int saved, int played)
+    {
+        using var world = new World { RethrowHookFailures = true };
+        using var log = new CapturedLog();
+        world.Prefs.SetInt(LevelSystem.CurrentLevelKey, saved);
+
+        var levels = BuildLevelSystem(O, O, O);
+
+        Assert.Equal(played, levels.CurrentLevel);
+        Assert.Equal(played, world.Prefs.GetInt(LevelSystem.CurrentLevelKey));
+        Assert.Equal(saved != played, log.HasStartingWith(LogLevel.Warning, $"The saved level {saved} is "));
+    }
 }
