@@ -8,19 +8,19 @@ public static class ConsoleKeyboard
 {
     private const int Backquote = '`';
 
-    public static void Poll(TouchInput input)
+    public static void Poll(TouchInput input, KeyTaps keys)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Grave)) input.Axes.PressConsoleKey();
+        if (keys.Pressed(KeyboardKey.Grave)) input.Axes.PressConsoleKey();
         var entry = input.Text;
         if (!entry.Active) return;
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c != Backquote && c <= char.MaxValue) entry.Type((char)c);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) entry.Press(TextKey.Submit);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) entry.Press(TextKey.Erase);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) entry.Press(TextKey.Complete);
-        if (Raylib.IsKeyPressed(KeyboardKey.Up)) entry.Press(TextKey.Previous);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down)) entry.Press(TextKey.Next);
+        if (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter)) entry.Press(TextKey.Submit);
+        if (keys.Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) entry.Press(TextKey.Erase);
+        if (keys.Pressed(KeyboardKey.Tab)) entry.Press(TextKey.Complete);
+        if (keys.Pressed(KeyboardKey.Up)) entry.Press(TextKey.Previous);
+        if (keys.Pressed(KeyboardKey.Down)) entry.Press(TextKey.Next);
     }
 }

@@ -8,7 +8,7 @@ namespace Rollway.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse, keyboard and first gamepad once per frame and hands them to the engine's touch layer:
 /// the mouse is the first touch, arrows, A–D (W–S) and the left stick steer, Space and Enter confirm, Escape is the
-/// back key, ` the developer console's key. Every press counts, however short. What an overlay over the game takes
+/// back key, ` the developer console's key. Every press counts, however short, of a key as of the button. What an overlay over the game takes
 /// (the host's ad, the pause) the game never sees, down to the release of the press that was on it.
 /// </summary>
 public sealed class DesktopInput : IDisposable
@@ -23,6 +23,7 @@ public sealed class DesktopInput : IDisposable
     private readonly TouchInput input;
     private readonly RawPressWatcher? rawPresses = RawPressWatcher.TryOpen();
     private readonly QuickClicks quickClicks = new();
+    private readonly KeyTaps keys = new();
     private bool held;
     private bool backPressed;
     private bool pointerTaken;
@@ -69,8 +70,9 @@ public sealed class DesktopInput : IDisposable
         // The server reports presses anywhere on the screen; only those with the pointer on the window are the game's.
         var raw = rawPresses?.TakePresses() ?? 0;
         Pressed = quickClicks.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsCursorOnScreen() ? raw : 0);
-        ConfirmPressed = Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        keys.Poll();
+        ConfirmPressed = keys.Pressed(KeyboardKey.Space) || keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter);
+        backPressed = keys.Pressed(KeyboardKey.Escape);
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         var stickX = pad ? Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX) : 0f;
@@ -104,7 +106,7 @@ public sealed class DesktopInput : IDisposable
             Mouse.Update(held, Pressed, PointerPosition);
         }
         var axes = input.Axes;
-        if (!overlayTookThem) ConsoleKeyboard.Poll(input);
+        if (!overlayTookThem) ConsoleKeyboard.Poll(input, keys);
         // Letters typed into the developer console steer nothing, and its Space and Enter are the console's.
         var typing = input.Text.Active;
         axes.Set(InputAxes.Horizontal, overlayTookThem || typing ? 0f : horizontal);

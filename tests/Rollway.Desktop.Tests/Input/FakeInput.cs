@@ -12,6 +12,7 @@ public sealed partial class FakeInput : IDisposable
     public const ulong Space = 0x20;
     public const ulong Return = 0xff0d;
     public const ulong Escape = 0xff1b;
+    public const ulong Grave = 0x60;
 
     private readonly IntPtr display;
 
@@ -45,6 +46,15 @@ public sealed partial class FakeInput : IDisposable
     public void Key(ulong keysym, bool down)
     {
         FakeKey(display, KeysymToKeycode(display, keysym), down ? 1 : 0, 0);
+        Sync(display, 0);
+    }
+
+    /// <summary>A key down and up at once, flushed together: both reach the window within one of its polls.</summary>
+    public void QuickKey(ulong keysym)
+    {
+        var code = KeysymToKeycode(display, keysym);
+        FakeKey(display, code, 1, 0);
+        FakeKey(display, code, 0, 0);
         Sync(display, 0);
     }
 

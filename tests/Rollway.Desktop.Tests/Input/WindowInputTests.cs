@@ -83,6 +83,33 @@ public sealed class WindowInputTests
     }
 
     [XvfbFact]
+    public void AKeyThatIsDownAndUpWithinOneFrameCountsAsAClickDoes()
+    {
+        using var game = new PlayingWindow();
+        var console = game.World.FindObjectOfType<DeveloperConsole>(includeInactive: true)!;
+        var close = HostOverlayRenderer.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Centre;
+
+        for (var i = 0; i < 4; i++)
+        {
+            game.Hands.QuickKey(FakeInput.Grave);
+            Assert.True(game.RunUntil(() => console.IsOpen == (i % 2 == 0), 10), $"Quick tap {i + 1} of ` was lost.");
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            game.Hands.QuickKey(FakeInput.Escape);
+            Assert.True(game.RunUntil(() => game.State == MenuFlow.ExitPanel, 10), $"Quick Escape {i + 1} did not open the exit panel (state {game.State}).");
+            game.Frames(2);
+            if (game.Host.Overlay.IsShowing) game.Hands.QuickClick(PlayingWindow.ScreenPoint(close));
+            Assert.True(game.RunUntil(() => !game.Host.Overlay.IsShowing, 10), "The exit panel's ad did not close.");
+            game.Hands.QuickKey(FakeInput.Escape);
+            Assert.True(game.RunUntil(() => game.State == FlowGraph.TapToPlay, 10), $"Quick Escape {i + 1} did not close it (state {game.State}).");
+            game.Frames(30);
+        }
+        game.Hands.QuickKey(FakeInput.Space);
+        Assert.True(game.RunUntil(() => game.State == FlowGraph.Playing, 10), $"A quick Space did not start the ride (state {game.State}).");
+    }
+
+    [XvfbFact]
     public void LosingTheFocusPausesTheRideAndAPressLetsItGoOn()
     {
         using var game = new PlayingWindow();
