@@ -8,6 +8,7 @@ using Rollway.Desktop.Stats;
 using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
 
 namespace Rollway.Desktop;
 
@@ -33,6 +34,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private int targetFps;
     private bool focused;
     private long frameStart;
+    private FrameMoment lastMoment;
+    private int lastDrawCalls;
+    private int lastTriangles;
     private bool windowOpen;
 
     /// <summary>Frames left out of the drawing statistics: the first ones compile shaders and upload the level.</summary>
@@ -93,7 +97,11 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (!RunFrame()) return false;
         }
-        if (stats is not null) StatsSummary = Summarise(stats);
+        if (stats is not null)
+        {
+            RecordLastFrame();
+            StatsSummary = Summarise(stats);
+        }
         return true;
     }
 
@@ -101,6 +109,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     public bool RunFrame()
     {
         var world = this.world!;
+        RecordLastFrame();
+        var building = IsLevelBuilding();
         if (!options.Uncapped && world.TargetFrameRate != targetFps)
         {
             targetFps = world.TargetFrameRate;
@@ -129,12 +139,13 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
         Raylib.EndDrawing();
         if (!captured) return false;
-        var frameEnd = Stopwatch.GetTimestamp();
-        if (stats is not null && session.Frames > StatsWarmUpFrames)
+        if (stats is not null)
         {
-            stats.Record(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, renderer.DrawCalls + uiRenderer!.Batches, renderer.Triangles);
+            var screens = UIScreens.Of(world).VisibleElements;
+            lastMoment = new FrameMoment(session.Frames, FlowGraph.FindOwner()?.CurrentStateName, screens.Count == 0 ? null : screens[^1].Name, building || IsLevelBuilding());
+            lastDrawCalls = renderer.DrawCalls + uiRenderer!.Batches;
+            lastTriangles = renderer.Triangles;
         }
-        frameStart = frameEnd;
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -144,6 +155,23 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         }
         return true;
     }
+
+    /// <summary>
+    /// Counts the frame just ended from its start to this one's, so the wait for the frame cap and the swap are in it:
+    /// what the player sees is the time between two pictures, not the work inside one.
+    /// </summary>
+    private void RecordLastFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (stats is not null && session.Frames > StatsWarmUpFrames)
+        {
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, lastDrawCalls, lastTriangles, lastMoment);
+        }
+        frameStart = now;
+    }
+
+    private static bool IsLevelBuilding() =>
+        GameController.Instance?.LevelLoader?.ActiveGenerator is { } generator && (generator.IsGenerating || generator.IsClearing);
 
     private string Summarise(FrameStats stats)
     {

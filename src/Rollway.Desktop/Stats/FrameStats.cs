@@ -3,28 +3,58 @@ using System.Globalization;
 namespace Rollway.Desktop.Stats;
 
 /// <summary>
-/// What drawing cost, frame by frame: the wall time of each frame, the draw calls and triangles of the last one.
-/// Frame times go into a buffer sized up front, so recording allocates nothing; the summary sorts a copy.
+/// What drawing cost over a whole run: every frame's wall time (start to start, the wait for the frame cap included)
+/// counted into a histogram, so the percentiles hold every frame however long the run; the worst frame and what the
+/// game was doing then; the draw calls and triangles of the last frame. Recording allocates nothing.
 /// </summary>
-public sealed class FrameStats(int capacity = 1 << 16)
+public sealed class FrameStats
 {
-    private readonly double[] milliseconds = new double[capacity];
-    private int count;
+    /// <summary>Frame times are counted in steps of this many milliseconds up to <see cref="HistogramMilliseconds"/>.</summary>
+    public const double BucketMilliseconds = 0.01;
+
+    public const double HistogramMilliseconds = 200.0;
+
+    /// <summary>One and a half frames at 60 fps: a frame longer than this is a hitch the player sees.</summary>
+    public const double HitchMilliseconds = 25.0;
+
+    private readonly long[] buckets = new long[(int)(HistogramMilliseconds / BucketMilliseconds) + 1];
+    private double totalMilliseconds;
     private long drawCallSum;
     private long triangleSum;
+    private FrameMoment worstMoment;
 
-    /// <summary>Frames recorded (beyond the buffer's capacity the oldest are overwritten).</summary>
-    public int Frames { get; private set; }
+    /// <summary>Frames recorded.</summary>
+    public long Frames { get; private set; }
 
     public int LastDrawCalls { get; private set; }
 
     public int LastTriangles { get; private set; }
 
-    public void Record(double frameMilliseconds, int drawCalls, int triangles)
+    /// <summary>The longest frame recorded, in milliseconds.</summary>
+    public double WorstMilliseconds { get; private set; }
+
+    /// <summary>What the game was doing in the longest frame.</summary>
+    public FrameMoment WorstMoment => worstMoment;
+
+    /// <summary>The frames longer than <paramref name="milliseconds"/>, to the histogram's step.</summary>
+    public long FramesOver(double milliseconds)
     {
-        milliseconds[Frames % milliseconds.Length] = frameMilliseconds;
+        var first = Math.Min(BucketOf(milliseconds) + 1, buckets.Length);
+        var over = 0L;
+        for (var i = first; i < buckets.Length; i++) over += buckets[i];
+        return over;
+    }
+
+    public void Record(double frameMilliseconds, int drawCalls, int triangles, in FrameMoment moment)
+    {
+        buckets[BucketOf(frameMilliseconds)]++;
+        totalMilliseconds += frameMilliseconds;
         Frames++;
-        count = Math.Min(Frames, milliseconds.Length);
+        if (frameMilliseconds > WorstMilliseconds)
+        {
+            WorstMilliseconds = frameMilliseconds;
+            worstMoment = moment;
+        }
         LastDrawCalls = drawCalls;
         LastTriangles = triangles;
         drawCallSum += drawCalls;
@@ -32,28 +62,26 @@ public sealed class FrameStats(int capacity = 1 << 16)
     }
 
     /// <summary>Frames per second over the recorded frames (their count over their summed time).</summary>
-    public double FramesPerSecond
-    {
-        get
-        {
-            var total = 0.0;
-            for (var i = 0; i < count; i++) total += milliseconds[i];
-            return total <= 0 ? 0 : count * 1000.0 / total;
-        }
-    }
+    public double FramesPerSecond => totalMilliseconds <= 0 ? 0 : Frames * 1000.0 / totalMilliseconds;
 
-    /// <summary>The frame time below which <paramref name="share"/> of the frames fall (nearest rank).</summary>
+    /// <summary>The frame time below which <paramref name="share"/> of the frames fall (nearest rank, to the histogram's step).</summary>
     public double Percentile(double share)
     {
-        if (count == 0) return 0;
-        var sorted = new double[count];
-        Array.Copy(milliseconds, sorted, count);
-        Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(share * count) - 1;
-        return sorted[Math.Clamp(rank, 0, count - 1)];
+        if (Frames == 0) return 0;
+        var rank = Math.Clamp((long)Math.Ceiling(share * Frames), 1, Frames);
+        var seen = 0L;
+        for (var i = 0; i < buckets.Length; i++)
+        {
+            seen += buckets[i];
+            if (seen >= rank) return i == buckets.Length - 1 ? WorstMilliseconds : (i + 0.5) * BucketMilliseconds;
+        }
+        return WorstMilliseconds;
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{FramesPerSecond:0} fps over {count} frames, frame time p50 {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, " +
+        $"{FramesPerSecond:0} fps over {Frames} frames, frame time p50 {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, " +
+        $"p99/p50 {(Percentile(0.5) > 0 ? Percentile(0.99) / Percentile(0.5) : 0):0.00}, {FramesOver(HitchMilliseconds)} over {HitchMilliseconds:0} ms, worst {WorstMilliseconds:0.00} ms ({worstMoment}), " +
         $"{(Frames == 0 ? 0 : drawCallSum / (double)Frames):0} draw calls, {(Frames == 0 ? 0 : triangleSum / (double)Frames):0} triangles per frame");
+
+    private int BucketOf(double milliseconds) => (int)Math.Clamp(milliseconds / BucketMilliseconds, 0, buckets.Length - 1);
 }

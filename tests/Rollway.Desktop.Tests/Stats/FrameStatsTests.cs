@@ -8,18 +8,29 @@ public class FrameStatsTests
     public void PercentilesAndRateComeFromTheRecordedFrames()
     {
         var stats = new FrameStats();
-        for (var i = 1; i <= 100; i++) stats.Record(i, drawCalls: 10, triangles: 1000);
-        Assert.Equal((50.0, 95.0, 99.0, 100.0), (stats.Percentile(0.5), stats.Percentile(0.95), stats.Percentile(0.99), stats.Percentile(1)));
+        for (var i = 1; i <= 100; i++) stats.Record(i, drawCalls: 10, triangles: 1000, default);
+        Assert.Equal(50.0, stats.Percentile(0.5), 1);
+        Assert.Equal(95.0, stats.Percentile(0.95), 1);
+        Assert.Equal(99.0, stats.Percentile(0.99), 1);
+        Assert.Equal(100.0, stats.Percentile(1), 1);
         Assert.Equal(100 * 1000.0 / 5050, stats.FramesPerSecond, 6);
+        Assert.Equal(90, stats.FramesOver(10));
     }
 
     [Fact]
-    public void AFullBufferKeepsTheNewestFrames()
+    public void EveryFrameOfALongRunCountsAndTheWorstKeepsWhatTheGameWasDoing()
     {
-        var stats = new FrameStats(capacity: 4);
-        foreach (var ms in (double[])[100, 100, 1, 2, 3, 4]) stats.Record(ms, 0, 0);
-        Assert.Equal(6, stats.Frames);
-        Assert.Equal(4.0, stats.Percentile(1));
-        Assert.Equal(4 * 1000.0 / 10, stats.FramesPerSecond, 6);
+        var stats = new FrameStats();
+        var load = new FrameMoment(70_000, "BuildLevel", "LevelComplete", LevelBuilding: true);
+        stats.Record(400, 0, 0, load);
+        for (var i = 0; i < 200_000; i++) stats.Record(2, 0, 0, new FrameMoment(i, "Playing", null, false));
+        stats.Record(1, 0, 0, default);
+
+        Assert.Equal(200_002, stats.Frames);
+        Assert.Equal((400.0, load), (stats.WorstMilliseconds, stats.WorstMoment));
+        Assert.Equal(400.0, stats.Percentile(1));
+        Assert.Equal(2.0, stats.Percentile(0.99), 1);
+        Assert.Equal(1, stats.FramesOver(100));
+        Assert.Contains("worst 400.00 ms (frame 70000, BuildLevel, screen LevelComplete, level being built)", stats.Summary());
     }
 }
