@@ -8,8 +8,14 @@ namespace Rollway.Engine.Runtime;
 public sealed class Listeners
 {
     private readonly List<Action> calls = [];
+
     private Action[] snapshot = [];
     private bool invoking;
+
+    // A listener that raises the same event again gets a copy from these, shared by every list of the thread and
+    // handed back after the call, so that once it has happened anywhere it costs nothing anywhere.
+    [ThreadStatic]
+    private static List<Action[]>? spareCopies;
 
     public int Count => calls.Count;
 
@@ -30,10 +36,9 @@ public sealed class Listeners
     {
         var count = calls.Count;
         if (count == 0) return;
-        // A call made from inside a call (a listener raising the same event) takes its own copy.
         if (invoking)
         {
-            foreach (var call in calls.ToArray()) call();
+            InvokeNested(count);
             return;
         }
         if (snapshot.Length < count) snapshot = new Action[Math.Max(count, 2 * snapshot.Length)];
@@ -47,6 +52,29 @@ public sealed class Listeners
         {
             invoking = false;
             Array.Clear(snapshot, 0, count);
+        }
+    }
+
+    private void InvokeNested(int count)
+    {
+        var spare = spareCopies ??= [];
+        Action[]? copy = null;
+        for (var i = spare.Count - 1; i >= 0 && copy is null; i--)
+        {
+            if (spare[i].Length < count) continue;
+            copy = spare[i];
+            spare.RemoveAt(i);
+        }
+        copy ??= new Action[Math.Max(count, 8)];
+        calls.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++) copy[i]();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            spare.Add(copy);
         }
     }
 }

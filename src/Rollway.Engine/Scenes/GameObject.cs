@@ -133,6 +133,9 @@ public sealed class GameObject
         return results;
     }
 
+    /// <summary>Adds the components to <paramref name="results"/>: a list kept by the caller makes a frame's search allocate nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => CollectInChildren(results, includeInactive);
+
     internal void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

@@ -188,7 +188,7 @@ public sealed class Autopilot : Behaviour
         return wanted;
     }
 
-    /// <summary>Gathers the level's hints once per built level: reading them is the only time this allocates.</summary>
+    /// <summary>Gathers the level's hints once per built level, into lists that keep their room from one level to the next.</summary>
     private void RefreshWindows(LevelGenerator generator)
     {
         var segments = generator.Segments;
@@ -203,7 +203,7 @@ public sealed class Autopilot : Behaviour
         {
             var segment = segments[s];
             hintsOfSegment.Clear();
-            hintsOfSegment.AddRange(segment.GameObject.GetComponentsInChildren<SpreadHint>());
+            segment.GameObject.GetComponentsInChildren(hintsOfSegment);
             for (var h = 0; h < hintsOfSegment.Count; h++)
             {
                 var hint = hintsOfSegment[h];

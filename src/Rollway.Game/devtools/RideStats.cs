@@ -103,7 +103,7 @@ public sealed class RideStats : Behaviour
         levelFirstSegment = first;
         LevelsPlayed++;
         var segments = generator.Segments;
-        for (var i = 0; i < segments.Count; i++) obstaclesOfLevel.AddRange(segments[i].GameObject.GetComponentsInChildren<ObstacleCore>());
+        for (var i = 0; i < segments.Count; i++) segments[i].GameObject.GetComponentsInChildren(obstaclesOfLevel);
     }
 
     private void OnGemsChanged(float balance)
