@@ -23,6 +23,9 @@ public sealed class FrameStats
     private long triangleSum;
     private FrameMoment worstMoment;
 
+    // Where the hitches fall: frames over the hitch length by the flow's state and whether a level was being built.
+    private readonly Dictionary<(string? State, bool Building), int> hitches = [];
+
     /// <summary>Frames recorded.</summary>
     public long Frames { get; private set; }
 
@@ -50,6 +53,11 @@ public sealed class FrameStats
         buckets[BucketOf(frameMilliseconds)]++;
         totalMilliseconds += frameMilliseconds;
         Frames++;
+        if (frameMilliseconds > HitchMilliseconds)
+        {
+            var key = (moment.FlowState, moment.LevelBuilding);
+            hitches[key] = hitches.GetValueOrDefault(key) + 1;
+        }
         if (frameMilliseconds > WorstMilliseconds)
         {
             WorstMilliseconds = frameMilliseconds;
@@ -78,9 +86,19 @@ public sealed class FrameStats
         return WorstMilliseconds;
     }
 
+    /// <summary>The frames over <see cref="HitchMilliseconds"/> by what the game was doing, most first: "Playing 3, Build Level (level being built) 1".</summary>
+    public string HitchesByState()
+    {
+        var list = new List<KeyValuePair<(string? State, bool Building), int>>(hitches);
+        list.Sort((a, b) => b.Value.CompareTo(a.Value));
+        var parts = new List<string>(list.Count);
+        foreach (var ((state, building), count) in list) parts.Add($"{state ?? "no flow"}{(building ? " (level being built)" : string.Empty)} {count}");
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
+    }
+
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"{FramesPerSecond:0} fps over {Frames} frames, frame time p50 {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, " +
-        $"p99/p50 {(Percentile(0.5) > 0 ? Percentile(0.99) / Percentile(0.5) : 0):0.00}, {FramesOver(HitchMilliseconds)} over {HitchMilliseconds:0} ms, worst {WorstMilliseconds:0.00} ms ({worstMoment}), " +
+        $"p99/p50 {(Percentile(0.5) > 0 ? Percentile(0.99) / Percentile(0.5) : 0):0.00}, {FramesOver(HitchMilliseconds)} over {HitchMilliseconds:0} ms ({HitchesByState()}), worst {WorstMilliseconds:0.00} ms ({worstMoment}), " +
         $"{(Frames == 0 ? 0 : drawCallSum / (double)Frames):0} draw calls, {(Frames == 0 ? 0 : triangleSum / (double)Frames):0} triangles per frame");
 
     private int BucketOf(double milliseconds) => (int)Math.Clamp(milliseconds / BucketMilliseconds, 0, buckets.Length - 1);

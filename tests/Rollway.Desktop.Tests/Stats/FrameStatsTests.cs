@@ -31,6 +31,6 @@ public class FrameStatsTests
         Assert.Equal(400.0, stats.Percentile(1));
         Assert.Equal(2.0, stats.Percentile(0.99), 1);
         Assert.Equal(1, stats.FramesOver(100));
-        Assert.Contains("worst 400.00 ms (frame 70000, BuildLevel, screen LevelComplete, level being built)", stats.Summary());
+        Assert.Contains("1 over 25 ms (BuildLevel (level being built) 1), worst 400.00 ms (frame 70000, BuildLevel, screen LevelComplete, level being built)", stats.Summary());
     }
 }
