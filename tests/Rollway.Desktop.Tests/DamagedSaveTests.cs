@@ -20,7 +20,7 @@ public sealed class DamagedSaveTests
         { "UPDATE prefs SET value = 'abc' WHERE key = 'player.currentLevel'", 1, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = '500' WHERE key = 'player.currentLevel'", 500, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = 12.0 WHERE key = 'player.currentLevel'", 12, 40, "" },
-        { "UPDATE prefs SET value = 4294967297 WHERE key = 'player.currentLevel'", int.MaxValue, 40, "player.currentLevel" },
+        { "UPDATE prefs SET value = 4294967297 WHERE key = 'player.currentLevel'", LevelSystem.MaxLevel, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = -5 WHERE key = 'player.currentLevel'", 1, 40, "saved level -5" },
         { "UPDATE prefs SET value = x'00ff' WHERE key = 'player.currentLevel'", 1, 40, "a blob" },
         { "UPDATE records SET schema = NULL WHERE key = 'Gems'", 12, 0, "NULL, " },

@@ -52,7 +52,7 @@ public sealed class DeveloperConsoleTests : IDisposable
 
         console.Run("help");
 
-        Assert.Contains("  SetLevel level:whole number", console.Lines);
+        Assert.Contains("  SetLevel level:whole number(1..1000000)", console.Lines);
         Assert.Contains("  ForceTheme themeIndex:whole number", console.Lines);
         Assert.Contains("  SetLanguage language:text", console.Lines);
     }
