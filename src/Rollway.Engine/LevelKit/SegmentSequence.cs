@@ -29,8 +29,10 @@ public abstract class SegmentSequence
     /// <summary>Every template the sequence can return.</summary>
     public virtual Prefab[] GetAllSegments() => [];
 
-    /// <summary>The random source of the generator's world, or of the current world when used alone.</summary>
-    protected IRandomSource Random => Generator is { IsAlive: true } generator ? generator.World.Random : World.Current.Random;
+    /// <summary>The generator's world, or the current world when the sequence is used alone.</summary>
+    protected World World => Generator is { IsAlive: true } generator ? generator.World : World.Current;
+
+    protected IRandomSource Random => World.Random;
 
     protected void LogMessage(string message) => Logged?.Invoke(message);
 }

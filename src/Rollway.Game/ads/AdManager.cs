@@ -151,14 +151,14 @@ public sealed class AdManager : Behaviour
         {
             return new InterstitialFrequencySettings
             {
-                adLevelDelay = (int)DVR.AD_INITIAL_DELAY.value,
-                adSecondsDelay = DVR.AD_INITIAL_SECONDS_DELAY.value,
+                adLevelDelay = (int)DVR.AD_INITIAL_DELAY.In(World),
+                adSecondsDelay = DVR.AD_INITIAL_SECONDS_DELAY.In(World),
             };
         }
         return new InterstitialFrequencySettings
         {
-            adLevelDelay = (int)DVR.AD_FREQUENCY_LEVEL.value,
-            adSecondsDelay = DVR.AD_FREQUENCY_SECONDS.value,
+            adLevelDelay = (int)DVR.AD_FREQUENCY_LEVEL.In(World),
+            adSecondsDelay = DVR.AD_FREQUENCY_SECONDS.In(World),
         };
     }
 

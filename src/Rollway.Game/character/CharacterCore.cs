@@ -325,7 +325,7 @@ public sealed class CharacterCore : Behaviour
 
     protected override void OnCreate()
     {
-        speedBoost = new SpeedBoost(GameSettings.Instance?.Hero.characterCore.boostSettings ?? new SpeedBoost.Settings());
+        speedBoost = new SpeedBoost(GameSettings.In(World)?.Hero.characterCore.boostSettings ?? new SpeedBoost.Settings(), World);
         characterPathFollower ??= GetComponent<CharacterPathFollower>();
         loopRider ??= GetComponent<LoopRider>();
         subscribedFollower = PathFollower;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
@@ -35,9 +36,9 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
     private Settings settings = new();
     private float speed;
 
-    public float BaseMoveSpeed => settings.BaseMoveSpeed;
+    public float BaseMoveSpeed => settings.BaseMoveSpeedIn(World);
 
-    public float MaxSpeed => settings.MaxSpeed;
+    public float MaxSpeed => settings.MaxSpeedIn(World);
 
     public PathFollower? PathFollower => pathFollower;
 
@@ -128,7 +129,7 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
 
     protected override void OnCreate()
     {
-        settings = GameSettings.Instance?.Hero.characterMotor ?? new Settings();
+        settings = GameSettings.In(World)?.Hero.characterMotor ?? new Settings();
         for (var i = 0; i < groundChecks.Length; i++) groundChecks[i].WhatIsGround = groundLayers;
         body ??= GetComponent<Rigidbody>();
     }
@@ -204,5 +205,9 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
         public float BaseMoveSpeed => DVR.SPEED_BASE_VALUE.value;
 
         public float MaxSpeed => DVR.SPEED_MAX_VALUE.value;
+
+        public float BaseMoveSpeedIn(World world) => DVR.SPEED_BASE_VALUE.In(world);
+
+        public float MaxSpeedIn(World world) => DVR.SPEED_MAX_VALUE.In(world);
     }
 }

@@ -21,7 +21,7 @@ public sealed class CharacterPlayerInput : Behaviour
 
 #pragma warning disable IDE1006 // the game names this value so
     /// <summary>World units of drag to spread, read from the tuning value at every frame so a remote change shows at once.</summary>
-    public float controllerInputSensitivity => (float)(double)DVR.SWERVE_SENSITIVITY_VALUE;
+    public float controllerInputSensitivity => (float)DVR.SWERVE_SENSITIVITY_VALUE.In(World);
 #pragma warning restore IDE1006
 
     protected override void OnCreate() => mainCam = World.Input;

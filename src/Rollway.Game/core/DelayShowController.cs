@@ -25,7 +25,7 @@ public sealed class DelayShowController : Behaviour
         }
     }
 
-    private static Settings? CurrentSettings => GameSettings.Instance?.UiSettings.delayShowSettings;
+    private Settings? CurrentSettings => GameSettings.In(World)?.UiSettings.delayShowSettings;
 
     public void ShowDelayedTriggered(DelayShow delayShow) => timeSinceLastDelayedShow = World.Time.Time;
 

@@ -26,10 +26,13 @@ public static class ProportionValue
     /// One element drawn by weight, or nothing for an empty list, all-zero weights, or a draw that reaches the total.
     /// An element of weight 0 is never chosen.
     /// </summary>
-    public static ProportionValue<T>? ChooseByRandom<T>(IReadOnlyList<ProportionValue<T>> collection)
+    public static ProportionValue<T>? ChooseByRandom<T>(IReadOnlyList<ProportionValue<T>> collection) =>
+        ChooseByRandom(collection, World.Current.Random);
+
+    public static ProportionValue<T>? ChooseByRandom<T>(IReadOnlyList<ProportionValue<T>> collection, IRandomSource random)
     {
         var total = GetTotalWeight(collection);
-        var draw = (float)(World.Current.Random.Value() * total);
+        var draw = (float)(random.Value() * total);
         for (var i = 0; i < collection.Count; i++)
         {
             var element = collection[i];
@@ -43,9 +46,12 @@ public static class ProportionValue
     /// One element drawn by weight; a draw that reaches the total (a source's top value, or float rounding) takes
     /// the last element with weight. Nothing only for an empty list or all-zero weights.
     /// </summary>
-    public static ProportionValue<T>? ChooseByRandomOrLast<T>(IReadOnlyList<ProportionValue<T>> collection)
+    public static ProportionValue<T>? ChooseByRandomOrLast<T>(IReadOnlyList<ProportionValue<T>> collection) =>
+        ChooseByRandomOrLast(collection, World.Current.Random);
+
+    public static ProportionValue<T>? ChooseByRandomOrLast<T>(IReadOnlyList<ProportionValue<T>> collection, IRandomSource random)
     {
-        if (ChooseByRandom(collection) is { } drawn) return drawn;
+        if (ChooseByRandom(collection, random) is { } drawn) return drawn;
         for (var i = collection.Count - 1; i >= 0; i--)
         {
             if (collection[i].Proportion > 0) return collection[i];

@@ -23,7 +23,7 @@ public sealed class DebugCommands : Behaviour
 
     private ChestRoomController? Chests => World.FindObjectOfType<ChestRoomController>(includeInactive: true);
 
-    private static Settings CurrentSettings => GameSettings.Instance?.DebugCommandSettings ?? new Settings();
+    private Settings CurrentSettings => GameSettings.In(World)?.DebugCommandSettings ?? new Settings();
 
     [ConsoleCommand]
     public void ShowAdConsole()
@@ -84,7 +84,7 @@ public sealed class DebugCommands : Behaviour
     public void HideChestRoom() => Chests?.HideChestRoom();
 
     [ConsoleCommand]
-    public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE);
+    public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE.In(World));
 
     [ConsoleCommand]
     public void ShowGiftOffer() => Gifts?.ShowOffer();

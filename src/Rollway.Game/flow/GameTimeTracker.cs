@@ -25,7 +25,7 @@ public sealed class GameTimeTracker : Behaviour
         set => Data.SecondsSpentInCurrentLevel = value;
     }
 
-    private GameTimeTrackerData Data => data ??= new GameTimeTrackerData(dataKey);
+    private GameTimeTrackerData Data => data ??= new GameTimeTrackerData(dataKey, World.Data);
 
     protected override void OnCreate() => World.Services.Set(this);
 

@@ -10,9 +10,10 @@ public sealed class GameTimeTrackerData
 
     private readonly DataRecord record;
 
-    public GameTimeTrackerData(string key)
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public GameTimeTrackerData(string key, DataStore? data = null)
     {
-        record = World.Current.Data.Record(Schema, key);
+        record = (data ?? World.Current.Data).Record(Schema, key);
     }
 
     public string Key => record.Key;

@@ -32,7 +32,7 @@ public sealed class LevelSystem : Behaviour
 
     public int GemRushLevelFrequency => CurrentSettings?.gemRushLevelFrequency ?? 0;
 
-    public int KeyFrequency => (int)MathF.Round((float)DVR.KEYS_FREQUENCY_LEVEL.value);
+    public int KeyFrequency => (int)MathF.Round((float)DVR.KEYS_FREQUENCY_LEVEL.In(World));
 
     public int SegmentsPerLevel => CurrentSettings?.segmentedLevels.Count ?? 0;
 
@@ -67,7 +67,7 @@ public sealed class LevelSystem : Behaviour
         }
     }
 
-    private static Settings? CurrentSettings => GameSettings.Instance?.LevelSystemSettings;
+    private Settings? CurrentSettings => GameSettings.In(World)?.LevelSystemSettings;
 
     public void LevelUp()
     {
@@ -82,7 +82,7 @@ public sealed class LevelSystem : Behaviour
     /// <summary>When death sends the player back, the level returns to the first of the current cycle.</summary>
     public void SegmentedLevelFailed()
     {
-        if (DVR.DEATH_TO_FIRST_LEVEL) CurrentLevel -= SegmentedLevelIndex;
+        if (DVR.DEATH_TO_FIRST_LEVEL.In(World)) CurrentLevel -= SegmentedLevelIndex;
     }
 
     /// <summary>Decides which slots of the cycle holding the current level carry a key.</summary>

@@ -11,20 +11,20 @@ public abstract class SingletonScriptableObject<T> where T : SingletonScriptable
 {
     private const string SettingsFolder = "Settings/";
 
-    public static T? Instance
+    /// <summary>The current world's asset; code that knows its world asks <see cref="In"/>.</summary>
+    public static T? Instance => In(World.Current);
+
+    public static T? In(World world)
     {
-        get
+        var services = world.Services;
+        if (services.Find<T>() is { } kept) return kept;
+        var found = Resources.LoadAll<T>(SettingsFolder);
+        if (found.Count == 0)
         {
-            var services = World.Current.Services;
-            if (services.Find<T>() is { } kept) return kept;
-            var found = Resources.LoadAll<T>(SettingsFolder);
-            if (found.Count == 0)
-            {
-                Log.Warning("Could not find instance of " + typeof(T).Name);
-                return null;
-            }
-            services.Set(found[0]);
-            return found[0];
+            Log.Warning("Could not find instance of " + typeof(T).Name);
+            return null;
         }
+        services.Set(found[0]);
+        return found[0];
     }
 }

@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
@@ -15,10 +16,12 @@ public sealed class LevelLengthSettings
     ];
 
     /// <summary>One length drawn by weight. A draw that misses falls back to the last weighted entry; a table without weight to the starting table.</summary>
-    public int DrawLength()
+    public int DrawLength() => DrawLength(World.Current.Random);
+
+    public int DrawLength(IRandomSource random)
     {
-        if (ProportionValue.ChooseByRandomOrLast<int>(levelLengthWeightedChance) is { } drawn) return drawn.Value;
+        if (ProportionValue.ChooseByRandomOrLast<int>(levelLengthWeightedChance, random) is { } drawn) return drawn.Value;
         Log.Warning("Level length table has no weight; using the starting table.");
-        return new LevelLengthSettings().DrawLength();
+        return new LevelLengthSettings().DrawLength(random);
     }
 }

@@ -35,11 +35,11 @@ public sealed class MasterSequence : SegmentSequence
     /// <summary>While choosing a segment: how many were returned before it.</summary>
     public int SegmentsSpawned { get; set; }
 
-    public Settings SequenceSettings => GameSettings.Instance?.MasterSequenceSettings ?? new Settings();
+    public Settings SequenceSettings => GameSettings.In(World)?.MasterSequenceSettings ?? new Settings();
 
-    public LevelSystem? LevelSystem => GameController.Instance?.LevelSystem;
+    public LevelSystem? LevelSystem => World.Services.Find<GameController>()?.LevelSystem;
 
-    public UnlockableSegmentManager? SegmentManager => UnlockableSegmentManager.Instance;
+    public UnlockableSegmentManager? SegmentManager => World.Services.Find<UnlockableSegmentManager>();
 
     public override void Initialize()
     {
@@ -91,7 +91,7 @@ public sealed class MasterSequence : SegmentSequence
             LogMessage("Spawning Corner. Total Corners: " + cornersSpawned);
         }
         SegmentSpawned(kind);
-        return kind.PickRandomSegment() ?? Fallback($"kind {kind.Name} has no segment to give");
+        return kind.PickRandomSegment(Random) ?? Fallback($"kind {kind.Name} has no segment to give");
     }
 
     public int GetCurrentLevelLength()
@@ -106,7 +106,7 @@ public sealed class MasterSequence : SegmentSequence
             LevelType.Race => settings.defaultLevelLengthSettings,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a level type."),
         };
-        return table.DrawLength();
+        return table.DrawLength(Random);
     }
 
     /// <summary>One kind by its tuned weight; a draw at the top takes the last kind with weight, and none has none.</summary>
@@ -118,9 +118,9 @@ public sealed class MasterSequence : SegmentSequence
         {
             var kind = validSegments[i];
             weighted[i].Value = kind;
-            weighted[i].Proportion = RemoteValuesExtensions.RemoteSpawnChanceWeight(kind.Name, kind.Asset.SpawnChanceWeight);
+            weighted[i].Proportion = RemoteValuesExtensions.RemoteSpawnChanceWeight(kind.Name, kind.Asset.SpawnChanceWeight, World);
         }
-        return ProportionValue.ChooseByRandomOrLast(weighted)?.Value;
+        return ProportionValue.ChooseByRandomOrLast(weighted, Random)?.Value;
     }
 
     public void SegmentSpawned(UnlockableSegment segment)

@@ -48,15 +48,15 @@ public sealed class UnlockAsset
     public string LocalizedName =>
         World.HasCurrent && Localization.Of(World.Current).TryGet(localizedName, out var text) ? text : localizedNameEnglish;
 
-    /// <summary>Read from the category's tuning value on every read, so a tuning change takes effect at once.</summary>
-    public int UnlockedAtLevel
+    /// <summary>Read from the category's tuning value in the current world on every read, so a tuning change takes effect at once.</summary>
+    public int UnlockedAtLevel => UnlockedAtLevelIn(World.TryCurrent);
+
+    /// <summary>The unlock level as <paramref name="world"/> tunes it; by the defaults where there is no world.</summary>
+    public int UnlockedAtLevelIn(World? world)
     {
-        get
-        {
-            if (RemoteValuesExtensions.TryGetRemoteUnlockLevel(unlockedObjectName, out var level)) return level;
-            Log.Error("No remote value found! setting default unlock value");
-            return unlockedAtLevel;
-        }
+        if (RemoteValuesExtensions.TryGetRemoteUnlockLevel(unlockedObjectName, world, out var level)) return level;
+        Log.Error("No remote value found! setting default unlock value");
+        return unlockedAtLevel;
     }
 
     public override string ToString() => name;

@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -6,14 +7,17 @@ namespace Rollway;
 public sealed class UnlockableSegment
 {
     private readonly UnlockableSegmentAsset asset;
+    private readonly World? world;
 
     // Reused by every draw, so picking a segment allocates nothing once the kind has been drawn from.
     private readonly List<ProportionValue<Prefab?>> candidates = [];
     private readonly List<ProportionValue<Prefab?>> entries = [];
 
-    public UnlockableSegment(UnlockableSegmentAsset asset)
+    /// <summary>The kind as <paramref name="world"/> tunes it, or as the current world does when none is named (the defaults outside any game).</summary>
+    public UnlockableSegment(UnlockableSegmentAsset asset, World? world = null)
     {
         this.asset = asset;
+        this.world = world ?? World.TryCurrent;
     }
 
     public UnlockableSegmentAsset Asset => asset;
@@ -31,7 +35,7 @@ public sealed class UnlockableSegment
     public bool IsEnabled()
     {
         if (!asset.IsEnabled) return false;
-        if (DVR.OBSTACLES_ENABLE_NEW) return true;
+        if (DVR.OBSTACLES_ENABLE_NEW.In(world)) return true;
         var representations = asset.SegmentRepresentations;
         for (var i = 0; i < representations.Count; i++)
         {
@@ -46,7 +50,7 @@ public sealed class UnlockableSegment
         var unlocks = asset.RequiredUnlocks;
         for (var i = 0; i < unlocks.Count; i++)
         {
-            if (currentLevel < unlocks[i].UnlockedAtLevel) return false;
+            if (currentLevel < unlocks[i].UnlockedAtLevelIn(world)) return false;
         }
         return true;
     }
@@ -58,15 +62,17 @@ public sealed class UnlockableSegment
         var unlocks = asset.RequiredUnlocks;
         for (var i = 0; i < unlocks.Count; i++)
         {
-            if (unlocks[i].UnlockedAtLevel == currentLevel) return true;
+            if (unlocks[i].UnlockedAtLevelIn(world) == currentLevel) return true;
         }
         return false;
     }
 
     /// <summary>One of the kind's segment templates by weight; new segments only while they are switched on.</summary>
-    public Prefab? PickRandomSegment()
+    public Prefab? PickRandomSegment() => PickRandomSegment((world ?? World.Current).Random);
+
+    public Prefab? PickRandomSegment(IRandomSource random)
     {
-        var includeNew = DVR.OBSTACLES_ENABLE_NEW.value;
+        var includeNew = DVR.OBSTACLES_ENABLE_NEW.In(world);
         var representations = asset.SegmentRepresentations;
         candidates.Clear();
         for (var i = 0; i < representations.Count; i++)
@@ -79,7 +85,7 @@ public sealed class UnlockableSegment
             entry.Value = representation.SegmentRepresentation;
             candidates.Add(entry);
         }
-        return ProportionValue.ChooseByRandomOrLast(candidates)?.Value;
+        return ProportionValue.ChooseByRandomOrLast(candidates, random)?.Value;
     }
 
     public override string ToString() => Name;

@@ -24,7 +24,7 @@ public sealed class UnlockableSegmentManager : Behaviour
         if (db is null) return;
         var assets = db.Segments;
         var segments = new List<UnlockableSegment>(assets.Count);
-        for (var i = 0; i < assets.Count; i++) segments.Add(new UnlockableSegment(assets[i]));
+        for (var i = 0; i < assets.Count; i++) segments.Add(new UnlockableSegment(assets[i], World));
         Segments = segments;
     }
 

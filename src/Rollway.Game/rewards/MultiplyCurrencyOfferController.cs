@@ -39,13 +39,13 @@ public sealed class MultiplyCurrencyOfferController : Behaviour
         if (levelType == LevelType.GemRush)
         {
             var gemRush = GemRushMultiplyCurrencyOffer;
-            gemRush.Multiplier = Rounded(DVR.RW_CLAIM_GEMRUSH_MULTIPLIER.value);
+            gemRush.Multiplier = Rounded(DVR.RW_CLAIM_GEMRUSH_MULTIPLIER.In(World));
             gemRush.SpecialOfferMultiplier = GemRushSpecialOfferMultiplier;
             gemRush.MinLevelsBetweenOffers = LevelsBetweenSpecialOffers;
             return gemRush;
         }
         var obstacles = ObstacleLevelMultiplyCurrencyOffer;
-        obstacles.Multiplier = Rounded(DVR.RW_CLAIM_LEVEL_MULTIPLIER.value);
+        obstacles.Multiplier = Rounded(DVR.RW_CLAIM_LEVEL_MULTIPLIER.In(World));
         obstacles.SpecialOfferMultiplier = ObstacleLevelSpecialOfferMultiplier;
         obstacles.MinLevelsBetweenOffers = LevelsBetweenSpecialOffers;
         return obstacles;

@@ -35,6 +35,6 @@ public sealed class NextUnlockView : Behaviour
         nextUnlockText.Transform.Parent?.GameObject.SetActive(nextUnlock is not null);
         if (nextUnlock is null) return;
         var level = (levelSystem ?? GameController.Instance?.LevelSystem)?.CurrentLevel ?? 1;
-        nextUnlockText.Text = TextFor(nextUnlock.UnlockedAtLevel - level);
+        nextUnlockText.Text = TextFor(nextUnlock.UnlockedAtLevelIn(World) - level);
     }
 }

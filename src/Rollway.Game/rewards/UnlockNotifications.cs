@@ -46,7 +46,7 @@ public sealed class UnlockNotifications : Behaviour
             for (var i = 0; i < unlockables.Count; i++)
             {
                 var asset = unlockables[i];
-                if (asset.UnlockedAtLevel > level && UnlockIsEnabled(asset)) return asset;
+                if (asset.UnlockedAtLevelIn(World) > level && UnlockIsEnabled(asset)) return asset;
             }
             return null;
         }
@@ -100,7 +100,7 @@ public sealed class UnlockNotifications : Behaviour
         if (cell.GetComponent<UnlockDataView>() is not { } cellView || dataIndex < 0 || dataIndex >= shown.Count) return null;
         var asset = shown[dataIndex];
         cellView.SetData(asset);
-        var unlockLevel = asset.UnlockedAtLevel;
+        var unlockLevel = asset.UnlockedAtLevelIn(World);
         var level = CurrentLevel;
         cellView.SetLevelsToUnlock(unlockLevel - level);
         // The feature of this very level is left for the focus to celebrate.
@@ -129,14 +129,14 @@ public sealed class UnlockNotifications : Behaviour
     }
 
     // Equal levels keep their authored order.
-    private static void SortByUnlockLevel(List<UnlockAsset> assets)
+    private void SortByUnlockLevel(List<UnlockAsset> assets)
     {
         for (var i = 1; i < assets.Count; i++)
         {
             var asset = assets[i];
-            var level = asset.UnlockedAtLevel;
+            var level = asset.UnlockedAtLevelIn(World);
             var j = i - 1;
-            while (j >= 0 && assets[j].UnlockedAtLevel > level)
+            while (j >= 0 && assets[j].UnlockedAtLevelIn(World) > level)
             {
                 assets[j + 1] = assets[j];
                 j--;
@@ -150,7 +150,7 @@ public sealed class UnlockNotifications : Behaviour
         var level = CurrentLevel;
         for (var i = 0; i < enabled.Count; i++)
         {
-            if (enabled[i].UnlockedAtLevel == level) return i;
+            if (enabled[i].UnlockedAtLevelIn(World) == level) return i;
         }
         return -1;
     }

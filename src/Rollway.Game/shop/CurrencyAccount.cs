@@ -49,7 +49,7 @@ public class CurrencyAccount : Behaviour
     /// </summary>
     public void InitializeCurrencyData()
     {
-        currencyData = new CurrencyData(currencyKey);
+        currencyData = new CurrencyData(currencyKey, World.Data);
         var saved = currencyData.Balance;
         if (float.IsFinite(saved) && saved >= 0f)
         {

@@ -10,9 +10,10 @@ public sealed class CurrencyData
 
     private readonly DataRecord record;
 
-    public CurrencyData(string key)
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public CurrencyData(string key, DataStore? data = null)
     {
-        record = World.Current.Data.Record(Schema, key);
+        record = (data ?? World.Current.Data).Record(Schema, key);
     }
 
     public string Key => record.Key;

@@ -61,13 +61,18 @@ public sealed class DynamicVariable<T>
     }
 
 #pragma warning disable IDE1006 // the game names the value so
-    /// <summary>The value in the current world; the default where no world is running.</summary>
+    /// <summary>The value in the current world; the default where no world is running. Code that knows its world reads <see cref="In"/>.</summary>
     public T value
     {
         get => current.Value;
         set => current.Value = value;
     }
 #pragma warning restore IDE1006
+
+    /// <summary>The value in <paramref name="world"/>; the default where there is no world (a read outside any game).</summary>
+    public T In(World? world) => world is null ? current.Initial : current.In(world);
+
+    public void Set(World world, T newValue) => current.Set(world, newValue);
 
     public static implicit operator T(DynamicVariable<T> variable) => variable.value;
 
@@ -79,8 +84,10 @@ public sealed class DynamicVariable<T>
         lock (gate) return dynamicVariables.ContainsKey(name);
     }
 
-    /// <summary>Sets the variable of this value type named <paramref name="name"/> and stores the override.</summary>
-    public static void Update(string name, T newValue)
+    /// <summary>Sets the variable of this value type named <paramref name="name"/> in the current world and stores the override.</summary>
+    public static void Update(string name, T newValue) => Update(World.Current, name, newValue);
+
+    public static void Update(World world, string name, T newValue)
     {
         RegisterTheGamesVariables();
         DynamicVariable<T>? variable;
@@ -92,21 +99,23 @@ public sealed class DynamicVariable<T>
             return;
         }
         var held = variable.WithinRange(newValue);
-        variable.value = held;
-        World.Current.Prefs.SetString(string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, name), TextOf(held));
+        variable.Set(world, held);
+        world.Prefs.SetString(string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, name), TextOf(held));
     }
 
-    /// <summary>Reads the stored overrides back, in registration order; a failing parser stops the restore.</summary>
-    public static void RestoreAll(ParseMethod parser)
+    /// <summary>Reads the current world's stored overrides back, in registration order; a failing parser stops the restore.</summary>
+    public static void RestoreAll(ParseMethod parser) => RestoreAll(World.Current, parser);
+
+    public static void RestoreAll(World world, ParseMethod parser)
     {
-        var prefs = World.Current.Prefs;
+        var prefs = world.Prefs;
         RegisterTheGamesVariables();
         DynamicVariable<T>[] ordered;
         lock (gate) ordered = [.. registrationOrder];
         foreach (var variable in ordered)
         {
             var key = string.Format(CultureInfo.InvariantCulture, SAVE_KEY_FORMAT, variable.Name);
-            if (prefs.HasKey(key)) variable.value = variable.WithinRange(parser(prefs.GetString(key, string.Empty)));
+            if (prefs.HasKey(key)) variable.Set(world, variable.WithinRange(parser(prefs.GetString(key, string.Empty))));
         }
     }
 

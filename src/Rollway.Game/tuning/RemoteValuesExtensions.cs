@@ -1,3 +1,5 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway;
 
 /// <summary>Maps authored data to the tuning values that override it.</summary>
@@ -14,15 +16,21 @@ public static class RemoteValuesExtensions
     public static int RemoteSpawnChanceWeight(UnlockableSegmentAsset segmentAsset) =>
         (int)RemoteSpawnChanceWeight(segmentAsset.Name, segmentAsset.SpawnChanceWeight);
 
-    /// <summary>The tuned spawn weight of a segment kind, or its authored weight when no tuning value names it.</summary>
+    /// <summary>The tuned spawn weight of a segment kind in the current world, or its authored weight when no tuning value names it.</summary>
     public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight) =>
-        spawnChanceWeights.TryGetValue(segmentName, out var variable) ? variable.RoundToInt() : authoredWeight;
+        RemoteSpawnChanceWeight(segmentName, authoredWeight, World.TryCurrent);
+
+    public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight, World? world) =>
+        spawnChanceWeights.TryGetValue(segmentName, out var variable) ? variable.RoundToInt(world) : authoredWeight;
 
     /// <summary>
     /// The level from which an unlock category is available: its tuning value is the number of levels played
     /// before it, so 0 unlocks at level 1. False for a name that is not a tuned category.
     /// </summary>
-    public static bool TryGetRemoteUnlockLevel(string categoryName, out int level)
+    public static bool TryGetRemoteUnlockLevel(string categoryName, out int level) =>
+        TryGetRemoteUnlockLevel(categoryName, World.TryCurrent, out level);
+
+    public static bool TryGetRemoteUnlockLevel(string categoryName, World? world, out int level)
     {
         if (!unlockLevels.TryGetValue(categoryName, out var variable))
         {
@@ -30,13 +38,15 @@ public static class RemoteValuesExtensions
             return false;
         }
         // Added in floating point so that the largest tuning value means never rather than wrapping round.
-        level = RoundToInt((float)((double)variable.value + 1d));
+        level = RoundToInt((float)((double)variable.In(world) + 1d));
         return true;
     }
 
     /// <summary>The videos that unlock an item of a watch-ads page: a tuned number for very rare items, the item's own otherwise.</summary>
-    public static int RemoteTargetUnlockAmount(this ShopItemData shopItemData) =>
-        (Rarity)shopItemData.Rarity == Rarity.VeryRare ? DVR.SKINS_LEGENDARY_RW_PRICE.RoundToInt() : shopItemData.TargetUnlockAmount;
+    public static int RemoteTargetUnlockAmount(this ShopItemData shopItemData) => shopItemData.RemoteTargetUnlockAmount(World.TryCurrent);
+
+    public static int RemoteTargetUnlockAmount(this ShopItemData shopItemData, World? world) =>
+        (Rarity)shopItemData.Rarity == Rarity.VeryRare ? DVR.SKINS_LEGENDARY_RW_PRICE.RoundToInt(world) : shopItemData.TargetUnlockAmount;
 
     /// <summary>The page's first random unlock price, rounded.</summary>
     public static int RemoteFirstUnlockSpecialPrice(this StoreItemViewData storeItemViewData) => RoundToInt(storeItemViewData.FirstUnlockSpecialPrice);
@@ -46,6 +56,8 @@ public static class RemoteValuesExtensions
 
     /// <summary>A tuning number read as a float and rounded to the nearest integer, halves to even.</summary>
     public static int RoundToInt(this DynamicVariable<long> variable) => RoundToInt((float)variable.value);
+
+    public static int RoundToInt(this DynamicVariable<long> variable, World? world) => RoundToInt((float)variable.In(world));
 
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 

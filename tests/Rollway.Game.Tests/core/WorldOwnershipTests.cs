@@ -31,4 +31,36 @@ public class WorldOwnershipTests
         Assert.Equal(3, a.Prefs.GetInt("skin.blue"));
         Assert.Equal(7, b.Prefs.GetInt("skin.blue"));
     }
+
+    [Fact]
+    public void A_currency_account_and_a_player_record_keep_to_the_world_they_belong_to()
+    {
+        using var a = new World();
+        var gems = new GameObject("gems", a).AddComponent<CurrencyAccount>();
+        var player = new PlayerData(PlayerData.CurrentPlayerKey, a.Data);
+        using var b = new World();
+
+        gems.InitializeCurrencyData();
+        gems.Deposit(10);
+        player.EquippedSkates = new ShopItemData("skates.red", a.Data) { IsPurchased = true };
+
+        Assert.Equal(10f, a.Data.Record(CurrencyData.Schema, "Gems").GetFloat(nameof(CurrencyData.Balance)));
+        Assert.Equal(0f, b.Data.Record(CurrencyData.Schema, "Gems").GetFloat(nameof(CurrencyData.Balance)));
+        Assert.True(player.EquippedSkates!.IsPurchased);
+    }
+
+    [Fact]
+    public void Tuning_is_read_and_stored_in_the_world_that_asks()
+    {
+        using var a = new World();
+        var levels = new GameObject("levels", a).AddComponent<LevelSystem>();
+        using var b = new World();
+
+        Kestrel.Config.OnServerResponseForFirstTime(a, new Kestrel.Fetcher.Response("{\"res\":{\"s_id\":\"42\",\"i_keys_frequency_level\":7}}"));
+
+        Assert.Equal(7, levels.KeyFrequency);
+        Assert.Equal(DVR.KEYS_FREQUENCY_LEVEL.DefaultValue, DVR.KEYS_FREQUENCY_LEVEL.In(b));
+        Assert.Equal("42", a.Prefs.GetString(Kestrel.Config.FIRST_TIME_ID_KEY));
+        Assert.False(b.Prefs.HasKey(Kestrel.Config.FIRST_TIME_ID_KEY));
+    }
 }

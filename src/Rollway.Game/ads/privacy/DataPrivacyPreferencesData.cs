@@ -11,9 +11,10 @@ public sealed class DataPrivacyPreferencesData
 
     private readonly DataRecord record;
 
-    public DataPrivacyPreferencesData()
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public DataPrivacyPreferencesData(DataStore? data = null)
     {
-        record = World.Current.Data.Record(Schema, RecordKey);
+        record = (data ?? World.Current.Data).Record(Schema, RecordKey);
     }
 
     public bool HasAcceptedPrivacyPolicy

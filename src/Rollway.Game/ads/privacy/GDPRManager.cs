@@ -80,7 +80,7 @@ public sealed class GDPRManager : Behaviour
     protected override void OnCreate()
     {
         World.Services.Set(this);
-        privacyPrefs = new DataPrivacyPreferencesData();
+        privacyPrefs = new DataPrivacyPreferencesData(World.Data);
         // The ad layer starts every run without a memory of its own, so it hears the stored choice at once.
         Host.Bridge.SetPersonalizedAdsConsent(PersonalizedAdsEnabled);
     }

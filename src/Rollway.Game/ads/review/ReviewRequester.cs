@@ -15,9 +15,9 @@ public sealed class ReviewRequester : Behaviour
     public int requestAttemptCount;
     public bool isFirstRequest = true;
 
-    public int FirstReviewAttemptsBeforeSuccess => (int)(long)DVR.RATE_POPUP_INITIAL_FREQUENCY_LEVEL;
+    public int FirstReviewAttemptsBeforeSuccess => (int)DVR.RATE_POPUP_INITIAL_FREQUENCY_LEVEL.In(World);
 
-    public int ReviewRequestFrequency => (int)(long)DVR.RATE_POPUP_FREQUENCY_LEVEL;
+    public int ReviewRequestFrequency => (int)DVR.RATE_POPUP_FREQUENCY_LEVEL.In(World);
 
     public void TriggerStoreReview(Action callback)
     {

@@ -102,7 +102,7 @@ public sealed class ChestRoomScreen
         face.Transform.Find("Label")!.GameObject.SetActive(false);
         var amount = UIRect.Create("Amount", face).Stretch();
         amount.OffsetMin = new Vector2(150f, 0f);
-        UiKit.Number(amount, 64f, Color.White, term: RewardTexts.MoreKeys, outline: true).Value = ChestRoomController.KeysRewardedPerAd;
+        UiKit.Number(amount, 64f, Color.White, term: RewardTexts.MoreKeys, outline: true).Value = ChestRoomController.KeysRewardedPerAdIn(view.World);
         RewardScreenKit.AdTag(face, UiKit.SkyDeep);
         button.GameObject.AddComponent<AdVideoButton>().Ad = VideoAd.BoxMoreKeys;
         button.OnClick.AddListener(view.OnAdForKeysButtonPressed);

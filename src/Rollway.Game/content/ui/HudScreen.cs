@@ -61,7 +61,7 @@ public sealed class HudScreen
     {
         GameTexts.Load(controller.World);
         var hud = new HudScreen();
-        var slots = controller.LevelSystem is not null ? GameSettings.Instance?.LevelSystemSettings.segmentedLevels.Count ?? 0 : 0;
+        var slots = controller.LevelSystem is not null ? GameSettings.In(controller.World)?.LevelSystemSettings.segmentedLevels.Count ?? 0 : 0;
 
         var overlay = UiKit.Canvas("HUD", HudSortOrder).Rect;
         var root = UIRect.Create(HudNames.Hud, overlay).Stretch();

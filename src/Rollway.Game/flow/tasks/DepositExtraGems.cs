@@ -7,7 +7,7 @@ public sealed class DepositExtraGems : ActionTask<GameController>
 {
     protected override void OnBegin()
     {
-        Agent.GemsAccount?.Deposit(ShopController.GemsForAdRewardAmount);
+        Agent.GemsAccount?.Deposit(ShopController.GemsForAdRewardAmountIn(World));
         Finish();
     }
 }

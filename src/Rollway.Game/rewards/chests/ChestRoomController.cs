@@ -40,7 +40,9 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
 
     public static ChestRoomController? Instance => World.TryCurrent?.Services.Find<ChestRoomController>();
 
-    public static int KeysRewardedPerAd => GameSettings.Instance?.RewardedAdsSettings.keysRewardedPerAd ?? 0;
+    public static int KeysRewardedPerAd => KeysRewardedPerAdIn(World.Current);
+
+    public static int KeysRewardedPerAdIn(World world) => GameSettings.In(world)?.RewardedAdsSettings.keysRewardedPerAd ?? 0;
 
     /// <summary>Raised when a visit begins.</summary>
     public event Action? ChestRoomShown;
@@ -56,7 +58,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     /// <summary>True while the keys video plays.</summary>
     public bool IsWaitingForVideo { get; private set; }
 
-    public List<ChestData> Chests => GameSettings.Instance?.ChestRoomSettings.chests ?? [];
+    public List<ChestData> Chests => GameSettings.In(World)?.ChestRoomSettings.chests ?? [];
 
     private CurrencyAccount? Keys => keysAccount ?? GameController.Instance?.KeyAccount;
 
@@ -100,7 +102,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     /// <summary>Closes every chest, hands the gem chests the tuning's amounts in list order, and draws each skin chest's skin.</summary>
     public void InitializeChests()
     {
-        var amounts = GemAmounts(DVR.CHESTS_GEMS_REWARDS.value);
+        var amounts = GemAmounts(DVR.CHESTS_GEMS_REWARDS.In(World));
         foreach (var chest in Chests)
         {
             chest.isOpen = false;
@@ -203,7 +205,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     {
         IsWaitingForVideo = false;
         if (!success) return;
-        Keys?.Deposit(KeysRewardedPerAd);
+        Keys?.Deposit(KeysRewardedPerAdIn(World));
         KeyOffersThisVisit++;
         chestRoomView?.ShowKeyTrackerView();
         GameDataManager.Instance?.SaveNow();
@@ -273,7 +275,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
 
     private void ShowHeroUnlocked(RewardData reward)
     {
-        var template = GameSettings.Instance?.ChestRoomSettings.characterUnlockedNotificationTemplate;
+        var template = GameSettings.In(World)?.ChestRoomSettings.characterUnlockedNotificationTemplate;
         if (template is null || chestRoomView is null) return;
         var notification = template.Instantiate(chestRoomView.notificationRoot ?? chestRoomView.Transform).GetComponent<RewardNotification>()
             ?? throw new InvalidOperationException($"The notification template {template.Name} makes no {nameof(RewardNotification)}.");

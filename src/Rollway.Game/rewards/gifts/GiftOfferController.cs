@@ -53,13 +53,13 @@ public sealed class GiftOfferController : Behaviour
         giftRequestAttempts++;
         if (isFirstRequest)
         {
-            if (giftRequestAttempts < FirstGiftAttemptsBeforeSuccess) return;
+            if (giftRequestAttempts < DVR.GIFT_INITIAL_LEVEL_DELAY.RoundToInt(World)) return;
             giftRequestAttempts = 0;
             IsGiftAvailable = true;
             isFirstRequest = false;
             return;
         }
-        if (giftRequestAttempts < GiftRequestSuccessFrequency) return;
+        if (giftRequestAttempts < DVR.GIFT_FREQUENCY_LEVEL.RoundToInt(World)) return;
         giftRequestAttempts = 0;
         IsGiftAvailable = true;
     }

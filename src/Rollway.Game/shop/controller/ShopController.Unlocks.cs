@@ -37,7 +37,7 @@ public sealed partial class ShopController
         page.FirstUnlockSpecial = false;
         item.IsPurchased = true;
         item.IsNew = true;
-        var wear = SkinsEquippedOnUnlock;
+        var wear = DVR.SKINS_EQUIPPED_ON_UNLOCK.In(World);
         if (wear) GroupOf(item)?.SelectedItem = item;
         GameDataManager.Instance?.SaveNow();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Bought {item.Key} for {price} gems."));
@@ -115,7 +115,7 @@ public sealed partial class ShopController
         if (ShopItemDbHelper.Find(key) is not { } item) return null;
         item.IsPurchased = true;
         item.IsNew = true;
-        if (SkinsEquippedOnUnlock) SetSelectedItem(item);
+        if (DVR.SKINS_EQUIPPED_ON_UNLOCK.In(World)) SetSelectedItem(item);
         // Again after the unlock: the skin won is new, and the shop button should say so at once.
         UpdateCanAffordUnlockValue();
         ItemUnlocked?.Invoke(item);
@@ -164,7 +164,7 @@ public sealed partial class ShopController
         AdManager.Instance?.PlayVideo_SkinUnlock(isPlayed =>
         {
             if (!isPlayed || item.IsPurchased) return;
-            var target = item.RemoteTargetUnlockAmount();
+            var target = item.RemoteTargetUnlockAmount(World);
             item.CurrentUnlockAmount++;
             item.UnlockProgress = item.CurrentUnlockAmount / (float)target;
             if (cell.IsAlive) cell.SetData(item);

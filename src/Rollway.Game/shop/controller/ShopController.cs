@@ -56,7 +56,9 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     public static bool SkinsEquippedOnUnlock => DVR.SKINS_EQUIPPED_ON_UNLOCK.value;
 
     /// <summary>Gems a "shop_mfzs" video grants; the level failed screen offers as many.</summary>
-    public static int GemsForAdRewardAmount => DVR.RW_MOREGEMS_PRIZE.RoundToInt();
+    public static int GemsForAdRewardAmount => GemsForAdRewardAmountIn(World.Current);
+
+    public static int GemsForAdRewardAmountIn(World world) => DVR.RW_MOREGEMS_PRIZE.RoundToInt(world);
 
     public CurrencyAccount? CurrencyAccount => GameController.Instance?.GemsAccount;
 
@@ -159,7 +161,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
             }
         }
         RefreshUnlockRandomButton();
-        adForGemsButton?.SetRewardAmount(GemsForAdRewardAmount);
+        adForGemsButton?.SetRewardAmount(GemsForAdRewardAmountIn(World));
         if (CurrentViewData is not { } page) return;
         var mode = (UnlockMode)page.UnlockMode;
         shopView?.EnableContext(page.UnlockMode, mode != UnlockMode.WatchAds || AdManager.Instance is { IsSkinUnlock_AdLoaded: true });

@@ -9,11 +9,14 @@ public sealed class PlayerData
     public const string Schema = "Player";
     public const string CurrentPlayerKey = "CurrentPlayer";
 
+    private readonly DataStore store;
     private readonly DataRecord record;
 
-    public PlayerData(string key)
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public PlayerData(string key, DataStore? data = null)
     {
-        record = World.Current.Data.Record(Schema, key);
+        store = data ?? World.Current.Data;
+        record = store.Record(Schema, key);
     }
 
     public string Key => record.Key;
@@ -38,5 +41,5 @@ public sealed class PlayerData
     }
 
     private ShopItemData? Item(string field) =>
-        record.GetRef(field) is { Length: > 0 } key ? new ShopItemData(key) : null;
+        record.GetRef(field) is { Length: > 0 } key ? new ShopItemData(key, store) : null;
 }

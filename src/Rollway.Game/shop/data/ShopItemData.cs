@@ -11,8 +11,9 @@ public sealed class ShopItemData : IEquatable<ShopItemData>
 
     private readonly DataRecord record;
 
-    public ShopItemData(string key)
-        : this(World.Current.Data.Record(Schema, key))
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public ShopItemData(string key, DataStore? data = null)
+        : this((data ?? World.Current.Data).Record(Schema, key))
     {
     }
 

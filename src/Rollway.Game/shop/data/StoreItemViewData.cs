@@ -14,8 +14,9 @@ public sealed class StoreItemViewData
 
     private readonly DataRecord record;
 
-    public StoreItemViewData(string key)
-        : this(World.Current.Data.Record(Schema, key))
+    /// <summary>The record in <paramref name="data"/>, or in the current world's store when none is named.</summary>
+    public StoreItemViewData(string key, DataStore? data = null)
+        : this((data ?? World.Current.Data).Record(Schema, key))
     {
     }
 

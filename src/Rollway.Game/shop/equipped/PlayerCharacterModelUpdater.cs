@@ -32,7 +32,7 @@ public sealed class PlayerCharacterModelUpdater : Behaviour
         }
     }
 
-    private PlayerData Player => (playerPersistentData ?? PlayerPersistentData.Instance)?.Data ?? new PlayerData(PlayerData.CurrentPlayerKey);
+    private PlayerData Player => (playerPersistentData ?? World.Services.Find<PlayerPersistentData>())?.Data ?? new PlayerData(PlayerData.CurrentPlayerKey, World.Data);
 
     public void OnSelectedShopItem(ShopItemData itemData)
     {

@@ -12,7 +12,7 @@ public sealed class PlayerPersistentData : Behaviour
     public static PlayerPersistentData? Instance => World.TryCurrent?.Services.Find<PlayerPersistentData>();
 
     /// <summary>The record, made on first use if the component has not made it yet.</summary>
-    public PlayerData Data => playerData ??= new PlayerData(PlayerData.CurrentPlayerKey);
+    public PlayerData Data => playerData ??= new PlayerData(PlayerData.CurrentPlayerKey, World.Data);
 
     public string? SelectedRollerSkateIcon => initialized ? Data.EquippedSkates?.ItemImage : null;
 
@@ -20,7 +20,7 @@ public sealed class PlayerPersistentData : Behaviour
 
     protected override void OnCreate()
     {
-        playerData = new PlayerData(PlayerData.CurrentPlayerKey);
+        playerData = new PlayerData(PlayerData.CurrentPlayerKey, World.Data);
         initialized = true;
         World.Services.Set(this);
     }

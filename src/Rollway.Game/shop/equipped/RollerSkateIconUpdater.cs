@@ -30,7 +30,7 @@ public sealed class RollerSkateIconUpdater : Behaviour, IScreenshotTool
         skates.Clear();
         foreach (var record in World.Data.All(ShopItemData.Schema))
         {
-            var item = new ShopItemData(record.Key);
+            var item = new ShopItemData(record.Key, World.Data);
             if (item.Category == (int)ShopItemCategory.RollerSkates) skates.Add(item);
         }
         currentSkateIndex = 0;

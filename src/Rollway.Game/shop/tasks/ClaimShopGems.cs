@@ -9,7 +9,7 @@ namespace Rollway;
 /// </summary>
 public sealed class ClaimShopGems : ActionTask<ShopView>
 {
-    protected override void OnBegin() => Agent.StartRoutine(Claim(ShopController.GemsForAdRewardAmount));
+    protected override void OnBegin() => Agent.StartRoutine(Claim(ShopController.GemsForAdRewardAmountIn(World)));
 
     // Paid even if the flow has moved on meanwhile: the video was watched.
     private IEnumerator Claim(int amount)

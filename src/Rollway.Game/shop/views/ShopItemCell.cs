@@ -40,7 +40,7 @@ public sealed class ShopItemCell : ViewElementCore<ShopItemData>
         SetNew(data.IsNew);
         for (var i = 0; i < itemPreviewImages.Count; i++) itemPreviewImages[i].TextureName = data.ItemImage;
         if (unlockProgressbar is not null) unlockProgressbar.Value = data.UnlockProgress;
-        if (progressValueText is not null) progressValueText.SetMaximum(data.RemoteTargetUnlockAmount());
+        if (progressValueText is not null) progressValueText.SetMaximum(data.RemoteTargetUnlockAmount(World));
     }
 
     public void Refresh()

@@ -67,45 +67,57 @@ public static class Config
     public static void OnAdvertisingIDReceived(string? adID, bool trackingEnabled, string? msgError) =>
         advertisingID = string.IsNullOrEmpty(adID) ? "ERROR_ID" : adID;
 
-    public static void OnServerResponseForFirstTime(Fetcher.Response response)
+    public static void OnServerResponseForFirstTime(Fetcher.Response response) => OnServerResponseForFirstTime(World.Current, response);
+
+    /// <summary>Applies the first answer to <paramref name="world"/>'s tuning and stores its id there.</summary>
+    public static void OnServerResponseForFirstTime(World world, Fetcher.Response response)
     {
+        string id;
         if (response.errorCode < 0)
         {
-            firstTimeId = JSONUtils.ExtractIDAndUpdateDynamicVariables(response.message);
+            id = JSONUtils.ExtractIDAndUpdateDynamicVariables(world, response.message);
         }
         else
         {
             Log.Error(Format("There was an error trying to fetch dynamic config for first time. Error code is {0} with message {1}.",
                 response.errorCode, LogExcerpt.Of(response.message)));
-            firstTimeId = NoId;
+            id = NoId;
         }
-        var prefs = World.Current.Prefs;
+        firstId.Set(world, id);
+        var prefs = world.Prefs;
         prefs.SetInt(FIRST_TIME_SAVE_ID, 1);
-        prefs.SetString(FIRST_TIME_ID_KEY, firstTimeId);
+        prefs.SetString(FIRST_TIME_ID_KEY, id);
         prefs.Save();
     }
 
-    public static void OnServerResponseForEverytime(Fetcher.Response response)
+    public static void OnServerResponseForEverytime(Fetcher.Response response) => OnServerResponseForEverytime(World.Current, response);
+
+    public static void OnServerResponseForEverytime(World world, Fetcher.Response response)
     {
+        string id;
         if (response.errorCode < 0)
         {
-            everyTimeId += JSONUtils.ExtractIDAndUpdateDynamicVariables(response.message);
+            id = JSONUtils.ExtractIDAndUpdateDynamicVariables(world, response.message);
         }
         else
         {
             Log.Error(Format("There was an error trying to fetch dynamic config for every time. Error code is {0} with message {1}.",
                 response.errorCode, LogExcerpt.Of(response.message)));
-            everyTimeId += NoId;
+            id = NoId;
         }
-        var joined = tenjinPrefix + everyTimeId + firstTimeId;
-        if (int.TryParse(joined, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) testingId.Value = id;
+        var every = everyId.In(world) + id;
+        everyId.Set(world, every);
+        var joined = prefix.In(world) + every + firstId.In(world);
+        if (int.TryParse(joined, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tested)) testingId.Set(world, tested);
         else Log.Error(Format("Invalid tenjin ID fetched from server : {0}", joined));
     }
 
-    /// <summary>Deletes every entry of the preferences store.</summary>
-    public static void ResetAll()
+    /// <summary>Deletes every entry of the current world's preferences store.</summary>
+    public static void ResetAll() => ResetAll(World.Current);
+
+    public static void ResetAll(World world)
     {
-        var prefs = World.Current.Prefs;
+        var prefs = world.Prefs;
         prefs.DeleteAll();
         prefs.Save();
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Rollway;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 
 namespace Kestrel;
 
@@ -16,7 +17,9 @@ public static class JSONUtils
     /// Updates a tuning value for every member of the answer's "res" object, in text order, and returns the
     /// answer's id ("000" when none was found). A failure is logged and stops the walk.
     /// </summary>
-    public static string ExtractIDAndUpdateDynamicVariables(string json)
+    public static string ExtractIDAndUpdateDynamicVariables(string json) => ExtractIDAndUpdateDynamicVariables(World.Current, json);
+
+    public static string ExtractIDAndUpdateDynamicVariables(World world, string json)
     {
         var id = NoId;
         try
@@ -36,7 +39,7 @@ public static class JSONUtils
                     id = member.Value.ValueKind == JsonValueKind.Null ? string.Empty : ReadText(member.Value);
                     continue;
                 }
-                Apply(member.Name.ToUpperInvariant(), member.Value);
+                Apply(world, member.Name.ToUpperInvariant(), member.Value);
             }
         }
         catch (Exception e)
@@ -46,22 +49,22 @@ public static class JSONUtils
         return id;
     }
 
-    private static void Apply(string name, JsonElement value)
+    private static void Apply(World world, string name, JsonElement value)
     {
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                DynamicVariable<string>.Update(name, value.GetString()!);
+                DynamicVariable<string>.Update(world, name, value.GetString()!);
                 break;
             case JsonValueKind.True:
             case JsonValueKind.False:
-                DynamicVariable<bool>.Update(name, value.GetBoolean());
+                DynamicVariable<bool>.Update(world, name, value.GetBoolean());
                 break;
             case JsonValueKind.Number:
                 // A number written without a point is a 64-bit integer, in exponent form too (2E1); one with a point, or
                 // one that is not whole or does not fit, is a double.
-                if (TryGetWholeWithoutPoint(value, out var whole)) DynamicVariable<long>.Update(name, whole);
-                else DynamicVariable<double>.Update(name, value.GetDouble());
+                if (TryGetWholeWithoutPoint(value, out var whole)) DynamicVariable<long>.Update(world, name, whole);
+                else DynamicVariable<double>.Update(world, name, value.GetDouble());
                 break;
             case JsonValueKind.Null:
                 throw new FormatException($"Member {name} has no value.");

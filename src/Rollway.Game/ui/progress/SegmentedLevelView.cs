@@ -25,7 +25,7 @@ public class SegmentedLevelView : Behaviour
         if (n == 0) return;
         var k = (currentSegmentIndex - 1) % n;
         if (k < 0) k += n;
-        var slots = GameSettings.Instance?.LevelSystemSettings.segmentedLevels;
+        var slots = GameSettings.In(World)?.LevelSystemSettings.segmentedLevels;
         for (var i = 0; i < n; i++)
         {
             var element = elements[i];

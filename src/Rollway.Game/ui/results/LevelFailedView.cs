@@ -28,6 +28,6 @@ public sealed class LevelFailedView : LevelResultView
         AdManager.isLevelWin = false;
         loadMsgAd?.ShowAd();
         // The screen offers the video's gems, not what the level gave, and claims that many.
-        if (gemsCollected is not null) gemsCollected.Value = ShopController.GemsForAdRewardAmount;
+        if (gemsCollected is not null) gemsCollected.Value = ShopController.GemsForAdRewardAmountIn(World);
     }
 }
