@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Rollway.Desktop.Host;
+using Rollway.Desktop.Replay;
 using Rollway.Desktop.Sound;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -23,13 +24,17 @@ public sealed class GameSession : IDisposable
     private IScreenshotTool? previewTool;
     private readonly bool autoplay;
     private readonly RaylibAudioManager? audio;
+    private RideStats? rideStats;
     private long simulatedTicks;
     private bool disposed;
 
     private static readonly TimeSpan QuitLockWait = TimeSpan.FromSeconds(5);
 
-    /// <summary>A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and <paramref name="error"/>.</summary>
-    public GameSession(LaunchOptions options, TextWriter output, TextWriter error)
+    /// <summary>
+    /// A run as <paramref name="options"/> say, whose log lines for the terminal go to <paramref name="output"/> and
+    /// <paramref name="error"/>; with <paramref name="replay"/>, that recording played back on the save it started from.
+    /// </summary>
+    public GameSession(LaunchOptions options, TextWriter output, TextWriter error, ReplayRecording? replay = null)
     {
         SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(Program.ApplicationName, options.DataDir, out var folderNote));
         consoleSink = new ConsoleLogSink(output, error)
@@ -45,12 +50,17 @@ public sealed class GameSession : IDisposable
         // leaves nothing of the session behind.
         try
         {
-            // A tool may be killed at any level it builds; the player's progress must not end up there.
-            var save = options.RunsTool ? SaveDatabase.CopyInMemory(SaveFolderPath) : SaveDatabase.Open(SaveFolderPath);
-            World = new World(options.Seed, save)
+            // A tool may be killed at any level it builds; the player's progress must not end up there. A replay plays
+            // on the progress its run started from, in memory.
+            ReplaySaveFolder = replay?.Header.Rows.WriteSaveFolder();
+            var save = ReplaySaveFolder is not null ? SaveDatabase.Open(ReplaySaveFolder)
+                : options.RunsTool ? SaveDatabase.CopyInMemory(SaveFolderPath) : SaveDatabase.Open(SaveFolderPath);
+            World = new World(replay?.Header.Seed ?? options.Seed, save)
             {
                 StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             };
+            if (replay is not null) Replay = RunReplay.Play(World, replay);
+            else if (!options.RunsTool) Replay = RunReplay.Record(World, HeaderOf(options), SaveFolderPath);
             if (options.OpensWindow && RaylibAudioManager.Open() is { } sound)
             {
                 audio = sound;
@@ -69,10 +79,15 @@ public sealed class GameSession : IDisposable
             }
             else
             {
-                Rollway.Host.Bridge = HeadlessHost(options.RunsTool ? null : options.DataDir);
+                Rollway.Host.Bridge = HeadlessHost(options.RunsTool || replay is not null ? null : options.DataDir);
             }
             autoplay = options.Autoplay;
-            if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
+            // A replay's input comes from its file: the autopilot's own finger stays out, only its counts come back.
+            if (replay is not null)
+            {
+                if (autoplay) CountRideOnceMainLoads();
+            }
+            else if (options.AutopilotDrives && options.Soak is null) InstallAutopilotOnceMainLoads(steers: options.Autoplay);
             if (options.Autoplay)
             {
                 ResultScreenPresser.AttachOnceMainLoads(World);
@@ -89,6 +104,15 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The run's recording, or the replay it plays; none for a tool.</summary>
+    public RunReplay? Replay { get; }
+
+    /// <summary>The private folder of the save a replay plays on, deleted with the session.</summary>
+    public string? ReplaySaveFolder { get; }
+
+    /// <summary>True once a replay has played its last recorded frame.</summary>
+    public bool ReplayDone => Replay is { Finished: true };
 
     public string SaveFolderPath { get; }
 
@@ -121,9 +145,39 @@ public sealed class GameSession : IDisposable
     public void Step(float delta)
     {
         var start = Stopwatch.GetTimestamp();
+        if (Replay is { } replay) delta = replay.BeforeFrame(delta);
         World.Tick(delta);
-        simulatedTicks += Stopwatch.GetTimestamp() - start;
         Frames++;
+        Replay?.AfterFrame(Frames);
+        simulatedTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>How the run starts, as its recording keeps it: the save's rows as they are now, before the first frame.</summary>
+    private ReplayHeader HeaderOf(LaunchOptions options) => new()
+    {
+        GameVersion = ReplayHeader.CurrentGameVersion,
+        Seed = options.Seed,
+        Autoplay = options.Autoplay,
+        AutopilotDrove = options.AutopilotDrives,
+        DeveloperTools = options.DeveloperTools,
+        Window = options.OpensWindow,
+        LevelJump = options.Level ?? 0,
+        Width = options.OpensWindow ? options.Width : 0,
+        Height = options.OpensWindow ? options.Height : 0,
+        StartClock = DateTime.Now,
+        Rows = SavedRows.Read(SaveFolderPath),
+    };
+
+    /// <summary>The counts an autoplay's summary reports, for a replay of one: the ride's and the skins'.</summary>
+    private void CountRideOnceMainLoads()
+    {
+        void onLoaded(Engine.Scenes.Scene scene)
+        {
+            if (scene.BuildIndex != MainScene.BuildIndex || GameController.Instance?.PlayerCharacter is not { } character) return;
+            World.Scenes.SceneLoaded -= onLoaded;
+            rideStats = RideStats.Install(character);
+        }
+        World.Scenes.SceneLoaded += onLoaded;
     }
 
     /// <summary>Sets the level number as soon as the main scene exists, as the developer console's level jump does.</summary>
@@ -211,9 +265,9 @@ public sealed class GameSession : IDisposable
 
     private string RideSummary()
     {
-        if (Autopilot?.Stats is not { } ride) return string.Empty;
+        if ((Autopilot?.Stats ?? rideStats) is not { } ride) return string.Empty;
         return string.Create(CultureInfo.InvariantCulture,
-            $", finish {(ride.FinishesReached > 0 ? "reached" : "not reached")}, gems {ride.GemsCollected}, obstacles {ride.ObstaclesCompleted}, deaths {ride.Deaths}, levels {ride.LevelsPlayed}, boost pads {ride.SpeedBoosts}, launch pads {ride.PadLaunches}, skins unlocked {Autopilot.Shopper?.SkinsUnlocked ?? 0}");
+            $", finish {(ride.FinishesReached > 0 ? "reached" : "not reached")}, gems {ride.GemsCollected}, obstacles {ride.ObstaclesCompleted}, deaths {ride.Deaths}, levels {ride.LevelsPlayed}, boost pads {ride.SpeedBoosts}, launch pads {ride.PadLaunches}, skins unlocked {ride.SkinsUnlocked}");
     }
 
     /// <summary>Commits what the stores hold; a failed write is logged by the stores and retried at the next save.</summary>
@@ -236,12 +290,14 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
+            Replay?.Stop();
             audio?.Dispose();
             analytics?.Dispose();
             stopSignals.Dispose();
             Log.RemoveSink(fileSink);
             Log.RemoveSink(consoleSink);
             fileSink.Dispose();
+            if (ReplaySaveFolder is not null && Directory.Exists(ReplaySaveFolder)) Directory.Delete(ReplaySaveFolder, recursive: true);
         }
     }
 }

@@ -53,6 +53,12 @@ public sealed record LaunchOptions
     /// <summary>The folder a preview tool writes its images into.</summary>
     public string? Out { get; init; }
 
+    /// <summary>The file the run's replay is written to when it ends.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A replay to play back instead of playing.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Asked for the developer tools on the command line.</summary>
     public bool Dev { get; init; }
 

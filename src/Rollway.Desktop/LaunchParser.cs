@@ -45,6 +45,12 @@ public sealed class LaunchParser
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
     private readonly Option<string?> tool = new("--tool") { Description = "Run a preview tool in the window: segments (an image of every segment) or skate-icons (an icon of every skate).", HelpName = "NAME" };
     private readonly Option<string?> outDir = new("--out") { Description = "Folder the preview tool writes its images into.", HelpName = "DIR" };
+    private readonly Option<string?> record = new("--record") { Description = "Write the run's replay (its start and every frame's input) to FILE when it ends.", HelpName = "FILE" };
+    private readonly Option<string?> replay = new("--replay")
+    {
+        Description = "Play back a replay written by --record, exactly, from the progress it started on (your save is not touched); in the window Space pauses, Right steps a frame, 1 and 2 set the speed.",
+        HelpName = "FILE",
+    };
     private readonly Option<bool> dev = new("--dev") { Description = "Open the developer tools: the console on the ` key, with its commands, tuning list and colour console." };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
@@ -53,7 +59,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, dev, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, record, replay, dev, width, height, verbose,
         };
         VersionAction.ReplaceOn(Command);
         tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
@@ -71,6 +77,14 @@ public sealed class LaunchParser
         screenshot.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValue(screenshot))) result.AddError("--screenshot needs a file name.");
+        });
+        record.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValue(record))) result.AddError("--record needs a file name.");
+        });
+        replay.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValue(replay))) result.AddError("--replay needs a file name.");
         });
         // An empty folder name would quietly fall back to the default folder: the player's own save.
         dataDir.Validators.Add(result =>
@@ -104,6 +118,8 @@ public sealed class LaunchParser
         Stats = result.GetValue(stats),
         Tool = result.GetValue(tool),
         Out = result.GetValue(outDir),
+        Record = result.GetValue(record),
+        Replay = result.GetValue(replay),
         Dev = result.GetValue(dev),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
@@ -121,6 +137,21 @@ public sealed class LaunchParser
             && !Given(result, autoplay) && result.GetResult(frames) is null && result.GetResult(screenshot) is null)
         {
             result.AddError("--levels with --headless needs --autoplay (or --frames to stop).");
+        }
+        // A replay starts as its recording did; anything else that decides how a run starts would make it drift.
+        if (result.GetResult(replay) is not null)
+        {
+            foreach (Option other in (Option[])[record, autoplay, autoplayIdle, seed, level, levels, soak, listLevels, tool, dev, width, height])
+            {
+                if (result.GetResult(other) is { Implicit: false }) result.AddError($"--replay plays the run as it was recorded; {other.Name} cannot change it.");
+            }
+        }
+        if (result.GetResult(record) is not null)
+        {
+            foreach (Option other in (Option[])[soak, listLevels, tool])
+            {
+                if (result.GetResult(other) is { Implicit: false }) result.AddError($"--record records a run that is played; {other.Name} is a tool.");
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop;
@@ -29,20 +30,57 @@ public static class Program
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
         var options = parser.Read(result);
+        ReplayRecording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Read(replayPath);
+            }
+            catch (ReplayRefusedException refused)
+            {
+                error.WriteLine($"Rollway: the replay {replayPath} is refused: {refused.Message}.");
+                return 1;
+            }
+            if (replay.Header.Window && options.Headless && options.Screenshot is null)
+            {
+                error.WriteLine($"Rollway: the replay {replayPath} was recorded in the window and plays back in one; run it without --headless (under xvfb-run where there is no display).");
+                return 1;
+            }
+            options = AsRecorded(options, replay);
+        }
         if (options.OpensWindow && DisplayCheck.Problem(options) is { } noDisplay)
         {
             error.WriteLine($"Rollway: {noDisplay}");
             return 1;
         }
-        return Play(options, output, error);
+        return Play(options, output, error, replay);
     }
 
-    private static int Play(LaunchOptions options, TextWriter output, TextWriter error)
+    /// <summary>The options of a replay: the run starts as the recorded one did, and ends with its last frame.</summary>
+    internal static LaunchOptions AsRecorded(LaunchOptions options, ReplayRecording replay)
+    {
+        var header = replay.Header;
+        return options with
+        {
+            Seed = header.Seed,
+            Autoplay = header.Autoplay,
+            AutoplayIdle = header.AutopilotDrove && !header.Autoplay,
+            Dev = header.DeveloperTools,
+            Level = header.LevelJump > 0 ? header.LevelJump : null,
+            Headless = !header.Window,
+            Width = header.Window ? header.Width : options.Width,
+            Height = header.Window ? header.Height : options.Height,
+            Frames = Math.Min(options.Frames ?? replay.FrameCount, replay.FrameCount),
+        };
+    }
+
+    private static int Play(LaunchOptions options, TextWriter output, TextWriter error, ReplayRecording? replay)
     {
         GameSession session;
         try
         {
-            session = new GameSession(options, output, error);
+            session = new GameSession(options, output, error, replay);
         }
         catch (Exception e)
         {
@@ -77,10 +115,13 @@ public static class Program
                 HeadlessLoop.Run(session, options.FrameLimit);
             }
             session.Save();
+            if (options.Record is { } recordPath) WriteRecording(session, recordPath, error);
         }
         catch (Exception e)
         {
             Log.Error($"Rollway stopped: {e}");
+            session.Replay?.WriteErrorReplay(session.Frames);
+            if (options.Record is { } recordPath) WriteRecording(session, recordPath, error);
             error.WriteLine($"Rollway: stopped by an error: {e.Message}");
             return 1;
         }
@@ -90,5 +131,19 @@ public static class Program
         output.WriteLine(summary);
         if (drawing is not null) output.WriteLine(drawing);
         return code;
+    }
+
+    private static void WriteRecording(GameSession session, string path, TextWriter error)
+    {
+        if (session.Replay?.Recorder is not { } recorder) return;
+        try
+        {
+            recorder.Write(path);
+            Log.Info($"Replay of {recorder.FrameCount} frames written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Rollway: the replay could not be written to {path}: {e.Message}");
+        }
     }
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Rollway.Desktop.Host;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.Replay;
 using Rollway.Desktop.Stats;
 using Rollway.Desktop.UI;
 using Rollway.Engine.Diagnostics;
@@ -43,6 +44,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private const int StatsWarmUpFrames = 60;
 
     private readonly WindowScreenCapture capture = new();
+    private ReplayControls? replayControls;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
     public string? Failure { get; private set; }
@@ -77,6 +79,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         desktopHost = Rollway.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         pause = new RidePause(world, enabled: !options.AutopilotDrives);
+        if (session.Replay?.Player is not null) replayControls = new ReplayControls();
         targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         stats = options.Stats ? new FrameStats() : null;
@@ -95,6 +98,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         while ((limit is null || session.Frames < limit) && !session.LevelsDone && !session.ToolDone && !session.StopRequested)
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
+            if (replayControls is { } controls && !controls.FrameDue()) continue;
             if (!RunFrame()) return false;
         }
         if (stats is not null)
@@ -111,22 +115,19 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var world = this.world!;
         RecordLastFrame();
         var building = IsLevelBuilding();
-        if (!options.Uncapped && world.TargetFrameRate != targetFps)
+        var wantedFps = world.TargetFrameRate * (replayControls?.Speed ?? 1);
+        if (!options.Uncapped && wantedFps != targetFps)
         {
-            targetFps = world.TargetFrameRate;
+            targetFps = wantedFps;
             Raylib.SetTargetFPS(targetFps);
         }
         // The first frame has no measured time behind it yet.
         // A screenshot run steps like a headless one, so a frame number is the same moment of play in every run.
         var delta = session.Frames == 0 || options.Screenshot is not null ? HeadlessLoop.FrameDelta : Raylib.GetFrameTime();
         var input = this.input!;
-        input.Poll();
+        if (session.Replay?.Player is { } player) delta = ReplayWindowFrame(player);
+        else TakeInput(input);
         if (portraits is { Done: false }) portraits.DrawNext();
-        // What covers the game takes this frame's presses, the one that closes it too.
-        var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
-        if (covered && input.Pressed) hostOverlay?.TakePress(input.PointerPosition);
-        if (covered && input.AnyPress) pause!.TakePress();
-        input.Deliver(overlayTookThem: covered, pressTaken: input.Pressed && hostOverlay is not null && hostOverlay.Covers(input.PointerPosition));
         Raylib.BeginDrawing();
         session.Step(delta);
         session.DrawTicks = renderer!.DrawTicks;
@@ -137,6 +138,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         statsOverlay?.Draw(delta);
         var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
+        replayControls?.Draw(session.Frames, session.Replay!.Player!.FrameCount);
         Raylib.EndDrawing();
         if (!captured) return false;
         if (stats is not null)
@@ -146,13 +148,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             lastDrawCalls = renderer.DrawCalls + uiRenderer!.Batches;
             lastTriangles = renderer.Triangles;
         }
+        // A replay's focus comes from its recording, before the frame it reached.
         var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            world.SetApplicationFocus(focused);
-            pause.FocusChanged(focused);
-        }
+        if (replayControls is null && nowFocused != focused) FocusChanged(nowFocused);
         return true;
     }
 
@@ -172,6 +170,45 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     private static bool IsLevelBuilding() =>
         GameController.Instance?.LevelLoader?.ActiveGenerator is { } generator && (generator.IsGenerating || generator.IsClearing);
+
+    private void FocusChanged(bool nowFocused)
+    {
+        focused = nowFocused;
+        world!.SetApplicationFocus(focused);
+        pause!.FocusChanged(focused);
+        session.Replay?.Recorder?.FocusChanged(focused);
+    }
+
+    /// <summary>Reads the devices and hands them on: what covers the game takes this frame's presses, the one that closes it too.</summary>
+    private void TakeInput(DesktopInput input)
+    {
+        input.Poll();
+        var recorder = session.Replay?.Recorder;
+        var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
+        if (covered && input.Pressed && hostOverlay is not null)
+        {
+            hostOverlay.TakePress(input.PointerPosition);
+            recorder?.AdPressed(input.PointerPosition);
+        }
+        if (covered && input.AnyPress)
+        {
+            pause!.TakePress();
+            recorder?.PausePressed();
+        }
+        input.Deliver(overlayTookThem: covered, pressTaken: input.Pressed && hostOverlay is not null && hostOverlay.Covers(input.PointerPosition));
+    }
+
+    /// <summary>A replayed frame's part around the game: the window's focus and the presses the ad and the pause took, as recorded.</summary>
+    private float ReplayWindowFrame(ReplayPlayer player)
+    {
+        player.Next();
+        var host = player.Host;
+        if ((host & HostEvents.FocusGained) != 0) FocusChanged(true);
+        if ((host & HostEvents.FocusLost) != 0) FocusChanged(false);
+        if ((host & HostEvents.AdPress) != 0) hostOverlay?.TakePress(player.AdPress);
+        if ((host & HostEvents.PausePress) != 0) pause!.TakePress();
+        return player.Delta;
+    }
 
     private string Summarise(FrameStats stats)
     {

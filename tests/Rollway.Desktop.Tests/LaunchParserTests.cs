@@ -99,6 +99,10 @@ public class LaunchParserTests
     [InlineData("--data-dir needs a folder name.", "--data-dir", "")]
     [InlineData("--tool needs --out DIR, the folder its images go into.", "--tool", "segments")]
     [InlineData("--out is the folder of a preview tool; give --tool too.", "--out", "shots")]
+    [InlineData("--replay plays the run as it was recorded; --seed cannot change it.", "--replay", "r.rwreplay", "--seed", "3")]
+    [InlineData("--replay plays the run as it was recorded; --autoplay cannot change it.", "--replay", "r.rwreplay", "--autoplay")]
+    [InlineData("--record records a run that is played; --soak is a tool.", "--record", "r.rwreplay", "--soak", "1-3")]
+    [InlineData("--replay needs a file name.", "--replay", " ")]
     public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
         Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
 

@@ -22,28 +22,16 @@ public sealed class AutopilotShopper : Behaviour
     public Autopilot? pilot;
     public ScriptedTouchSource? touches;
 
-    private readonly Action<ShopItemData> counted;
-    private ShopController? subscribed;
     private bool shopping;
 
-    public AutopilotShopper()
-    {
-        counted = _ => SkinsUnlocked++;
-    }
-
     /// <summary>Skins unlocked in this run, however they were won.</summary>
-    public int SkinsUnlocked { get; private set; }
+    public int SkinsUnlocked => pilot?.Stats?.SkinsUnlocked ?? 0;
 
     /// <summary>Skins the autopilot bought at random for gems.</summary>
     public int SkinsBought { get; private set; }
 
     protected override void OnUpdate()
     {
-        if (subscribed is null && ShopController.Instance is { } shop)
-        {
-            subscribed = shop;
-            shop.ItemUnlocked += counted;
-        }
         if (shopping || pilot is null || FlowGraph.FindOwner() is not { } flow) return;
         // Only while no level is being ridden: the hand is free between a result and the next start.
         if (flow.CurrentStateName is not (FlowGraph.BuildLevel or FlowGraph.StartLevel)) return;
@@ -53,11 +41,6 @@ public sealed class AutopilotShopper : Behaviour
         StartRoutine(GoShopping(flow));
     }
 
-    protected override void OnDestroyed()
-    {
-        if (subscribed is not null) subscribed.ItemUnlocked -= counted;
-        subscribed = null;
-    }
 
     /// <summary>The cheapest page of any category whose random unlock the gems pay for, the first on a tie: (category, page).</summary>
     private static (int Category, int Page)? AffordablePage()

@@ -5,7 +5,7 @@ namespace Rollway;
 
 /// <summary>
 /// Counts what happens to the character over a run: finishes reached, deaths, gems collected into the level's gem
-/// account, obstacles completed, speed-boost pads and launch pads ridden, and levels ridden.
+/// account, obstacles completed, speed-boost pads and launch pads ridden, levels ridden and skins unlocked.
 /// </summary>
 public sealed class RideStats : Behaviour
 {
@@ -15,6 +15,8 @@ public sealed class RideStats : Behaviour
     private readonly Action died;
     private readonly Action launched;
     private readonly Action<float> gemsChanged;
+    private readonly Action<ShopItemData> skinUnlocked;
+    private ShopController? shop;
     private readonly List<ObstacleCore> obstaclesOfLevel = [];
     private CharacterCore? subscribed;
     private CurrencyAccount? gemsAccount;
@@ -29,7 +31,22 @@ public sealed class RideStats : Behaviour
         died = () => Deaths++;
         launched = () => PadLaunches++;
         gemsChanged = OnGemsChanged;
+        skinUnlocked = _ => SkinsUnlocked++;
     }
+
+    /// <summary>Counts the run of <paramref name="core"/> on an object of its own, with nothing that plays.</summary>
+    public static RideStats Install(CharacterCore core)
+    {
+        var go = new GameObject(nameof(RideStats), core.World);
+        go.SetActive(false);
+        var stats = go.AddComponent<RideStats>();
+        stats.character = core;
+        go.SetActive(true);
+        return stats;
+    }
+
+    /// <summary>Skins unlocked in this run, however they were won.</summary>
+    public int SkinsUnlocked { get; private set; }
 
     public int FinishesReached { get; private set; }
 
@@ -87,9 +104,20 @@ public sealed class RideStats : Behaviour
         gemsAccount = null;
     }
 
+    protected override void OnDestroyed()
+    {
+        if (shop is not null) shop.ItemUnlocked -= skinUnlocked;
+        shop = null;
+    }
+
     /// <summary>A level counts once the skates are handed to the player on it; its obstacles are gathered then.</summary>
     protected override void OnUpdate()
     {
+        if (shop is null && ShopController.Instance is { } found)
+        {
+            shop = found;
+            shop.ItemUnlocked += skinUnlocked;
+        }
         if (character?.Controller?.IsEnabled != true) return;
         if (character.IsOnSpeedBoost && !wasOnSpeedBoost) SpeedBoosts++;
         wasOnSpeedBoost = character.IsOnSpeedBoost;
