@@ -14,21 +14,23 @@ public sealed class DamagedSaveTests
     public static TheoryData<string, int, int, string> Damages => new()
     {
         { "UPDATE prefs SET value = NULL WHERE key = 'player.currentLevel'", 1, 40, "player.currentLevel" },
-        { "UPDATE prefs SET kind = NULL WHERE key = 'player.currentLevel'", 1, 40, "player.currentLevel" },
+        { "UPDATE prefs SET kind = NULL WHERE key = 'player.currentLevel'", 1, 40, "left out: player.currentLevel" },
         { "UPDATE prefs SET kind = 9 WHERE key = 'player.currentLevel'", 1, 40, "player.currentLevel" },
-        { "UPDATE prefs SET key = NULL WHERE key = 'player.currentLevel'", 1, 40, "NULL as its key" },
+        { "UPDATE prefs SET key = NULL WHERE key = 'player.currentLevel'", 1, 40, "left out: NULL" },
         { "UPDATE prefs SET value = 'abc' WHERE key = 'player.currentLevel'", 1, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = '500' WHERE key = 'player.currentLevel'", 500, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = 12.0 WHERE key = 'player.currentLevel'", 12, 40, "" },
         { "UPDATE prefs SET value = 4294967297 WHERE key = 'player.currentLevel'", LevelSystem.MaxLevel, 40, "player.currentLevel" },
         { "UPDATE prefs SET value = -5 WHERE key = 'player.currentLevel'", 1, 40, "saved level -5" },
         { "UPDATE prefs SET value = x'00ff' WHERE key = 'player.currentLevel'", 1, 40, "a blob" },
-        { "UPDATE records SET schema = NULL WHERE key = 'Gems'", 12, 0, "NULL, " },
+        { "UPDATE records SET schema = NULL WHERE key = 'Gems'", 12, 0, "left out: NULL/Gems.Balance" },
         { "UPDATE records SET value = NULL WHERE key = 'Gems'", 12, 0, "Currency/Gems.Balance" },
         { "UPDATE records SET value = 'NaN' WHERE key = 'Gems'", 12, 0, "balance of Gems" },
         { "UPDATE records SET value = -40 WHERE key = 'Gems'", 12, 0, "balance of Gems" },
         { "UPDATE records SET value = 'lots' WHERE key = 'Gems'", 12, 0, "balance of Gems" },
         { "UPDATE records SET value = 1e39 WHERE key = 'Gems'", 12, 999999, "balance of Gems" },
+        { "UPDATE records SET value = 1e30 WHERE key = 'Gems'", 12, 999999, "balance of Gems is 1E+30; it is set to 999999" },
+        { "UPDATE records SET value = 2.5 WHERE key = 'Gems'", 12, 2, "balance of Gems is 2.5; it is set to 2" },
     };
 
     [Theory]
@@ -48,6 +50,28 @@ public sealed class DamagedSaveTests
         if (named.Length > 0) Assert.Contains(named, Warnings(log));
         else Assert.DoesNotContain("[warn] The save", log);
         Assert.Empty(Directory.GetFiles(folder.Path, "save.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void TablesWithoutTheirKeysAreBuiltAgainWithTheirRowsSaidInTheLogAndSavingWorksAgain()
+    {
+        using var folder = new TempFolder();
+        WriteSave(folder.Path);
+        Tamper(folder.File(SaveDatabase.FileName), Loosened("prefs", "key, kind, value") + Loosened("records", "schema, key, field, value"));
+
+        for (var run = 1; run <= 2; run++)
+        {
+            using var output = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--frames", "30", "--data-dir", folder.Path], output));
+            Assert.Contains("level 12, score 0, best 77, gems 40,", output.ToString());
+        }
+
+        var log = File.ReadAllText(folder.File("player.log"));
+        Assert.Contains("The prefs table of the save file", Warnings(log));
+        Assert.Contains("The records table of the save file", Warnings(log));
+        Assert.DoesNotContain("[error]", log);
+        using var save = SaveDatabase.Open(folder.Path);
+        Assert.Equal(2, new PrefsStore(save).GetInt(AppSessions.CountKey));
     }
 
     [Fact]

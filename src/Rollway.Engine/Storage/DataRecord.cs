@@ -58,6 +58,9 @@ public sealed class DataRecord
     /// <summary>False when the field holds a text that spells no number, which every number getter reads as 0.</summary>
     public bool HoldsNumberOrNothing(string field) => !fields.TryGetValue(field, out var v) || v.IsNumber;
 
+    /// <summary>False when the field holds anything but a flag: true or false, 1 or 0, as a flag, a number or a text.</summary>
+    public bool HoldsFlagOrNothing(string field) => !fields.TryGetValue(field, out var v) || v.IsFlag;
+
     /// <summary>A reference to another record, held as that record's key (empty when none).</summary>
     public string GetRef(string field) => GetString(field);
 
@@ -66,6 +69,16 @@ public sealed class DataRecord
     public override string ToString() => $"{Schema}/{Key}";
 
     internal FieldValue Field(string field) => fields[field];
+
+    internal bool TryField(string field, out FieldValue value) => fields.TryGetValue(field, out value);
+
+    /// <summary>Sets a field to <paramref name="value"/>, or removes it for none, and marks it dirty.</summary>
+    internal void Restore(string field, FieldValue? value)
+    {
+        if (value is { } v) fields[field] = v;
+        else fields.Remove(field);
+        dirty.Add(field);
+    }
 
     /// <summary>Loads a value without marking it dirty; with <paramref name="overwrite"/> false only a missing field is filled.</summary>
     internal void Load(string field, FieldValue value, bool overwrite)

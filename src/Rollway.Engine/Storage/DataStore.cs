@@ -80,6 +80,19 @@ public sealed class DataStore
         return result;
     }
 
+    /// <summary>Whether <paramref name="record"/>'s field holds what the game ships for it (or nothing, where nothing is shipped).</summary>
+    public bool HoldsAuthored(DataRecord record, string field)
+    {
+        var shipped = AuthoredValue(record, field);
+        return record.TryField(field, out var held) ? shipped is { } value && held.SameAs(value) : shipped is null;
+    }
+
+    /// <summary>Puts back what the game ships for a field, or empties it where nothing is shipped; the next save writes it.</summary>
+    public void RestoreAuthored(DataRecord record, string field) => record.Restore(field, AuthoredValue(record, field));
+
+    /// <summary>The text of a field's value as it stands, for a warning.</summary>
+    public static string Describe(DataRecord record, string field) => record.TryField(field, out var value) ? value.Describe() : "nothing";
+
     /// <summary>Commits the dirty fields; after a failed write they stay dirty for the next call.</summary>
     public void Save()
     {
@@ -131,6 +144,9 @@ public sealed class DataStore
         }
         Record(schema, key).Load(field, value, overwrite: true);
     }
+
+    private FieldValue? AuthoredValue(DataRecord record, string field) =>
+        authored.TryGetValue((record.Schema, record.Key), out var fields) && fields.TryGetValue(field, out var value) ? value : null;
 
     private void LoadAuthored(string schema, JsonProperty record)
     {

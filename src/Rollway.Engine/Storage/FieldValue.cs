@@ -27,6 +27,21 @@ internal readonly struct FieldValue
 
     public bool IsNumber => Kind != FieldKind.Text || double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
+    /// <summary>True or false as a flag, 1 or 0 as a number, or a text that says one of them.</summary>
+    public bool IsFlag => Kind switch
+    {
+        FieldKind.Text => bool.TryParse(text, out _) || text is "0" or "1",
+        _ => number is 0 or 1,
+    };
+
+    /// <summary>The same value, whatever kind it is held as (a whole number saved for a float, a flag as 1).</summary>
+    public bool SameAs(FieldValue other) => Kind == FieldKind.Text || other.Kind == FieldKind.Text
+        ? Kind == other.Kind && string.Equals(text, other.text, StringComparison.Ordinal)
+        : number.Equals(other.number) || (float)number == (float)other.number;
+
+    /// <summary>The value as a warning names it.</summary>
+    public string Describe() => Kind == FieldKind.Text ? $"the text \"{(text!.Length <= 40 ? text : text[..40] + "…")}\"" : AsString();
+
     public double AsDouble() => Kind == FieldKind.Text
         ? double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0
         : number;

@@ -347,6 +347,7 @@ public sealed class SaveDatabase : IDisposable
             Scalar(opened, "PRAGMA journal_mode=WAL");
             NonQuery(opened, "PRAGMA synchronous=NORMAL;" + Schema);
             CheckShape(opened);
+            RebuildWithoutKeys(opened, path);
             opened.DefaultTimeout = CommitBusyTimeoutSeconds;
             return opened;
         }
@@ -366,6 +367,34 @@ public sealed class SaveDatabase : IDisposable
             {
                 throw new DamagedFileException(string.IsNullOrEmpty(found) ? $"the {table} table is missing" : $"the {table} table has the columns {found}");
             }
+        }
+    }
+
+    // A table with the right columns but not its key (a hand-made or half-migrated file) takes every row and fails every
+    // save's upsert; it is built again with its key and the rows it can hold (the last of two for one key).
+    private static void RebuildWithoutKeys(SqliteConnection on, string path)
+    {
+        foreach (var (table, keys, required, name) in (ReadOnlySpan<(string, string, string, string)>)[
+            ("prefs", "key", "key,kind", "coalesce(key, 'NULL')"),
+            ("records", "schema,key,field", "schema,key,field", "coalesce(schema, 'NULL') || '/' || coalesce(key, 'NULL') || '.' || coalesce(field, 'NULL')")])
+        {
+            var found = Scalar(on, $"SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info('{table}') WHERE pk > 0 ORDER BY pk)");
+            if (string.Equals(found, keys, StringComparison.Ordinal)) continue;
+            var columns = table == "prefs" ? PrefsColumns : RecordsColumns;
+            var holdable = string.Join(" AND ", required.Split(',').Select(c => $"{c} IS NOT NULL"));
+            var left = Scalar(on, $"SELECT group_concat(name, ', ') FROM (SELECT {name} AS name FROM {table} WHERE NOT ({holdable}) LIMIT 10)");
+            var create = Schema.Split(';')[table == "prefs" ? 0 : 1].Trim().Replace($"IF NOT EXISTS {table}(", $"{table}_rebuilt(", StringComparison.Ordinal);
+            NonQuery(on, $"""
+                BEGIN IMMEDIATE;
+                DROP TABLE IF EXISTS {table}_rebuilt;
+                {create};
+                INSERT OR REPLACE INTO {table}_rebuilt({columns}) SELECT {columns} FROM {table} WHERE {holdable} ORDER BY rowid;
+                DROP TABLE {table};
+                ALTER TABLE {table}_rebuilt RENAME TO {table};
+                COMMIT;
+                """);
+            Log.Warning($"The {table} table of the save file {path} had no key over {keys.Replace(",", ", ", StringComparison.Ordinal)}, so nothing could be saved to it; it was built again with its rows"
+                + (string.IsNullOrEmpty(left) ? "." : $", but for those with NULL where a value is needed, which were left out: {left}."));
         }
     }
 

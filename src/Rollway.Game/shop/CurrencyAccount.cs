@@ -44,19 +44,16 @@ public class CurrencyAccount : Behaviour
     }
 
     /// <summary>
-    /// Attaches the record. A saved balance that no account could have written (not a number, infinite or below
-    /// zero) is logged and replaced by the nearest balance that could, and that is saved.
+    /// Attaches the record. A saved balance that no account could have written (not a number, infinite, below zero,
+    /// above the ceiling or not whole) is logged and replaced by the nearest balance that could, and that is saved.
     /// </summary>
     public void InitializeCurrencyData()
     {
         currencyData = new CurrencyData(currencyKey, World.Data);
         var saved = currencyData.Balance;
-        if (float.IsFinite(saved) && saved >= 0f)
-        {
-            if (!currencyData.BalanceIsNumber) Log.Warning($"The saved balance of {currencyKey} is no number; it reads as 0.");
-            return;
-        }
-        var sound = float.IsNaN(saved) || saved < 0f ? 0f : maxCurrency;
+        if (!currencyData.BalanceIsNumber) Log.Warning($"The saved balance of {currencyKey} is no number; it reads as 0.");
+        var sound = float.IsNaN(saved) || saved < 0f ? 0f : MathF.Round(MathF.Min(saved, maxCurrency), MidpointRounding.ToEven);
+        if (sound.Equals(saved)) return;
         Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The saved balance of {currencyKey} is {saved}; it is set to {sound}."));
         currencyData.Balance = sound;
     }

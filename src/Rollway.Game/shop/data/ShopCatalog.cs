@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Storage;
@@ -9,6 +10,8 @@ namespace Rollway;
 /// category has and which items a page lists is the game's own content and is read from it alone; the save only
 /// holds the player's state. Saved records that no longer match an item are left in the save untouched (a later
 /// version may know them again) and reported; a saved selection that names no owned item falls back to the shipped one.
+/// A saved value the game could never have written (a price of its own on a page, a flag that holds a word, a count of
+/// videos out of its range) is reported with its key and replaced by the sound one.
 /// </summary>
 public sealed class ShopCatalog
 {
@@ -52,6 +55,7 @@ public sealed class ShopCatalog
                 if (!pages.TryGetValue(pageKey, out var page))
                 {
                     var pageRecord = store.Record(StoreItemViewData.Schema, pageKey);
+                    MendPage(store, pageRecord);
                     page = new StoreItemViewData(pageRecord);
                     var itemKeys = layout.PageItems.GetValueOrDefault(pageKey) ?? [];
                     WarnIfListDiffers(pageRecord, "Items", itemKeys);
@@ -74,10 +78,57 @@ public sealed class ShopCatalog
     {
         if (!items.TryGetValue(key, out var item))
         {
-            item = new ShopItemData(store.Record(ShopItemData.Schema, key));
+            var record = store.Record(ShopItemData.Schema, key);
+            MendFlags(store, record, nameof(ShopItemData.IsPurchased), nameof(ShopItemData.IsNew));
+            item = new ShopItemData(record);
+            MendVideoCount(store, record, item);
             items.Add(key, item);
         }
         return item;
+    }
+
+    // Prices are the game's own: the player's save holds none of them.
+    private static void MendPage(DataStore store, DataRecord page)
+    {
+        foreach (var price in (ReadOnlySpan<string>)[nameof(StoreItemViewData.FirstUnlockSpecialPrice), nameof(StoreItemViewData.UnlockRandomPrice)])
+        {
+            if (store.HoldsAuthored(page, price)) continue;
+            var saved = DataStore.Describe(page, price);
+            store.RestoreAuthored(page, price);
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The save holds {saved} as the price {price} of the shop page {page.Key}; the page's own price {page.GetFloat(price)} is used."));
+        }
+        MendFlags(store, page, nameof(StoreItemViewData.FirstUnlockSpecial));
+    }
+
+    private static void MendFlags(DataStore store, DataRecord record, params ReadOnlySpan<string> flags)
+    {
+        foreach (var flag in flags)
+        {
+            if (record.HoldsFlagOrNothing(flag)) continue;
+            var saved = DataStore.Describe(record, flag);
+            store.RestoreAuthored(record, flag);
+            Log.Warning($"The save holds {saved} as the flag {flag} of {record}; it reads as {record.GetBool(flag).ToString().ToLowerInvariant()}.");
+        }
+    }
+
+    // The videos watched towards an item count from 0 to what unlocks it, and its progress follows the count.
+    private static void MendVideoCount(DataStore store, DataRecord record, ShopItemData item)
+    {
+        var target = Math.Max(1, item.RemoteTargetUnlockAmount());
+        var count = item.CurrentUnlockAmount;
+        var sound = Math.Clamp(count, 0, target);
+        if (count != sound || !record.HoldsNumberOrNothing(nameof(ShopItemData.CurrentUnlockAmount)))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The save holds {DataStore.Describe(record, nameof(ShopItemData.CurrentUnlockAmount))} videos watched towards {item.Key}, which needs {target}; it counts {sound}."));
+            store.RestoreAuthored(record, nameof(ShopItemData.CurrentUnlockAmount));
+            item.CurrentUnlockAmount = sound;
+            item.UnlockProgress = sound / (float)target;
+        }
+        else if (item.UnlockProgress is var progress && !(progress >= 0f && progress <= 1f))
+        {
+            item.UnlockProgress = sound / (float)target;
+        }
     }
 
     /// <summary>A worn item must be one the player owns; a saved key that is not falls back to the shipped choice.</summary>
