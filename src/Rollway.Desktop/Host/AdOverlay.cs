@@ -2,7 +2,8 @@ namespace Rollway.Desktop.Host;
 
 /// <summary>
 /// The full-screen "ad" of the desktop host, apart from its drawing: it counts down in real time and, when closed,
-/// tells a rewarded video whether it was watched to the end. Closing before the countdown is over is a skip.
+/// tells a rewarded video whether it was watched to the end. Closing a video before the countdown is over is a skip;
+/// an interstitial may only be closed once its countdown is over.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -20,6 +21,9 @@ public sealed class AdOverlay
 
     /// <summary>Seconds left on the countdown; 0 once the ad may be closed with its reward.</summary>
     public float Remaining { get; private set; }
+
+    /// <summary>A video may be closed at any time, at the cost of its reward; an interstitial once its countdown is over.</summary>
+    public bool MayClose => IsShowing && (IsRewarded || Remaining <= 0f);
 
     /// <summary>
     /// Shows a placement; a rewarded video asked for while another ad is showing cannot be shown and reports false
@@ -45,7 +49,7 @@ public sealed class AdOverlay
     /// <summary>The player closes the ad: a rewarded video reports true only when its countdown has run out.</summary>
     public void Close()
     {
-        if (IsShowing) Finish(Remaining <= 0f);
+        if (MayClose) Finish(Remaining <= 0f);
     }
 
     /// <summary>The game takes the placement back, as it may for an interstitial; a video taken back counts as skipped.</summary>

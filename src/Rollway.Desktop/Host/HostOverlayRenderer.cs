@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
-using Color = Raylib_cs.Color;
 
 namespace Rollway.Desktop.Host;
 
@@ -13,13 +11,8 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDisposable
 {
-    private static readonly Color PanelColor = new(12, 14, 20, 235);
-    private static readonly Color PlaceholderColor = new(70, 76, 90, 220);
-    private static readonly Color BannerColor = new(30, 34, 44, 255);
-    private static readonly Color TextColor = new(235, 238, 245, 255);
-
     private readonly HouseAd houseAd = new();
-    private readonly string[] countdownTexts = CountdownTexts(host.Overlay.Seconds);
+    private readonly FullScreenAd fullScreenAd = new(host.Overlay, world);
 
     /// <summary>With the autopilot playing, an ad is closed as soon as its countdown has run out, as a patient player would.</summary>
     public bool ClosesFinishedAds { get; init; }
@@ -69,7 +62,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
             var (x, y, w, h) = viewport.ToScreen(BannerAdCanvas.Area);
             houseAd.Banner(x, y, w, h);
         }
-        if (host.Overlay.IsShowing) DrawAd(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (host.Overlay.IsShowing) fullScreenAd.Draw(houseAd, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public void Dispose() => houseAd.Dispose();
@@ -81,33 +74,6 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
         return new CloseButtonArea(screenWidth - size * 1.4f, size * 0.4f, size);
     }
 
-    private void DrawAd(int width, int height)
-    {
-        var overlay = host.Overlay;
-        Raylib.DrawRectangle(0, 0, width, height, PanelColor);
-        var title = Math.Max(20, height / 14);
-        DrawCentred("Ad", width, height / 3, title);
-        DrawCentred(overlay.Placement!, width, height / 3 + title + 8, Math.Max(12, title / 3));
-        DrawCentred(host.PersonalizedAds ? "personalised" : "not personalised", width, height / 3 + title * 2, Math.Max(12, title / 3));
-        var seconds = (int)MathF.Ceiling(overlay.Remaining);
-        if (seconds > 0) DrawCentred(countdownTexts[Math.Min(seconds, countdownTexts.Length - 1)], width, height / 2, title);
-        var button = CloseButton(width, height);
-        Raylib.DrawCircleV(button.Centre, button.Size * 0.5f, seconds > 0 ? PlaceholderColor : BannerColor);
-        var arm = button.Size * 0.22f;
-        var thick = MathF.Max(2f, button.Size * 0.08f);
-        Raylib.DrawLineEx(button.Centre - new Vector2(arm, arm), button.Centre + new Vector2(arm, arm), thick, TextColor);
-        Raylib.DrawLineEx(button.Centre - new Vector2(arm, -arm), button.Centre + new Vector2(arm, -arm), thick, TextColor);
-    }
-
     private static bool Inside((float X, float Y, float Width, float Height) area, Vector2 point) =>
         point.X >= area.X && point.X <= area.X + area.Width && point.Y >= area.Y && point.Y <= area.Y + area.Height;
-
-    private void DrawCentred(string text, int width, int y, int size) => houseAd.Centred(text, 0f, width, y, size, TextColor);
-
-    private static string[] CountdownTexts(float seconds)
-    {
-        var texts = new string[(int)MathF.Ceiling(seconds) + 1];
-        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
-    }
 }

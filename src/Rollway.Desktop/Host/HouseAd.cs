@@ -7,7 +7,7 @@ namespace Rollway.Desktop.Host;
 /// <summary>
 /// The desktop's stand-in for a real ad in a banner or a native slot: a house ad for the game itself, its name in
 /// the game's font over a sky gradient, with a skater in the splits on pink skates and a gem. It draws with the
-/// game's bold face, loaded once. Each size of ad is drawn once into a picture of its own, which every frame then
+/// game's bold face, loaded once; the full-screen ad is the same house ad as a poster filling the window. Each size of ad is drawn once into a picture of its own, which every frame then
 /// shows as a single rectangle: the ad never changes, and a software renderer pays for every shape and letter.
 /// </summary>
 internal sealed class HouseAd : IDisposable
@@ -33,14 +33,22 @@ internal sealed class HouseAd : IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
-    private readonly Dictionary<(bool Banner, int Width, int Height), RenderTexture2D> pictures = [];
+    private readonly Dictionary<(Layout Layout, int Width, int Height), RenderTexture2D> pictures = [];
+
+    private enum Layout
+    {
+        Banner,
+        Card,
+        Poster,
+    }
 
     public HouseAd()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
         if (File.Exists(path))
         {
-            font = Raylib.LoadFontEx(path, 64, null, 0);
+            var letters = Letters();
+            font = Raylib.LoadFontEx(path, 64, letters, letters.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             ownsFont = true;
         }
@@ -50,11 +58,27 @@ internal sealed class HouseAd : IDisposable
         }
     }
 
+    // Latin-1 and the typographer's punctuation the texts use ("Reward in 3…").
+    private static int[] Letters()
+    {
+        var letters = new List<int>(230);
+        for (var c = 32; c < 127; c++) letters.Add(c);
+        for (var c = 160; c < 256; c++) letters.Add(c);
+        letters.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]);
+        return [.. letters];
+    }
+
     /// <summary>A wide, low strip: the skater, the name and the tagline in a row, the call to play at the end.</summary>
-    public void Banner(float x, float y, float w, float h) => Show(banner: true, x, y, w, h);
+    public void Banner(float x, float y, float w, float h) => Show(Layout.Banner, x, y, w, h);
 
     /// <summary>A card: the name at the top, the skater between gems in the middle, the tagline and the call below.</summary>
-    public void Card(float x, float y, float w, float h) => Show(banner: false, x, y, w, h);
+    public void Card(float x, float y, float w, float h) => Show(Layout.Card, x, y, w, h);
+
+    /// <summary>
+    /// The whole window, as a full-screen ad: the name and tagline at the top, a big skater among gems, the call to
+    /// play, and the lowest tenth left to the road, for what the host writes there.
+    /// </summary>
+    public void Poster(float w, float h) => Show(Layout.Poster, 0f, 0f, w, h);
 
     public void Dispose()
     {
@@ -62,15 +86,15 @@ internal sealed class HouseAd : IDisposable
         if (ownsFont) Raylib.UnloadFont(font);
     }
 
-    private void Show(bool banner, float x, float y, float w, float h)
+    private void Show(Layout layout, float x, float y, float w, float h)
     {
         int width = (int)MathF.Round(w), height = (int)MathF.Round(h);
         if (width <= 0 || height <= 0) return;
-        if (!pictures.TryGetValue((banner, width, height), out var picture))
+        if (!pictures.TryGetValue((layout, width, height), out var picture))
         {
             if (pictures.Count >= MaxPictures) ForgetPictures();
-            picture = Paint(banner, width, height);
-            pictures[(banner, width, height)] = picture;
+            picture = Paint(layout, width, height);
+            pictures[(layout, width, height)] = picture;
         }
         // The picture is opaque; blending would let its letters' soft edges show what lies under the ad.
         Rlgl.DrawRenderBatchActive();
@@ -81,13 +105,14 @@ internal sealed class HouseAd : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    private RenderTexture2D Paint(bool banner, int width, int height)
+    private RenderTexture2D Paint(Layout layout, int width, int height)
     {
         var picture = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(Ink);
-        if (banner) DrawBanner(0f, 0f, width, height);
-        else DrawCard(0f, 0f, width, height);
+        if (layout == Layout.Banner) DrawBanner(0f, 0f, width, height);
+        else if (layout == Layout.Card) DrawCard(0f, 0f, width, height);
+        else DrawPoster(width, height);
         Raylib.EndTextureMode();
         return picture;
     }
@@ -121,6 +146,22 @@ internal sealed class HouseAd : IDisposable
         Centred(Tagline, x, w, y + h * 0.755f, size * 0.3f, White);
         var bw = w * 0.34f;
         Button(x + (w - bw) * 0.5f, y + h * 0.84f, bw, h * 0.12f);
+    }
+
+    private void DrawPoster(float w, float h)
+    {
+        Background(0f, 0f, w, h);
+        var size = MathF.Min(w * 0.19f, h * 0.1f);
+        Centred(Name, 0f, w, h * 0.1f, size, White);
+        Centred(Tagline, 0f, w, h * 0.1f + size * 1.25f, size * 0.3f, White);
+        var unit = MathF.Min(w / 9f, h / 16f);
+        Skater(new Vector2(w * 0.5f, h * 0.6f), unit);
+        GemIcon(new Vector2(w * 0.16f, h * 0.36f), unit * 0.8f);
+        GemIcon(new Vector2(w * 0.84f, h * 0.32f), unit * 0.65f);
+        GemIcon(new Vector2(w * 0.12f, h * 0.52f), unit * 0.55f);
+        GemIcon(new Vector2(w * 0.88f, h * 0.49f), unit * 0.75f);
+        var bw = w * 0.46f;
+        Button((w - bw) * 0.5f, h * 0.74f, bw, MathF.Min(h * 0.075f, bw * 0.3f));
     }
 
     private static void Background(float x, float y, float w, float h)
@@ -176,7 +217,8 @@ internal sealed class HouseAd : IDisposable
         Text(text, new Vector2(x + (w - measured.X) * 0.5f, y), size, colour);
     }
 
-    private void Text(string text, Vector2 at, float size, Color colour)
+    /// <summary>A line in the game's bold face from <paramref name="at"/>, with its dark edge.</summary>
+    public void Text(string text, Vector2 at, float size, Color colour)
     {
         // A dark edge under the letters keeps them readable over the bright sky.
         Raylib.DrawTextEx(font, text, at + new Vector2(0f, size * 0.06f), size, 0f, Ink);

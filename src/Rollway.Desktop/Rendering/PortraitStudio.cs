@@ -11,6 +11,7 @@ namespace Rollway.Desktop.Rendering;
 /// Draws the shop's portraits at start-up, a few in each of the first frames so the first frame is not held back: each
 /// skin's look is built, drawn alone on a clear background from a three-quarter view (a character from the chest up,
 /// a skate from the side), and handed to the interface as the texture its items name; then the look is taken down.
+/// The unlock strip's pictures follow: each a segment's look seen from above and behind, whole.
 /// </summary>
 internal sealed class PortraitStudio : IDisposable
 {
@@ -48,24 +49,27 @@ internal sealed class PortraitStudio : IDisposable
     /// <summary>Portraits drawn so far.</summary>
     public int Drawn => next;
 
-    public bool Done => next >= ShopAssets.Looks.Count;
+    public bool Done => next >= ShopAssets.Looks.Count + UnlockPreviews.Looks.Count;
 
     /// <summary>Draws the next <paramref name="count"/> portraits; call it outside the frame's drawing.</summary>
     public void DrawNext(int count = PerFrame)
     {
         for (var i = 0; i < count && !Done; i++, next++)
         {
-            var (key, look, category) = ShopAssets.Looks[next];
+            var shop = next < ShopAssets.Looks.Count;
+            var (picture, look) = shop
+                ? (ShopAssets.PortraitsFolder + ShopAssets.Looks[next].Key, ShopAssets.Looks[next].Look)
+                : UnlockPreviews.Looks[next - ShopAssets.Looks.Count];
             var instance = look.Instantiate();
             try
             {
-                Draw(instance, category == ShopItemCategory.Character ? Character : Skate);
+                Draw(instance, !shop ? Whole(instance) : ShopAssets.Looks[next].Category == ShopItemCategory.Character ? Character : Skate);
             }
             finally
             {
                 GameObject.DestroyImmediate(instance);
             }
-            ui.ProvideTexture(ShopAssets.PortraitsFolder + key, Copy(target));
+            ui.ProvideTexture(picture, Copy(target));
         }
     }
 
@@ -82,7 +86,7 @@ internal sealed class PortraitStudio : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var camera = new Camera3D(framing.Eye, framing.Target, Vector3.UnitY, framing.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(0.05f, 20f);
+        Rlgl.SetClipPlanes(0.05f, framing.Far);
         Raylib.BeginMode3D(camera);
         lit.BeginFrame(light, settings, framing.Eye);
         foreach (var renderer in look.GetComponentsInChildren<MeshRenderer>())
@@ -92,6 +96,26 @@ internal sealed class PortraitStudio : IDisposable
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    // From above and behind its entry, as the rider comes to it, far enough back that the whole look fits.
+    private static Framing Whole(GameObject look)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var renderer in look.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            var centre = Vector3.Transform(mesh.BoundsCenter, renderer.Transform.LocalToWorldMatrix);
+            min = Vector3.Min(min, centre - new Vector3(mesh.BoundsRadius));
+            max = Vector3.Max(max, centre + new Vector3(mesh.BoundsRadius));
+        }
+        if (min.X > max.X) return Skate;
+        var middle = (min + max) * 0.5f;
+        var radius = MathF.Max(1f, Vector3.Distance(min, max) * 0.5f);
+        var ahead = new Vector3(middle.X, 0f, middle.Z);
+        ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : -Vector3.UnitZ;
+        var eye = -ahead * (radius * 0.12f) + Vector3.UnitY * (radius * 0.32f);
+        return new Framing(eye, middle - ahead * (radius * 0.3f), 62f, radius * 3f);
     }
 
     /// <summary>A texture of its own from the render target, the right way up (render targets are stored bottom row first).</summary>
@@ -105,5 +129,5 @@ internal sealed class PortraitStudio : IDisposable
         return texture;
     }
 
-    private readonly record struct Framing(Vector3 Eye, Vector3 Target, float FieldOfView);
+    private readonly record struct Framing(Vector3 Eye, Vector3 Target, float FieldOfView, float Far = 20f);
 }

@@ -85,19 +85,19 @@ public sealed class AdManager : Behaviour
 
     public void CheckVideo_BoxMoreKeys() => CheckVideo(VideoAd.BoxMoreKeys);
 
-    public void PlayVideo_LevelFailRevive(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_LevelFailRevive, callback);
+    public void PlayVideo_LevelFailRevive(Action<bool> callback) => PlayVideo(VideoAd.LevelFailRevive, callback);
 
-    public void PlayVideo_LevelFailMore(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_LevelFailMore, callback);
+    public void PlayVideo_LevelFailMore(Action<bool> callback) => PlayVideo(VideoAd.LevelFailMore, callback);
 
-    public void PlayVideo_LevelWinMulti(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_LevelWinMulti, callback);
+    public void PlayVideo_LevelWinMulti(Action<bool> callback) => PlayVideo(VideoAd.LevelWinMulti, callback);
 
-    public void PlayVideo_Gift(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_Gift, callback);
+    public void PlayVideo_Gift(Action<bool> callback) => PlayVideo(VideoAd.Gift, callback);
 
-    public void PlayVideo_FreeDiamonds(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_FreeDiamonds, callback);
+    public void PlayVideo_FreeDiamonds(Action<bool> callback) => PlayVideo(VideoAd.FreeDiamonds, callback);
 
-    public void PlayVideo_SkinUnlock(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_SkinUnlock, callback);
+    public void PlayVideo_SkinUnlock(Action<bool> callback) => PlayVideo(VideoAd.SkinUnlock, callback);
 
-    public void PlayVideo_BoxMoreKeys(Action<bool> callback) => MyAD.OpenVideo(AdNames.Video_BoxMoreKeys, callback);
+    public void PlayVideo_BoxMoreKeys(Action<bool> callback) => PlayVideo(VideoAd.BoxMoreKeys, callback);
 
     /// <summary>Re-checks a placement's readiness; <see cref="VideoAd.None"/> has nothing to check.</summary>
     public void CheckVideo(VideoAd ad)
@@ -109,22 +109,23 @@ public sealed class AdManager : Behaviour
     /// <summary>A placement's readiness as of its last check; <see cref="VideoAd.None"/> is never ready.</summary>
     public bool IsAdLoaded(VideoAd ad) => ad != VideoAd.None && ReadinessOf(ad).Value;
 
-    public void PlayVideo(VideoAd ad, Action<bool> callback) => MyAD.OpenVideo(AdNames.Of(ad), callback);
+    /// <summary>Plays a placement's video; one watched to its reward counts as a watched ad for the pacing.</summary>
+    public void PlayVideo(VideoAd ad, Action<bool> callback) => MyAD.OpenVideo(AdNames.Of(ad), isPlayed =>
+    {
+        if (isPlayed) OnAdWatched();
+        callback(isPlayed);
+    });
 
-    public void PlayPlague_LevelWin() => MyAD.OpenPlaque(AdNames.Plaque_LevelWin);
+    public void PlayPlague_LevelWin() => OpenInterstitial(AdNames.Plaque_LevelWin);
 
-    public void PlayPlague_LevelFail() => MyAD.OpenPlaque(AdNames.Plaque_LevelFail);
+    public void PlayPlague_LevelFail() => OpenInterstitial(AdNames.Plaque_LevelFail);
 
-    public void PlayPlague_Exit() => MyAD.OpenPlaque(AdNames.Plaque_Exit);
+    public void PlayPlague_Exit() => OpenInterstitial(AdNames.Plaque_Exit);
 
     /// <summary>The interstitial after a level result, meant to run once per result as the player leaves its screen.</summary>
     public void PlayPlaque_Level()
     {
-        if (needShowPlaqueLevel)
-        {
-            MyAD.OpenPlaque(isLevelWin ? AdNames.Plaque_LevelWin : AdNames.Plaque_LevelFail);
-            OnInterstitialPlayed();
-        }
+        if (needShowPlaqueLevel) OpenInterstitial(isLevelWin ? AdNames.Plaque_LevelWin : AdNames.Plaque_LevelFail);
         isLevelWin = false;
         needShowPlaqueLevel = true;
     }
@@ -143,6 +144,12 @@ public sealed class AdManager : Behaviour
     {
         interstitialAdsPlayedThisSession++;
         OnAdWatched();
+    }
+
+    private void OpenInterstitial(string placement)
+    {
+        MyAD.OpenPlaque(placement);
+        OnInterstitialPlayed();
     }
 
     public InterstitialFrequencySettings GetInterstitialFrequencySettings()

@@ -10,6 +10,10 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
 {
     public UiObject3D? unlockedObjectUiObject;
     public UILabel? unlockNameText;
+
+    /// <summary>The feature's picture over the preview, named <see cref="picturesFolder"/> + its unlocked object's name.</summary>
+    public UIImage? previewPicture;
+    public string picturesFolder = string.Empty;
     public SceneEvent onSetLocked = new();
     public SceneEvent onSetUnlocked = new();
     public SceneEvent onUnlocked = new();
@@ -35,6 +39,7 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
             preview.Show(asset.UnlockedObject3DPreviewTemplate);
             if (preview.Image is { } image) image.Color = Color.White;
         }
+        if (previewPicture is not null) previewPicture.TextureName = picturesFolder + asset.UnlockedObjectName;
         if (unlockNameText is not null) unlockNameText.Text = asset.LocalizedName;
     }
 
@@ -47,5 +52,4 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
     public void SetUnlocked() => onSetUnlocked.Invoke();
 
     public void Unlock() => onUnlocked.Invoke();
-
 }

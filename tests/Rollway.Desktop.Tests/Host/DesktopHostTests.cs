@@ -47,7 +47,7 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public void Interstitials_banner_and_native_ads_show_until_closed()
+    public void Interstitials_banner_and_native_ads_show_until_closed_and_an_interstitial_closes_only_after_its_countdown()
     {
         using var folder = new TempFolder();
         using var world = new World();
@@ -63,6 +63,10 @@ public sealed class DesktopHostTests
         Assert.Equal(AdNames.Plaque_LevelWin, host.Overlay.Placement);
         Assert.False(host.Overlay.IsRewarded);
 
+        host.Overlay.Update(AdOverlay.DefaultSeconds - 0.5f);
+        host.Overlay.Close();
+        Assert.True(host.Overlay.IsShowing);
+        host.Overlay.Update(0.5f);
         host.Overlay.Close();
         host.ClosePlacement(AdNames.LoadMsg);
         host.ClosePlacement(AdNames.Banner);
@@ -70,6 +74,53 @@ public sealed class DesktopHostTests
         Assert.False(host.Overlay.IsShowing);
         Assert.Empty(host.NativePlacements);
         Assert.False(host.BannerShown);
+    }
+
+    [Theory]
+    [InlineData(AdNames.Video_LevelFailRevive)]
+    [InlineData(AdNames.Video_LevelFailMore)]
+    [InlineData(AdNames.Video_LevelWinMulti)]
+    [InlineData(AdNames.Video_Gift)]
+    [InlineData(AdNames.Video_FreeDiamonds)]
+    [InlineData(AdNames.Video_SkinUnlock)]
+    [InlineData(AdNames.Video_BoxMoreKeys)]
+    [InlineData(AdNames.Plaque_LevelWin)]
+    [InlineData(AdNames.Plaque_LevelFail)]
+    [InlineData(AdNames.Plaque_Exit)]
+    public void A_full_screen_ad_writes_what_it_pays_and_its_countdown_but_never_its_placement(string placement)
+    {
+        using var folder = new TempFolder();
+        using var world = new World();
+        InterfaceTexts.Load(world);
+        var host = new DesktopHost(folder.Path);
+        var ad = new FullScreenAd(host.Overlay, world);
+        var rewarded = placement.EndsWith("_mfzs", StringComparison.Ordinal) || placement == AdNames.Video_SkinUnlock;
+        host.OpenPlacement(placement, rewarded ? _ => { } : null);
+
+        var seen = new List<string>();
+        while (host.Overlay.Remaining > 0f)
+        {
+            var (countdown, reward, pays) = ad.Texts();
+            seen.AddRange([countdown, reward, pays]);
+            host.Overlay.Update(0.5f);
+        }
+        var (_, earned, _) = ad.Texts();
+        seen.Add(earned);
+        seen.AddRange([HouseAd.Name, HouseAd.Tagline, HouseAd.Call]);
+
+        Assert.DoesNotContain(seen, line => line.Contains(placement, StringComparison.Ordinal) || line.Contains("mfzs", StringComparison.Ordinal));
+        if (rewarded)
+        {
+            Assert.Contains("Reward in 5…", seen);
+            Assert.Contains("Reward in 3…", seen);
+            Assert.Equal("Reward earned!", earned);
+            Assert.Contains(Localization.Of(world).Get(InterfaceTexts.RewardOf(placement)), seen);
+        }
+        else
+        {
+            Assert.Contains("5", seen);
+            Assert.DoesNotContain(seen, line => line.StartsWith("Reward", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class WindowInputTests
     public void ThePressThatClosesAnAdStartsNothingUnderIt()
     {
         using var game = new PlayingWindow();
-        game.Host.OpenPlacement(AdNames.Plaque_LevelWin, null);
+        game.Host.OpenPlacement(AdNames.Video_Gift, _ => { });
         game.Frames(2);
         var close = HostOverlayRenderer.CloseButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Centre;
 
@@ -61,7 +61,7 @@ public sealed class WindowInputTests
         game.Frames(10);
         Assert.Equal(FlowGraph.TapToPlay, game.State);
 
-        game.Host.OpenPlacement(AdNames.Plaque_LevelWin, null);
+        game.Host.OpenPlacement(AdNames.Video_Gift, _ => { });
         game.Frames(2);
         game.Hands.QuickClick(PlayingWindow.ScreenPoint(close));
         Assert.True(game.RunUntil(() => !game.Host.Overlay.IsShowing, 10), "The quick click did not close the ad.");

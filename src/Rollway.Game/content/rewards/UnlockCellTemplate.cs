@@ -26,6 +26,7 @@ public static class UnlockCellTemplate
         var preview = RewardUi.Rect("Preview", card, new Vector2(160f, 160f), new Vector2(0f, 30f));
         RewardUi.Image(preview, Rollway.Engine.Runtime.Color.White, cornerRadius: 80f);
         var model = preview.GameObject.AddComponent<UiObject3D>();
+        var picture = RewardUi.Image(UIRect.Create("Picture", preview).Stretch(6f), Rollway.Engine.Runtime.Color.White);
 
         var name = RewardUi.Rect("Name", card, new Vector2(200f, 56f), new Vector2(0f, -96f));
         var label = RewardUi.Label(name, string.Empty, 36f, RewardUi.Ink, bold: true);
@@ -43,6 +44,8 @@ public static class UnlockCellTemplate
         var view = cell.AddComponent<UnlockDataView>();
         view.unlockedObjectUiObject = model;
         view.unlockNameText = label;
+        view.previewPicture = picture;
+        view.picturesFolder = UnlockPreviews.Folder;
         view.onSetLocked.AddListener(() =>
         {
             shade.GameObject.SetActive(true);

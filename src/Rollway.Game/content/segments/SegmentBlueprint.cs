@@ -52,6 +52,22 @@ public sealed class SegmentBlueprint
 
     public static SegmentBlueprint From(SegmentKit kit) => new SegmentLayout(kit).Build();
 
+    /// <summary>Builds only what the segment looks like under <paramref name="root"/>: its meshes, as a picture would show them.</summary>
+    public void BuildLookInto(GameObject root)
+    {
+        foreach (var (material, mesh) in Meshes) Look(root, material.ToString(), mesh, material.Resolve(root.World));
+        foreach (var piece in Obstacles)
+        {
+            foreach (var (material, mesh) in piece.Look) Look(root, "Look-" + material, mesh, material.Resolve(root.World));
+        }
+        foreach (var pad in Pads)
+        {
+            var body = Look(root, pad.Name, SegmentMeshes.Pad, ThemeMaterials.Of(root.World).Boost);
+            body.Transform.LocalPosition = pad.Center;
+            body.Transform.LocalRotation = pad.Rotation;
+        }
+    }
+
     /// <summary>Builds a copy of the segment under <paramref name="root"/>, the template's root object.</summary>
     public void BuildInto(GameObject root)
     {
@@ -104,13 +120,16 @@ public sealed class SegmentBlueprint
             }
         }
 
+        // A pad's own copy of its material would keep the colour it was made with; it follows the theme by itself.
+        var themes = Pads.Count > 0 ? root.World.Services.Find<GameController>()?.ThemeController : null;
         foreach (var pad in Pads)
         {
             var collider = AddBox(root, pad);
             var renderer = collider.GameObject.AddComponent<MeshRenderer>();
             renderer.Mesh = SegmentMeshes.Pad;
-            renderer.SharedMaterial = TrackMaterial.Pad.Resolve(root.World);
+            renderer.SharedMaterial = ThemeMaterials.Of(root.World).Boost;
             renderer.Material!.SetColor(MaterialProperty.AmbientColor, PadGlowColor);
+            if (themes is not null) ThemeScene.Follow(collider.GameObject, themes, ThemeColorField.GroundTint, renderer.Material);
             var representation = collider.GameObject.AddComponent<SpeedBoostRepresentation>();
             representation.mRender = renderer;
             representation.shaderFloatPropertyKey = MaterialProperty.AmbientPower;
@@ -174,4 +193,13 @@ public sealed class SegmentBlueprint
 
     /// <summary>The points of one gem builder and its chance to place them.</summary>
     public readonly record struct GemPoints(float Chance, List<(Vector3 Position, Quaternion Rotation)> Points);
+
+    private static GameObject Look(GameObject root, string name, Mesh mesh, Material material)
+    {
+        var look = Child(root, name);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return look;
+    }
 }

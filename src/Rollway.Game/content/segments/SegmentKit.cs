@@ -58,6 +58,8 @@ public sealed class SegmentKit
 
     internal List<float> StartLines { get; } = [];
 
+    private static readonly Dictionary<string, Prefab> looks = new(StringComparer.Ordinal);
+
     /// <summary>A template built from a description; the layout is computed on first use and shared by every copy.</summary>
     public static Prefab Template(string name, Action<SegmentKit> describe)
     {
@@ -67,7 +69,14 @@ public sealed class SegmentKit
             describe(kit);
             return SegmentBlueprint.From(kit);
         });
+        lock (looks) looks[name] = new Prefab(name + "-Look", root => blueprint.Value.BuildLookInto(root));
         return new Prefab(name, root => blueprint.Value.BuildInto(root));
+    }
+
+    /// <summary>A template's look alone, for pictures of it; none for a name no template has.</summary>
+    public static Prefab? LookOf(string templateName)
+    {
+        lock (looks) return looks.GetValueOrDefault(templateName);
     }
 
     public SegmentKit Straight(float length)

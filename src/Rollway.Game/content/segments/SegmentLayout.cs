@@ -343,7 +343,9 @@ internal sealed class SegmentLayout
             var f = course.At(at);
             var size = SegmentMeshes.PadSize;
             // The pad stands a touch proud of the ground so the skates' casts meet the pad first.
-            blueprint.Pads.Add(new BoxPiece("SpeedBoost", GameLayers.SpeedBoost, f.Offset(0f, 0.02f - size.Y * 0.5f), f.Rotation, size));
+            var centre = f.Offset(0f, 0.02f - size.Y * 0.5f);
+            blueprint.Pads.Add(new BoxPiece("SpeedBoost", GameLayers.SpeedBoost, centre, f.Rotation, size));
+            geometry.PadMarks(centre, f.Rotation, size, speed: true);
         }
     }
 
@@ -358,7 +360,7 @@ internal sealed class SegmentLayout
             var toe = ramp.At + Toe(ramp);
             RampBox(blueprint, "RampToe", GameLayers.Ground, ramp, ramp.At, toe);
             RampBox(blueprint, "Ramp", GameLayers.Ramp, ramp, toe, ramp.Lip);
-            geometry.Wedge(TrackMaterial.Rail, course.At(ramp.At), 2f * TrackHalfWidth, ramp.Length, ramp.Height);
+            geometry.Ramp(TrackMaterial.Ramp, course.At(ramp.At), 2f * TrackHalfWidth, ramp.Length, ramp.Height);
             blueprint.Flights.Add(new PercentRange(PercentAt(ramp.Lip), PercentAt(ramp.Landing)));
         }
     }
@@ -383,7 +385,7 @@ internal sealed class SegmentLayout
             var size = new Vector3(2f * TrackHalfWidth, 1f, 1.5f);
             var trigger = new BoxPiece("LaunchPad", GameLayers.Default, f.Offset(0f, size.Y * 0.5f), f.Rotation, size, Trigger: true);
             blueprint.Launches.Add(new LaunchPoint(trigger, course.At(launch.Landing).Position, launch.ReachTime));
-            geometry.Box(TrackMaterial.Pad, f.Offset(0f, 0.03f), f.Rotation, new Vector3(size.X - 0.4f, 0.06f, size.Z));
+            geometry.JumpPad(TrackMaterial.Ramp, f.Offset(0f, 0.03f), f.Rotation, new Vector3(size.X - 0.4f, 0.06f, size.Z));
             // Past the landing the path is ridden again: a short margin lets the skates find the ground first.
             blueprint.Flights.Add(new PercentRange(PercentAt(launch.At), PercentAt(launch.Landing + 1f)));
         }

@@ -12,10 +12,10 @@ public static class SegmentMeshes
     private static readonly Lazy<Mesh> pad = new(() =>
     {
         var mesh = new Mesh("Pad");
-        mesh.SetData(MeshBuilder.Box(PadSize, Color.White));
+        mesh.SetData(ObstacleMarks.PadBody(PadSize));
         return mesh;
     });
 
-    /// <summary>A speed-boost pad; it keeps its own renderer so that lighting it up touches that pad alone.</summary>
+    /// <summary>A speed-boost pad's body; it keeps its own renderer so that lighting it up touches that pad alone (its marks draw with the track).</summary>
     public static Mesh Pad => pad.Value;
 }

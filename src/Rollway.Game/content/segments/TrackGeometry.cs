@@ -16,9 +16,26 @@ public sealed class TrackGeometry
     public void Box(TrackMaterial material, Vector3 center, Quaternion rotation, Vector3 size) =>
         Add(material, MeshBuilder.Box(size, Color.White), Placement(center, rotation));
 
-    /// <summary>A wedge standing on the frame: rising along the frame's forward to <paramref name="height"/> over <paramref name="length"/>.</summary>
-    public void Wedge(TrackMaterial material, CourseFrame foot, float width, float length, float height) =>
-        Add(material, MeshBuilder.Ramp(width, length, height, Color.White), Placement(foot.Position, foot.Rotation));
+    /// <summary>A marked ramp standing on the frame: rising along the frame's forward to <paramref name="height"/> over <paramref name="length"/>.</summary>
+    public void Ramp(TrackMaterial material, CourseFrame foot, float width, float length, float height)
+    {
+        var (body, marks) = ObstacleMarks.Ramp(width, length, height);
+        var placement = Placement(foot.Position, foot.Rotation);
+        Add(material, body, placement);
+        Add(TrackMaterial.Mark, marks, placement);
+    }
+
+    /// <summary>A flat pad of <paramref name="size"/> around <paramref name="center"/>, marked "jump".</summary>
+    public void JumpPad(TrackMaterial material, Vector3 center, Quaternion rotation, Vector3 size)
+    {
+        var placement = Placement(center, rotation);
+        Add(material, ObstacleMarks.PadBody(size), placement);
+        PadMarks(center, rotation, size, speed: false);
+    }
+
+    /// <summary>The marks of a pad of <paramref name="size"/> around <paramref name="center"/>, whose body draws apart.</summary>
+    public void PadMarks(Vector3 center, Quaternion rotation, Vector3 size, bool speed) =>
+        Add(TrackMaterial.Mark, ObstacleMarks.PadMarks(size, speed), Placement(center, rotation));
 
     /// <summary>
     /// A slab laid along the frames from <paramref name="x0"/> to <paramref name="x1"/> across, its top on the frames,

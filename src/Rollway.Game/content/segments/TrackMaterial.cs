@@ -11,6 +11,9 @@ public enum TrackMaterial
     // Rails, ramps and their posts: the metal of the track.
     Rail,
     Pad,
+    Ramp,
+    // The arrows and chevrons on ramps and pads.
+    Mark,
 }
 
 public static class TrackMaterials
@@ -24,6 +27,8 @@ public static class TrackMaterials
             TrackMaterial.Hazard => materials.Hazard,
             TrackMaterial.Rail => materials.Rail,
             TrackMaterial.Pad => materials.Pad,
+            TrackMaterial.Ramp => materials.Ramp,
+            TrackMaterial.Mark => materials.Mark,
             _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "Unknown track material."),
         };
     }

@@ -29,7 +29,17 @@ public sealed class ThemeMaterials
 
     public Material Rail { get; } = new("Rail") { Color = new Color(0.75f, 0.78f, 0.84f) };
 
+    /// <summary>The start and finish lines and gates.</summary>
     public Material Pad { get; } = new("Pad") { Color = new Color(0.20f, 0.85f, 0.45f) };
+
+    /// <summary>Ramps and launch pads, in the theme's sky colour.</summary>
+    public Material Ramp { get; } = new("Ramp") { Color = new Color(0.36f, 0.60f, 0.94f) };
+
+    /// <summary>The arrows and chevrons on ramps and pads, bright in every theme.</summary>
+    public Material Mark { get; } = new("Mark") { Color = new Color(1f, 0.97f, 0.86f) };
+
+    /// <summary>Speed pads, in the theme's ground colour; each pad lights up on its own copy.</summary>
+    public Material Boost { get; } = new("Boost") { Color = new Color(0.55f, 0.74f, 0.58f) };
 
     public Material Gem { get; } = new("Gem") { Color = new Color(0.30f, 0.85f, 1f) };
 

@@ -25,6 +25,10 @@ public static class ThemeScene
         Bind(go, controller, ThemeColorField.BuildingTint, Shared(go, materials.Track));
         Bind(go, controller, ThemeColorField.WaterTint, Shared(go, materials.Water));
         Bind(go, controller, ThemeColorField.HazardColor, Shared(go, materials.Hazard));
+        // What the rider jumps from takes the sky's colour and what speeds it up the ground's, so both stand out
+        // from the deck in every theme.
+        Bind(go, controller, ThemeColorField.SkyboxTint, Shared(go, materials.Ramp));
+        Bind(go, controller, ThemeColorField.GroundTint, Shared(go, materials.Boost));
         return controller;
     }
 
@@ -34,6 +38,10 @@ public static class ThemeScene
         setter.targets = targets;
         return setter;
     }
+
+    /// <summary>Keeps a material of one object, such as a speed pad's own copy, in the colour of a theme field.</summary>
+    public static void Follow(GameObject go, ThemeController controller, ThemeColorField field, Material material) =>
+        Bind(go, controller, field, Shared(go, material));
 
     private static MaterialColorPropertySetter Shared(GameObject go, Material material)
     {

@@ -18,4 +18,24 @@ public static class InterfaceTexts
     public const string Revive = "result.revive";
     public const string ReviveButton = "result.reviveButton";
     public const string NoThanks = "result.noThanks";
+    public const string AdRewardIn = "ad.rewardIn";
+    public const string AdRewardEarned = "ad.rewardEarned";
+    public const string AdPaysRevive = "ad.pays.revive";
+    public const string AdPaysGems = "ad.pays.gems";
+    public const string AdPaysMultiplied = "ad.pays.multiplied";
+    public const string AdPaysGift = "ad.pays.gift";
+    public const string AdPaysSkin = "ad.pays.skin";
+    public const string AdPaysKeys = "ad.pays.keys";
+
+    /// <summary>The term saying what a rewarded placement's video pays; empty for any other placement.</summary>
+    public static string RewardOf(string placement) => placement switch
+    {
+        AdNames.Video_LevelFailRevive => AdPaysRevive,
+        AdNames.Video_LevelFailMore or AdNames.Video_FreeDiamonds => AdPaysGems,
+        AdNames.Video_LevelWinMulti => AdPaysMultiplied,
+        AdNames.Video_Gift => AdPaysGift,
+        AdNames.Video_SkinUnlock => AdPaysSkin,
+        AdNames.Video_BoxMoreKeys => AdPaysKeys,
+        _ => string.Empty,
+    };
 }

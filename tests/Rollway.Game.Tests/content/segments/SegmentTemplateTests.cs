@@ -25,6 +25,19 @@ public sealed class SegmentTemplateTests
     }
 
     [Fact]
+    public void Every_unlock_category_has_a_picture_of_a_segment_look_with_its_meshes_alone()
+    {
+        using var world = new World();
+        Assert.Equal(UnlockCategory.All.Select(c => UnlockPreviews.Folder + c.Category), UnlockPreviews.Looks.Select(l => l.Picture));
+        foreach (var (_, look) in UnlockPreviews.Looks)
+        {
+            var copy = look.Instantiate();
+            Assert.NotEmpty(copy.GetComponentsInChildren<MeshRenderer>());
+            Assert.Empty(copy.GetComponentsInChildren<Collider>());
+        }
+    }
+
+    [Fact]
     public void An_unknown_kind_has_no_templates_and_every_level_type_has_a_fallback()
     {
         Assert.Empty(SegmentTemplates.OfKind("Straight-Nowhere"));
