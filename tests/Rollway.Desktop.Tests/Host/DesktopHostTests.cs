@@ -91,7 +91,7 @@ public sealed class DesktopHostTests
     {
         using var folder = new TempFolder();
         using var world = new World();
-        InterfaceTexts.Load(world);
+        GameTexts.Load(world);
         var host = new DesktopHost(folder.Path);
         var ad = new FullScreenAd(host.Overlay, world);
         var rewarded = placement.EndsWith("_mfzs", StringComparison.Ordinal) || placement == AdNames.Video_SkinUnlock;

@@ -99,6 +99,8 @@ public sealed class WindowInputTests
             game.Hands.QuickKey(FakeInput.Escape);
             Assert.True(game.RunUntil(() => game.State == MenuFlow.ExitPanel, 10), $"Quick Escape {i + 1} did not open the exit panel (state {game.State}).");
             game.Frames(2);
+            // The interstitial may be closed once its countdown has run out.
+            game.Host.Overlay.Update(AdOverlay.DefaultSeconds);
             if (game.Host.Overlay.IsShowing) game.Hands.QuickClick(PlayingWindow.ScreenPoint(close));
             Assert.True(game.RunUntil(() => !game.Host.Overlay.IsShowing, 10), "The exit panel's ad did not close.");
             game.Hands.QuickKey(FakeInput.Escape);
