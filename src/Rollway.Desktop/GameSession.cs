@@ -46,6 +46,7 @@ public sealed class GameSession : IDisposable
         Log.AddSink(fileSink);
         Log.Info($"{BuildInfo.Description} starting on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, save folder {SaveFolderPath}");
         if (folderNote is not null) Log.Info(folderNote);
+        if (Path.GetFileName(fileSink.FilePath) != FileLogSink.FileName) Log.Info($"Another game writes {FileLogSink.FileName} in this folder; this one writes {fileSink.FilePath}.");
         // A start that fails (whatever the save or the content holds) is reported as the game's own error, and
         // leaves nothing of the session behind.
         try

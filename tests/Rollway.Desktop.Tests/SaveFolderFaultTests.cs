@@ -28,6 +28,8 @@ public sealed class SaveFolderFaultTests
     {
         using var folder = new TempFolder();
         using var first = SaveDatabase.Open(folder.Path);
+        using var firstLog = new Rollway.Engine.Diagnostics.FileLogSink(folder.Path);
+        firstLog.Write(Rollway.Engine.Diagnostics.LogLevel.Info, "the first game plays");
         var prefs = new PrefsStore(first);
         prefs.SetInt(LevelSystem.CurrentLevelKey, 30);
         prefs.Save();
@@ -36,7 +38,8 @@ public sealed class SaveFolderFaultTests
         Assert.Equal(0, Program.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", folder.Path], output));
 
         Assert.Contains("won 1, lost 0, level 31,", output.ToString());
-        Assert.Contains("[warn] Another game is playing from the save folder", File.ReadAllText(folder.File("player.log")));
+        Assert.Contains("[warn] Another game is playing from the save folder", File.ReadAllText(folder.File("player-2.log")));
+        Assert.EndsWith("[info] the first game plays", File.ReadAllText(folder.File("player.log")).TrimEnd());
         using var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(SaveDatabase.FileName)};Pooling=false");
         raw.Open();
         using var read = raw.CreateCommand();

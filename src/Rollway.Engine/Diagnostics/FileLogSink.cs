@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Engine.Storage;
 
 namespace Rollway.Engine.Diagnostics;
 
@@ -6,7 +7,9 @@ namespace Rollway.Engine.Diagnostics;
 /// Appends the log to <c>player.log</c> in a folder, one line per entry, rolling the file over to
 /// <c>player.log.1</c> (and on, up to a few old files) once it grows past a limit. Logging never stops the game:
 /// when the file cannot be written (a full disk) the lines go on to the other sinks only, the terminal is told once,
-/// and the file is tried again every so many lines.
+/// and the file is tried again every so many lines. Each log has its lock (<c>player.log.lock</c>): a second game on the
+/// same folder finds it held and writes <c>player-2.log</c> (a third <c>player-3.log</c>, and on), so the games' lines
+/// never mix and none rolls over another's file.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,12 +17,32 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int DefaultKeptFiles = 3;
 
+    // Far more games than anyone plays at once on one folder; past them the last log is shared.
+    private const int MaxGamesOnAFolder = 9;
+
     private readonly object gate = new();
     private readonly RollingFile file;
+    private readonly SaveLock? writerLock;
 
     public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles, int retryEvery = RollingFile.DefaultRetryEvery)
     {
-        file = new RollingFile(Path.Combine(folder, FileName), maxBytes, keptFiles, retryEvery);
+        try
+        {
+            SaveFolder.CreatePrivate(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The rolling file says why once the first line cannot be written.
+        }
+        var name = FileName;
+        for (var game = 1; ; game++)
+        {
+            name = game == 1 ? FileName : $"player-{game}.log";
+            // A folder where no lock can be made (read-only, missing) holds no log another game could be writing either.
+            writerLock = SaveLock.TryTake(folder, name + ".lock", out var heldElsewhere);
+            if (!heldElsewhere || game == MaxGamesOnAFolder) break;
+        }
+        file = new RollingFile(Path.Combine(folder, name), maxBytes, keptFiles, retryEvery);
     }
 
     public string FilePath => file.FilePath;
@@ -41,7 +64,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        lock (gate) file.Dispose();
+        lock (gate)
+        {
+            file.Dispose();
+            writerLock?.Dispose();
+        }
     }
 
     private static string Prefix(LogLevel level) => level switch

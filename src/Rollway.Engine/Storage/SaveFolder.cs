@@ -12,7 +12,7 @@ public static class SaveFolder
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
-    private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "analytics.jsonl", SaveLock.FileName];
+    private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "player-", "analytics.jsonl", SaveLock.FileName];
 
     /// <summary>
     /// The folder of this run. The platform's own folder takes over a save left where earlier builds kept it;

@@ -26,10 +26,13 @@ internal sealed class SaveLock : IDisposable
     /// The folder's lock, or null when another game holds it. A folder where the lock file cannot be made (read-only,
     /// full) gives a lock that holds nothing: no game can write there, so none can overwrite another.
     /// </summary>
-    public static SaveLock? TryTake(string folder, out bool heldElsewhere)
+    public static SaveLock? TryTake(string folder, out bool heldElsewhere) => TryTake(folder, FileName, out heldElsewhere);
+
+    /// <summary>The same for another of the folder's files that one game at a time may write (a log's lock, <c>player.log.lock</c>).</summary>
+    public static SaveLock? TryTake(string folder, string fileName, out bool heldElsewhere)
     {
         heldElsewhere = false;
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, fileName);
         try
         {
             return new SaveLock(SaveFolder.OpenPrivate(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

@@ -15,7 +15,7 @@ public sealed class FileLogSinkTests
             sink.Write(LogLevel.Error, "the last line");
         }
 
-        Assert.Equal(["player.log", "player.log.1", "player.log.2"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["player.log", "player.log.1", "player.log.2", "player.log.lock"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
         foreach (var file in Directory.GetFiles(temp.Path)) Assert.True(new FileInfo(file).Length < 400 + 64);
         var older = File.ReadAllLines(temp.File("player.log.2"));
         var old = File.ReadAllLines(temp.File("player.log.1"));
@@ -23,6 +23,32 @@ public sealed class FileLogSinkTests
         Assert.EndsWith("[error] the last line", current[^1]);
         Assert.EndsWith("[info] line 59 ü", current.Length > 1 ? current[^2] : old[^1]);
         Assert.True(string.CompareOrdinal(older[^1], old[0]) < 0);
+    }
+
+    [Fact]
+    public void EachGameOnAFolderWritesItsOwnLog()
+    {
+        using var temp = new TempFolder();
+        var folder = Path.Combine(temp.Path, "made by the first");
+
+        using (var first = new FileLogSink(folder))
+        {
+            using (var second = new FileLogSink(folder))
+            using (var third = new FileLogSink(folder))
+            {
+                first.Write(LogLevel.Info, "one");
+                second.Write(LogLevel.Info, "two");
+                third.Write(LogLevel.Info, "three");
+                Assert.Equal(Path.Combine(folder, "player-3.log"), third.FilePath);
+            }
+            using var again = new FileLogSink(folder);
+            again.Write(LogLevel.Info, "two again");
+        }
+
+        Assert.Equal(["player-2.log", "player-3.log", "player.log"], Directory.GetFiles(folder, "*.log").Select(Path.GetFileName).Order());
+        Assert.Equal(["one"], Messages(Path.Combine(folder, "player.log")));
+        Assert.Equal(["two", "two again"], Messages(Path.Combine(folder, "player-2.log")));
+        Assert.Equal(["three"], Messages(Path.Combine(folder, "player-3.log")));
     }
 
     [Fact]
@@ -110,4 +136,7 @@ public sealed class FileLogSinkTests
         Assert.True(log.Contains(LogLevel.Warning, $"before {marker}"));
         Assert.False(log.Contains($"after {marker}"));
     }
+
+    private static IEnumerable<string> Messages(string file) =>
+        File.ReadAllLines(file).Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]);
 }
