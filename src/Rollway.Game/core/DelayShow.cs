@@ -15,9 +15,9 @@ public sealed class DelayShow : Behaviour
 
     private Routine? pendingReveal;
 
-    public static float GlobalShowDelay => DelayShowController.Instance?.GlobalShowDelay ?? DelayShowController.DefaultShowDelay;
+    public static float GlobalShowDelay => ShowDelayOf(DelayShowController.Instance);
 
-    public static bool GlobalShowImmediately => DelayShowController.Instance?.ForceShowImmediately ?? false;
+    public static bool GlobalShowImmediately => ShowsImmediately(DelayShowController.Instance);
 
     public void DoShow() => show.Invoke();
 
@@ -25,8 +25,9 @@ public sealed class DelayShow : Behaviour
     {
         if (useGlobalSettings)
         {
-            if (GlobalShowImmediately) DoShow();
-            else pendingReveal = StartRoutine(RevealAfter(GlobalShowDelay));
+            var controller = World.Services.Find<DelayShowController>();
+            if (ShowsImmediately(controller)) DoShow();
+            else pendingReveal = StartRoutine(RevealAfter(ShowDelayOf(controller)));
         }
         else if (showImmediately)
         {
@@ -45,11 +46,16 @@ public sealed class DelayShow : Behaviour
         hide.Invoke();
     }
 
+    // A scene without the controller reveals with the default delay.
+    private static float ShowDelayOf(DelayShowController? controller) => controller?.GlobalShowDelay ?? DelayShowController.DefaultShowDelay;
+
+    private static bool ShowsImmediately(DelayShowController? controller) => controller?.ForceShowImmediately ?? false;
+
     private IEnumerator RevealAfter(float seconds)
     {
         yield return new WaitSeconds(seconds);
         pendingReveal = null;
-        DelayShowController.Instance?.ShowDelayedTriggered(this);
+        World.Services.Find<DelayShowController>()?.ShowDelayedTriggered(this);
         if (GameObject.ActiveInHierarchy) DoShow();
     }
 }

@@ -32,7 +32,7 @@ public sealed class AutopilotShopper : Behaviour
 
     protected override void OnUpdate()
     {
-        if (shopping || pilot is null || FlowGraph.FindOwner() is not { } flow) return;
+        if (shopping || pilot is null || FlowGraph.FindOwner(World) is not { } flow) return;
         // Only while no level is being ridden: the hand is free between a result and the next start.
         if (flow.CurrentStateName is not (FlowGraph.BuildLevel or FlowGraph.StartLevel)) return;
         if (AffordablePage() is null) return;
@@ -41,11 +41,10 @@ public sealed class AutopilotShopper : Behaviour
         StartRoutine(GoShopping(flow));
     }
 
-
     /// <summary>The cheapest page of any category whose random unlock the gems pay for, the first on a tie: (category, page).</summary>
-    private static (int Category, int Page)? AffordablePage()
+    private (int Category, int Page)? AffordablePage()
     {
-        if (ShopController.Instance is not { Catalog: not null } shop || shop.CurrencyAccount is not { } gems) return null;
+        if (World.Services.Find<ShopController>() is not { Catalog: not null } shop || shop.CurrencyAccount is not { } gems) return null;
         (int, int)? best = null;
         var bestPrice = float.MaxValue;
         for (var c = 0; c < shop.ShopData.Length; c++)
@@ -76,7 +75,7 @@ public sealed class AutopilotShopper : Behaviour
     {
         var screens = UIScreens.Of(World);
         yield return new WaitUntil(() => flow.CurrentStateName == FlowGraph.TapToPlay && screens.Find(HudNames.TapToPlay) is { IsVisible: true, IsAnimating: false });
-        var shop = ShopController.Instance!;
+        var shop = World.Services.Find<ShopController>()!;
         yield return Tap(Button("ShopButton", null));
         yield return new WaitUntil(() => flow.CurrentStateName == ShopFlow.InShop && screens.Find(ShopScreen.Name) is { IsAnimating: false });
         while (AffordablePage() is var (category, page))

@@ -16,7 +16,7 @@ public static class AutopilotSoak
     /// <summary>Rides levels <paramref name="fromLevel"/> to <paramref name="toLevel"/> with the autopilot installed on the main scene's character.</summary>
     public static List<SoakLevelResult> Run(World world, int fromLevel, int toLevel, int framesPerLevel = DefaultFramesPerLevel)
     {
-        var game = GameController.Instance ?? throw new InvalidOperationException("The main scene is not loaded.");
+        var game = world.Services.Find<GameController>() ?? throw new InvalidOperationException("The main scene is not loaded.");
         var character = game.PlayerCharacter ?? throw new InvalidOperationException("The main scene has no character.");
         // The soak starts every ride itself; the first touch must not start one on the level built at start.
         if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;

@@ -28,7 +28,7 @@ public sealed class ColorPickerController : Behaviour, IBackKeyHandler
             colorPicker.Color = defaultColor;
         }
         UIScreens.Of(World).Show(ElementName, Category);
-        BackKey.Instance?.Add(this);
+        World.Services.Find<BackKey>()?.Add(this);
     }
 
     public void HideColorPicker()
@@ -37,7 +37,7 @@ public sealed class ColorPickerController : Behaviour, IBackKeyHandler
         onCloseCallback = null;
         callbacks?.Invoke();
         UIScreens.Of(World).Hide(ElementName, Category);
-        BackKey.Instance?.Remove(this);
+        World.Services.Find<BackKey>()?.Remove(this);
     }
 
     public bool HandleBack()

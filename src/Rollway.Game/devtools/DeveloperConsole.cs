@@ -39,7 +39,7 @@ public sealed class DeveloperConsole : Behaviour, IBackKeyHandler
         if (screen is null || IsOpen) return;
         screen.Show();
         World.Input.Text.Active = true;
-        BackKey.Instance?.Add(this);
+        World.Services.Find<BackKey>()?.Add(this);
         ShowInput();
         ShowLines();
     }
@@ -49,7 +49,7 @@ public sealed class DeveloperConsole : Behaviour, IBackKeyHandler
         if (screen is null || !IsOpen) return;
         screen.Hide();
         World.Input.Text.Active = false;
-        BackKey.Instance?.Remove(this);
+        World.Services.Find<BackKey>()?.Remove(this);
     }
 
     public bool HandleBack()
@@ -122,7 +122,7 @@ public sealed class DeveloperConsole : Behaviour, IBackKeyHandler
     protected override void OnDisable()
     {
         World.Input.Text.Active = false;
-        BackKey.Instance?.Remove(this);
+        World.Services.Find<BackKey>()?.Remove(this);
     }
 
     private bool Complete()

@@ -12,7 +12,7 @@ public static class LevelBuilder
     /// <summary>Makes <paramref name="level"/> the current level, builds it and returns the settings it was built from.</summary>
     public static SegmentedLevelSettings Build(World world, int level)
     {
-        var game = GameController.Instance ?? throw new InvalidOperationException("The main scene is not loaded.");
+        var game = world.Services.Find<GameController>() ?? throw new InvalidOperationException("The main scene is not loaded.");
         var levels = game.LevelSystem ?? throw new InvalidOperationException("The main scene has no level system.");
         var loader = game.LevelLoader ?? throw new InvalidOperationException("The main scene has no level loader.");
         // As the level loop does: the character leaves the old finish first, or the new level is laid under it.

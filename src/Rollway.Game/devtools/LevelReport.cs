@@ -16,7 +16,7 @@ public sealed class LevelReport
     public LevelReport(World world)
     {
         this.world = world;
-        if (UnlockableSegmentsDb.Instance is { } db)
+        if (UnlockableSegmentsDb.In(world) is { } db)
         {
             foreach (var kind in db.Segments)
             {
@@ -32,7 +32,7 @@ public sealed class LevelReport
     public string Describe(int level)
     {
         var settings = LevelBuilder.Build(world, level);
-        var game = GameController.Instance!;
+        var game = world.Services.Get<GameController>();
         return Describe(level, settings, game.LevelLoader!, game.LevelSystem!);
     }
 
@@ -58,6 +58,6 @@ public sealed class LevelReport
         return kindOfTemplate.TryGetValue(template, out var kind) ? kind : template;
     }
 
-    private static int ThemeIndex(LevelSystem levels) =>
-        GameController.Instance?.ThemeController is { } themes ? themes.ThemeIndexHandler(levels.SegmentedLevelIterations) : 0;
+    private int ThemeIndex(LevelSystem levels) =>
+        world.Services.Find<GameController>()?.ThemeController is { } themes ? themes.ThemeIndexHandler(levels.SegmentedLevelIterations) : 0;
 }

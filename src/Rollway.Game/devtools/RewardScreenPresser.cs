@@ -64,7 +64,7 @@ public sealed class RewardScreenPresser : Behaviour
 
     private UIButton? ChestRoomTarget()
     {
-        if (ChestRoomController.Instance is not { chestRoomView: { } view } room || room.IsWaitingForVideo) return null;
+        if (World.Services.Find<ChestRoomController>() is not { chestRoomView: { } view } room || room.IsWaitingForVideo) return null;
         if (view.notificationRoot is { } notes)
         {
             var open = notes.GameObject.GetComponentsInChildren<RewardNotification>();
@@ -73,7 +73,7 @@ public sealed class RewardScreenPresser : Behaviour
                 if (open[i].IsShown && IsSettled(open[i].card)) return open[i].closeButton;
             }
         }
-        var keys = GameController.Instance?.KeyAccount;
+        var keys = World.Services.Find<GameController>()?.KeyAccount;
         foreach (var cell in view)
         {
             if (cell.IsOpening) return null;
@@ -108,7 +108,7 @@ public sealed class RewardScreenPresser : Behaviour
 
     private UIButton? GiftTarget()
     {
-        if (GiftOfferController.Instance is not { giftOfferView: { } view } gift || gift.IsGranting || gift.IsWaitingForVideo) return null;
+        if (World.Services.Find<GiftOfferController>() is not { giftOfferView: { } view } gift || gift.IsGranting || gift.IsWaitingForVideo) return null;
         if (view.continueButton is { } next && next.GameObject.ActiveInHierarchy)
         {
             return IsSettled(next) ? next.GameObject.GetComponent<UIButton>() : null;

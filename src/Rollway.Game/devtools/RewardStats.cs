@@ -30,8 +30,8 @@ public sealed class RewardStats : Behaviour
 
     protected override void OnEnable()
     {
-        chests = ChestRoomController.Instance;
-        gifts = GiftOfferController.Instance;
+        chests = World.Services.Find<ChestRoomController>();
+        gifts = World.Services.Find<GiftOfferController>();
         if (chests is not null)
         {
             chests.ChestRoomShown += shown;

@@ -83,7 +83,7 @@ public sealed class RideStats : Behaviour
             subscribed.HitHazard += died;
             subscribed.EnterPropulsionPad += launched;
         }
-        gemsAccount = GameController.Instance?.SessionGems;
+        gemsAccount = World.Services.Find<GameController>()?.SessionGems;
         if (gemsAccount is not null)
         {
             lastGemBalance = gemsAccount.Balance;
@@ -113,7 +113,7 @@ public sealed class RideStats : Behaviour
     /// <summary>A level counts once the skates are handed to the player on it; its obstacles are gathered then.</summary>
     protected override void OnUpdate()
     {
-        if (shop is null && ShopController.Instance is { } found)
+        if (shop is null && World.Services.Find<ShopController>() is { } found)
         {
             shop = found;
             shop.ItemUnlocked += skinUnlocked;

@@ -14,7 +14,7 @@ public sealed class UaConsole : Behaviour
     public const string Category = "Other";
 
     /// <summary>The live theme record, read anew through the theme controller every time.</summary>
-    public ColorTheme? CurrentColorTheme => GameController.Instance?.ThemeController?.CurrentColorTheme;
+    public ColorTheme? CurrentColorTheme => World.Services.Find<GameController>()?.ThemeController?.CurrentColorTheme;
 
     public void SetBackgroundColor() => Edit(static (t, c) => t.SkyboxTint = c, static t => t.SkyboxTint);
 
@@ -30,9 +30,9 @@ public sealed class UaConsole : Behaviour
 
     public void EditColor(Action<Color> handler, Color defaultColor)
     {
-        if (GameController.Instance?.ThemeController is { } themes) themes.CurrentThemeIsPermanent = true;
+        if (World.Services.Find<GameController>()?.ThemeController is { } themes) themes.CurrentThemeIsPermanent = true;
         UIScreens.Of(World).Hide(ElementName, Category);
-        ColorPickerController.Instance?.ShowColorPicker(defaultColor, handler, OnColorPickerClosed);
+        World.Services.Find<ColorPickerController>()?.ShowColorPicker(defaultColor, handler, OnColorPickerClosed);
     }
 
     public void OnColorPickerClosed() => UIScreens.Of(World).Show(ElementName, Category);
@@ -44,7 +44,7 @@ public sealed class UaConsole : Behaviour
         {
             if (CurrentColorTheme is not { } live) return;
             write(live, color);
-            GameController.Instance?.ThemeController?.NotifyThemeChanged();
+            World.Services.Find<GameController>()?.ThemeController?.NotifyThemeChanged();
         }, read(theme));
     }
 }

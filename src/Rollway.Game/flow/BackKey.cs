@@ -29,7 +29,7 @@ public sealed class BackKey : Behaviour
         {
             if (handlers[i].HandleBack()) return;
         }
-        FlowGraph.FindOwner()?.SendEvent(MenuFlow.BackEvent);
+        FlowGraph.FindOwner(World)?.SendEvent(MenuFlow.BackEvent);
     }
 
     protected override void OnCreate() => World.Services.Set(this);

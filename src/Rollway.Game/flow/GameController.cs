@@ -94,7 +94,7 @@ public sealed class GameController : Behaviour
     {
         var delta = World.Time.DeltaTime;
         ElapsedGamePlayTime += delta;
-        if (GameTimeTracker.Instance is { } tracker) tracker.SecondsSpentInCurrentLevel += delta;
+        if (World.Services.Find<GameTimeTracker>() is { } tracker) tracker.SecondsSpentInCurrentLevel += delta;
     }
 
     public void GameplayEnded() => Revived = false;

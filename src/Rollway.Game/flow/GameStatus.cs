@@ -1,11 +1,16 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway;
 
 /// <summary>What a host prints about the running game.</summary>
 public readonly record struct GameStatus(int Level, int Score, int BestScore, float Gems, int LevelsWon, int LevelsLost)
 {
-    public static GameStatus Read()
+    /// <summary>The current world's status; nothing before a game runs.</summary>
+    public static GameStatus Read() => World.TryCurrent is { } world ? Read(world) : default;
+
+    public static GameStatus Read(World world)
     {
-        if (GameController.Instance is not { } game) return default;
+        if (world.Services.Find<GameController>() is not { } game) return default;
         var results = game.GetComponent<LevelResults>();
         return new GameStatus(
             game.LevelSystem?.CurrentLevel ?? 0,

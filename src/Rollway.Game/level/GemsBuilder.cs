@@ -20,7 +20,7 @@ public sealed class GemsBuilder : SegmentBuilder
     {
         GemsSpawned = 0;
         var testMode = (Generator ?? LevelGenerator.Current)?.TestMode ?? false;
-        var level = GameController.Instance?.LevelSystem?.CurrentLevel ?? 1;
+        var level = World.Services.Find<GameController>()?.LevelSystem?.CurrentLevel ?? 1;
         if (level <= LastLevelWithoutGems && !testMode) return;
         var chance = SegmentIndex < noSpawnBeforeSegmentIndex ? 0f : chanceToSpawn;
         if (!testMode)

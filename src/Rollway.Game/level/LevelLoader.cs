@@ -129,6 +129,6 @@ public sealed class LevelLoader : Behaviour
         if (themeController is null) return;
         themeController.FitSceneryToLevel();
         if (themeController.CurrentThemeIsPermanent) return;
-        themeController.ApplyTheme(GameController.Instance?.LevelSystem?.SegmentedLevelIterations ?? 0);
+        themeController.ApplyTheme(World.Services.Find<GameController>()?.LevelSystem?.SegmentedLevelIterations ?? 0);
     }
 }

@@ -26,8 +26,8 @@ public sealed class SegmentIterator : Behaviour, IScreenshotTool
 
     public GameObject? Shown => shown;
 
-    private static IReadOnlyList<UnlockableSegmentAsset> Kinds =>
-        UnlockableSegmentsDb.Instance?.Segments ?? [];
+    private IReadOnlyList<UnlockableSegmentAsset> Kinds =>
+        UnlockableSegmentsDb.In(World)?.Segments ?? [];
 
     /// <summary>The next segment of the kind, else the first of the next kind that has any, wrapping round.</summary>
     public void Next()
@@ -73,9 +73,9 @@ public sealed class SegmentIterator : Behaviour, IScreenshotTool
         TakingScreenshots = false;
     }
 
-    private static void Capture(string path)
+    private void Capture(string path)
     {
-        if (ScreenCapture.Instance is { } capture) capture.Capture(path);
+        if (World.Services.Find<IScreenCapture>() is { } capture) capture.Capture(path);
         else Log.Info("No screen capture installed, skipped " + path);
     }
 

@@ -22,7 +22,7 @@ public sealed class TutorialSequence : SegmentSequence
         var n = segmentsSpawned;
         segmentsSpawned++;
         if (segmentsSpawned >= spawnCount) IsDone = true;
-        var level = GameController.Instance?.LevelSystem?.CurrentLevel ?? 1;
+        var level = World.Services.Find<GameController>()?.LevelSystem?.CurrentLevel ?? 1;
         return level switch
         {
             1 when hazardSegments.Length > 0 => hazardSegments[n % hazardSegments.Length],

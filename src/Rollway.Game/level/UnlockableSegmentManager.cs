@@ -10,7 +10,7 @@ public sealed class UnlockableSegmentManager : Behaviour
 
     public List<UnlockableSegment> Segments { get; set; } = [];
 
-    public LevelSystem? LevelSystem => GameController.Instance?.LevelSystem;
+    public LevelSystem? LevelSystem => World.Services.Find<GameController>()?.LevelSystem;
 
     // Without a level system the game is on its first level, an obstacle level.
     private int CurrentLevel => LevelSystem?.CurrentLevel ?? 1;
@@ -20,7 +20,7 @@ public sealed class UnlockableSegmentManager : Behaviour
     public void Initialize()
     {
         if (Segments.Count > 0) return;
-        var db = UnlockableSegmentsDb.Instance;
+        var db = UnlockableSegmentsDb.In(World);
         if (db is null) return;
         var assets = db.Segments;
         var segments = new List<UnlockableSegment>(assets.Count);

@@ -31,7 +31,7 @@ public sealed class MultiplyCurrencyOfferController : Behaviour
     /// </summary>
     public int CurrentOfferMultiplier => CurrentOffer?.CurrentMultiplier ?? 1;
 
-    private LevelSystem? Levels => levelSystem ?? GameController.Instance?.LevelSystem;
+    private LevelSystem? Levels => levelSystem ?? World.Services.Find<GameController>()?.LevelSystem;
 
     /// <summary>Refreshes the multipliers of the offer of <paramref name="levelType"/> from tuning and returns it.</summary>
     public MultiplyCurrencyOffer GetMultiplyCurrencyOffer(LevelType levelType)

@@ -34,7 +34,7 @@ public sealed class NextUnlockView : Behaviour
         if (nextUnlockText is null) return;
         nextUnlockText.Transform.Parent?.GameObject.SetActive(nextUnlock is not null);
         if (nextUnlock is null) return;
-        var level = (levelSystem ?? GameController.Instance?.LevelSystem)?.CurrentLevel ?? 1;
+        var level = (levelSystem ?? World.Services.Find<GameController>()?.LevelSystem)?.CurrentLevel ?? 1;
         nextUnlockText.Text = TextFor(nextUnlock.UnlockedAtLevelIn(World) - level);
     }
 }

@@ -35,7 +35,7 @@ public sealed class UnlockNotifications : Behaviour
     }
 
     /// <summary>The level number; 1 until there is a level system.</summary>
-    public int CurrentLevel => (levelSystem ?? GameController.Instance?.LevelSystem)?.CurrentLevel ?? 1;
+    public int CurrentLevel => (levelSystem ?? World.Services.Find<GameController>()?.LevelSystem)?.CurrentLevel ?? 1;
 
     /// <summary>The first enabled feature still ahead of the current level, or none when every one is reached.</summary>
     public UnlockAsset? NextUnlock
@@ -54,7 +54,7 @@ public sealed class UnlockNotifications : Behaviour
 
     public bool UnlockIsEnabled(UnlockAsset asset)
     {
-        if (UnlockableSegmentManager.Instance is not { } manager) return false;
+        if (World.Services.Find<UnlockableSegmentManager>() is not { } manager) return false;
         var segments = manager.Segments;
         for (var i = 0; i < segments.Count; i++)
         {

@@ -24,10 +24,13 @@ public sealed class AdButton
     public float delaySeconds;
 
     /// <summary>Asks the host again whether the video is loaded and shows the buttons exactly when it is.</summary>
-    public void CheckAdReady()
+    public void CheckAdReady() => CheckAdReady(AdManager.Instance);
+
+    /// <summary>As <see cref="CheckAdReady()"/>, asking <paramref name="ads"/>; no ad manager is a video that is not ready.</summary>
+    public void CheckAdReady(AdManager? ads)
     {
         var ready = false;
-        if (AdManager.Instance is { } manager)
+        if (ads is { } manager)
         {
             manager.CheckVideo(ad);
             ready = manager.IsAdLoaded(ad);
@@ -38,17 +41,17 @@ public sealed class AdButton
     }
 
     /// <summary>Runs the first check once its delay has passed, and later ones at every interval.</summary>
-    internal void CheckWhenDue()
+    internal void CheckWhenDue(AdManager? ads)
     {
         if (!checkedForDelay)
         {
             if (delaySeconds < checkDelay) return;
-            CheckAdReady();
+            CheckAdReady(ads);
             checkedForDelay = true;
         }
         else if (checkInterval > 0f && delaySeconds >= checkInterval)
         {
-            CheckAdReady();
+            CheckAdReady(ads);
         }
     }
 }

@@ -34,7 +34,8 @@ public sealed class AdButtonCheckReady : Behaviour
                 for (var i = 0; i < buttons.Count; i++) buttons[i].delaySeconds += delta;
             }
             first = false;
-            for (var i = 0; i < buttons.Count; i++) buttons[i].CheckWhenDue();
+            var ads = World.Services.Find<AdManager>();
+            for (var i = 0; i < buttons.Count; i++) buttons[i].CheckWhenDue(ads);
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed class AdVideoButton : Behaviour
     private void Bind()
     {
         Unbind();
-        flag = FlagOf(AdManager.Instance, ad);
+        flag = FlagOf(World.Services.Find<AdManager>(), ad);
         if (flag is not null) flag.ValueChanged += apply;
         Apply();
     }

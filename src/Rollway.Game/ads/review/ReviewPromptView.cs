@@ -25,9 +25,9 @@ public sealed class ReviewPromptView : UiElementViewInterface, IBackKeyHandler
         return true;
     }
 
-    protected override void OnEnable() => BackKey.Instance?.Add(this);
+    protected override void OnEnable() => World.Services.Find<BackKey>()?.Add(this);
 
-    protected override void OnDisable() => BackKey.Instance?.Remove(this);
+    protected override void OnDisable() => World.Services.Find<BackKey>()?.Remove(this);
 
     public override void OnShow() => shownFor = 0f;
 

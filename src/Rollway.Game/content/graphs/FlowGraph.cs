@@ -1,4 +1,5 @@
 using Rollway.Engine.Graphs;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Trundle;
@@ -106,9 +107,11 @@ public static class FlowGraph
     }
 
     /// <summary>The owner that runs the flow graph in the loaded main scene; none before it loads.</summary>
-    public static GraphOwner? FindOwner()
+    public static GraphOwner? FindOwner() => World.TryCurrent is { } world ? FindOwner(world) : null;
+
+    public static GraphOwner? FindOwner(World world)
     {
-        var owner = GameController.Instance?.GetComponent<GraphOwner>();
+        var owner = world.Services.Find<GameController>()?.GetComponent<GraphOwner>();
         return owner?.Graph?.Name == Name ? owner : null;
     }
 

@@ -12,7 +12,7 @@ public sealed class ExitGame : ActionTask
     protected override void OnBegin()
     {
         Log.Info(QuitMessage);
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
         Host.Bridge.Quit();
         Finish();
     }

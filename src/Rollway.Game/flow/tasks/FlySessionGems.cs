@@ -23,7 +23,7 @@ public sealed class FlySessionGems : ActionTask<GameController>
     protected override void OnBegin()
     {
         var amount = (int)(Agent.SessionGems?.Balance ?? 0f);
-        if (ProjectileAnimationController.Instance is not { } flight || From.Value is not { } from || To.Value is not { } to || amount <= 0)
+        if (World.Services.Find<ProjectileAnimationController>() is not { } flight || From.Value is not { } from || To.Value is not { } to || amount <= 0)
         {
             Finish();
             return;

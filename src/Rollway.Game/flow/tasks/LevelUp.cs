@@ -16,7 +16,7 @@ public sealed class LevelUp : ActionTask<GameController>
             return;
         }
         levelSystem.LevelUp();
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
         Finish();
     }
 }

@@ -7,7 +7,7 @@ public sealed class SaveGame : ActionTask
 {
     protected override void OnBegin()
     {
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
         Finish();
     }
 }

@@ -17,7 +17,7 @@ public sealed class SendProgressionEvent : ActionTask
 
     protected override void OnBegin()
     {
-        var level = GameController.Instance?.LevelSystem?.CurrentLevel ?? 1;
+        var level = World.Services.Find<GameController>()?.LevelSystem?.CurrentLevel ?? 1;
         if (level > LevelCap) LogMessage(string.Format(CultureInfo.InvariantCulture, LevelCapMessage, LevelCap));
         Finish();
     }

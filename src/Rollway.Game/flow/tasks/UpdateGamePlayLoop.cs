@@ -14,6 +14,6 @@ public sealed class UpdateGamePlayLoop : ActionTask<GameController>
     protected override void OnHalt()
     {
         Agent.GameplayEnded();
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
     }
 }

@@ -60,7 +60,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
 
     public List<ChestData> Chests => GameSettings.In(World)?.ChestRoomSettings.chests ?? [];
 
-    private CurrencyAccount? Keys => keysAccount ?? GameController.Instance?.KeyAccount;
+    private CurrencyAccount? Keys => keysAccount ?? World.Services.Find<GameController>()?.KeyAccount;
 
     private bool HasKeys => Keys?.TestWithdrawal(KeysPerChest) ?? false;
 
@@ -86,7 +86,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         for (var i = openNotifications.Count - 1; i >= 0; i--) openNotifications[i].Hide();
         IsShown = false;
         chestRoomView?.Hide();
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
     }
 
     public void ResetAndShuffleChests()
@@ -142,7 +142,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         chest.isOpen = true;
         keys.Withdraw(KeysPerChest);
         Grant(chest.EffectiveReward);
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
         Log.Info($"A chest opened for a key: {chest.EffectiveReward}.");
         cell.Open();
         ChestOpened?.Invoke(chest);
@@ -171,15 +171,15 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     }
 
     /// <summary>Puts a chest's reward in the player's hands: the skin unlocked, or the gems in the account.</summary>
-    private static void Grant(RewardData reward)
+    private void Grant(RewardData reward)
     {
         switch (reward.rewardType)
         {
             case RewardType.RandomShopItem:
-                if (reward.ShopItemKey.Length > 0) ShopController.Instance?.UnlockShopItemWithKey(reward.ShopItemKey);
+                if (reward.ShopItemKey.Length > 0) World.Services.Find<ShopController>()?.UnlockShopItemWithKey(reward.ShopItemKey);
                 break;
             case RewardType.Gems:
-                if (GameController.Instance?.GemsAccount is not { } gems) return;
+                if (World.Services.Find<GameController>()?.GemsAccount is not { } gems) return;
                 GemCountUp.CountInLater(gems, reward.rewardAmount);
                 gems.Deposit(reward.rewardAmount);
                 break;
@@ -197,8 +197,8 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
             Log.Info(MyAD.NotReadyMessage);
             return;
         }
-        IsWaitingForVideo = AdManager.Instance is not null;
-        AdManager.Instance?.PlayVideo_BoxMoreKeys(onKeysVideo);
+        IsWaitingForVideo = World.Services.Find<AdManager>() is not null;
+        World.Services.Find<AdManager>()?.PlayVideo_BoxMoreKeys(onKeysVideo);
     }
 
     public void RewardedAdCallback(bool success)
@@ -208,7 +208,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         Keys?.Deposit(KeysRewardedPerAdIn(World));
         KeyOffersThisVisit++;
         chestRoomView?.ShowKeyTrackerView();
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
     }
 
     public ViewElementCore<ChestData> RefreshCell(ViewBase<ChestCell, ChestData> view, int index)
@@ -286,7 +286,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
 
     private void FlyGems(ChestCell cell, int amount)
     {
-        if (ProjectileAnimationController.Instance is { } flight && chestRoomView?.gemCurrencyUi is { } counter)
+        if (World.Services.Find<ProjectileAnimationController>() is { } flight && chestRoomView?.gemCurrencyUi is { } counter)
         {
             flight.SpawnGemInstances(amount, cell.FlightStart.ScreenPosition, counter.ScreenPosition);
         }

@@ -43,7 +43,7 @@ public sealed class ChestRoomView : ViewBase<ChestCell, ChestData>
     public void ShowAdForKeysOfferView()
     {
         ShowOnly(adForKeysOffer);
-        var ads = AdManager.Instance;
+        var ads = World.Services.Find<AdManager>();
         ads?.CheckVideo_BoxMoreKeys();
         if (ads is not { IsBoxMoreKeys_AdLoaded: true }) ShowContinueView();
     }

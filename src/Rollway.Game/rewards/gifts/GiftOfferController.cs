@@ -82,7 +82,7 @@ public sealed class GiftOfferController : Behaviour
             return;
         }
         videoPlaying = true;
-        AdManager.Instance?.PlayVideo_Gift(onVideo);
+        World.Services.Find<AdManager>()?.PlayVideo_Gift(onVideo);
     }
 
     public void GrantGiftRewardedAdCallback(bool success)
@@ -105,7 +105,7 @@ public sealed class GiftOfferController : Behaviour
         if (gift.GiftType == GiftType.Gems)
         {
             yield return new WaitSeconds(GemsFlightDelay);
-            if (ProjectileAnimationController.Instance is { } flight && giftOfferView?.GiftGemsView is { } from && giftOfferView.CurrencyUiTransform is { } to)
+            if (World.Services.Find<ProjectileAnimationController>() is { } flight && giftOfferView?.GiftGemsView is { } from && giftOfferView.CurrencyUiTransform is { } to)
             {
                 yield return flight.SpawnGemInstancesIE(gift.GemsAmount, from.ScreenPosition, to.ScreenPosition);
             }
@@ -117,12 +117,12 @@ public sealed class GiftOfferController : Behaviour
     /// <summary>A skin the player does not own, unlocked, or gems once none is left, deposited; saved at once.</summary>
     private GiftData Grant()
     {
-        var candidates = GetAvailableShopItems();
+        var candidates = GetAvailableShopItems(World);
         GiftData gift;
         if (candidates.Length == 0)
         {
             gift = new GiftData(GiftType.Gems, FallbackGems, null);
-            if (GameController.Instance?.GemsAccount is { } gems)
+            if (World.Services.Find<GameController>()?.GemsAccount is { } gems)
             {
                 GemCountUp.CountInLater(gems, gift.GemsAmount);
                 gems.Deposit(gift.GemsAmount);
@@ -133,18 +133,20 @@ public sealed class GiftOfferController : Behaviour
         {
             var item = candidates[World.Random.Range(0, candidates.Length)];
             gift = new GiftData(GiftType.Character, 0, item.ItemImage);
-            ShopController.Instance?.UnlockShopItemWithKey(item.Key);
+            World.Services.Find<ShopController>()?.UnlockShopItemWithKey(item.Key);
             Log.Info($"The gift is {item.Key}.");
         }
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
         return gift;
     }
 
     /// <summary>Every skin the player does not own, of the two lower rarities.</summary>
-    public static ShopItemData[] GetAvailableShopItems()
+    public static ShopItemData[] GetAvailableShopItems() => World.TryCurrent is { } world ? GetAvailableShopItems(world) : [];
+
+    public static ShopItemData[] GetAvailableShopItems(World world)
     {
         var available = new List<ShopItemData>();
-        foreach (var item in ShopItemDbHelper.GetAllShopItems())
+        foreach (var item in ShopItemDbHelper.GetAllShopItems(world))
         {
             var rarity = (Rarity)item.Rarity;
             if (!item.IsPurchased && rarity != Rarity.Rare && rarity != Rarity.VeryRare && !available.Contains(item)) available.Add(item);

@@ -44,7 +44,7 @@ public sealed class GiftOfferView : UiElementViewInterface
         giftView?.GameObject.SetActive(true);
         characterUnlockView?.Hide();
         gemsGiftView?.Hide();
-        var ads = AdManager.Instance;
+        var ads = World.Services.Find<AdManager>();
         ads?.CheckVideo_Gift();
         var ready = ads is { IsGift_AdLoaded: true };
         buttons?.GameObject.SetActive(ready);

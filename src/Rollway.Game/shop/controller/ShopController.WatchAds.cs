@@ -27,8 +27,8 @@ public sealed partial class ShopController
     /// </summary>
     private void GetValidShopData()
     {
-        AdManager.Instance?.CheckVideo_SkinUnlock();
-        var ready = AdManager.Instance?.IsSkinUnlock_AdLoaded ?? false;
+        World.Services.Find<AdManager>()?.CheckVideo_SkinUnlock();
+        var ready = World.Services.Find<AdManager>()?.IsSkinUnlock_AdLoaded ?? false;
         if (SelectedGroup is not { } group || selectedCategory >= watchAdViews.Count || watchAdViews[selectedCategory] is not { } page) return;
         if (ready)
         {

@@ -60,7 +60,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public static int GemsForAdRewardAmountIn(World world) => DVR.RW_MOREGEMS_PRIZE.RoundToInt(world);
 
-    public CurrencyAccount? CurrencyAccount => GameController.Instance?.GemsAccount;
+    public CurrencyAccount? CurrencyAccount => World.Services.Find<GameController>()?.GemsAccount;
 
     public StoreItemViewGroupData[] ShopData => shopData;
 
@@ -108,7 +108,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     public void OnPanelChanged(int newPanel)
     {
         RefreshActiveView();
-        if (shopView is not null && newPanel == shopView.NumberOfPages - 1) AdManager.Instance?.CheckVideo_SkinUnlock();
+        if (shopView is not null && newPanel == shopView.NumberOfPages - 1) World.Services.Find<AdManager>()?.CheckVideo_SkinUnlock();
     }
 
     public void OnShopOpen()
@@ -132,7 +132,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     {
         if (CurrencyAccount is { } account) account.balanceChanged -= handleBalanceChanged;
         isShopOpen = false;
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameDataManager>()?.SaveNow();
     }
 
     /// <summary>Hands each cell of a page the shop's click handler.</summary>
@@ -164,7 +164,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         adForGemsButton?.SetRewardAmount(GemsForAdRewardAmountIn(World));
         if (CurrentViewData is not { } page) return;
         var mode = (UnlockMode)page.UnlockMode;
-        shopView?.EnableContext(page.UnlockMode, mode != UnlockMode.WatchAds || AdManager.Instance is { IsSkinUnlock_AdLoaded: true });
+        shopView?.EnableContext(page.UnlockMode, mode != UnlockMode.WatchAds || World.Services.Find<AdManager>() is { IsSkinUnlock_AdLoaded: true });
         if (shopViewThemes is { Count: > 0 } themes) shopView?.ApplyTheme(themes[page.ColorIndex]);
         shopView?.SetTitle(TitleOf(page));
     }

@@ -10,7 +10,9 @@ public static class ShopItemDbHelper
     /// Every item of every page of every category, in that order; an item on two pages comes twice. A watch-ads page
     /// hidden while no video can be had still counts: its skins can still be won from a chest.
     /// </summary>
-    public static List<ShopItemData> GetAllShopItems() => ShopController.Instance?.Catalog is { } catalog ? [.. catalog.AllItems] : [];
+    public static List<ShopItemData> GetAllShopItems() => World.TryCurrent is { } world ? GetAllShopItems(world) : [];
+
+    public static List<ShopItemData> GetAllShopItems(World world) => world.Services.Find<ShopController>()?.Catalog is { } catalog ? [.. catalog.AllItems] : [];
 
     /// <summary>A random item of <paramref name="rarity"/> the player does not own; none when every one is owned.</summary>
     public static ShopItemData? GetRandomShopItemWithRarity(Rarity rarity)

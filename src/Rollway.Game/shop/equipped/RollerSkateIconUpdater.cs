@@ -72,7 +72,7 @@ public sealed class RollerSkateIconUpdater : Behaviour, IScreenshotTool
             yield return new WaitSeconds(SettleSeconds);
             // The key is authored data; it names the file but never leaves the folder.
             var path = SafeFileName.PathIn(folderPath, ".png", skates[i].Key);
-            if (ScreenCapture.Instance is { } capture) capture.Capture(path);
+            if (World.Services.Find<IScreenCapture>() is { } capture) capture.Capture(path);
             else Log.Info("No screen capture installed, skipped " + path);
             yield return new WaitSeconds(BetweenShotsSeconds);
         }

@@ -15,8 +15,8 @@ public sealed class ClaimShopGems : ActionTask<ShopView>
     private IEnumerator Claim(int amount)
     {
         yield return Agent.ClaimGemsIE(amount);
-        GameController.Instance?.GemsAccount?.Deposit(amount);
-        GameDataManager.Instance?.SaveNow();
+        World.Services.Find<GameController>()?.GemsAccount?.Deposit(amount);
+        World.Services.Find<GameDataManager>()?.SaveNow();
         if (IsRunning) Finish();
     }
 }

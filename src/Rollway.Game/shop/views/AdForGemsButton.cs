@@ -46,7 +46,7 @@ public sealed class AdForGemsButton : Behaviour
     protected override void OnCreate()
     {
         created = true;
-        AdManager.Instance?.CheckVideo_FreeDiamonds();
+        World.Services.Find<AdManager>()?.CheckVideo_FreeDiamonds();
         SetInteractable(interactable);
     }
 }

@@ -81,7 +81,7 @@ public sealed class ShopView : Behaviour
     /// <summary>Flies <paramref name="collected"/> gems from the video button to the gem balance; ends when they have landed.</summary>
     public IEnumerator ClaimGemsIE(int collected)
     {
-        if (ProjectileAnimationController.Instance is not { } flight || adForGemsButtonTransform is null || currencyAccountTransform is null) yield break;
+        if (World.Services.Find<ProjectileAnimationController>() is not { } flight || adForGemsButtonTransform is null || currencyAccountTransform is null) yield break;
         yield return flight.SpawnGemInstancesIE(collected, adForGemsButtonTransform.ScreenPosition, currencyAccountTransform.ScreenPosition);
     }
 
@@ -100,7 +100,7 @@ public sealed class ShopView : Behaviour
 
     protected override void OnEnable()
     {
-        AdManager.Instance?.CheckVideo_FreeDiamonds();
-        AdManager.Instance?.CheckVideo_SkinUnlock();
+        World.Services.Find<AdManager>()?.CheckVideo_FreeDiamonds();
+        World.Services.Find<AdManager>()?.CheckVideo_SkinUnlock();
     }
 }

@@ -35,7 +35,7 @@ public sealed class GemCountUp : Behaviour
     /// </summary>
     public static void CountInLater(CurrencyAccount account, int amount)
     {
-        if (ProjectileAnimationController.Instance is not { } flight || flight.GetComponent<GemCountUp>() is not { } countUp) return;
+        if (account.World.Services.Find<ProjectileAnimationController>() is not { } flight || flight.GetComponent<GemCountUp>() is not { } countUp) return;
         countUp.Add((int)account.Balance, amount, Math.Min(flight.MaxAmount, amount));
     }
 

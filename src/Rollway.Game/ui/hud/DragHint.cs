@@ -19,7 +19,7 @@ public sealed class DragHint : Behaviour
 
     protected override void OnEnable()
     {
-        var level = GameController.Instance?.LevelSystem?.CurrentLevel ?? HintLevel;
+        var level = World.Services.Find<GameController>()?.LevelSystem?.CurrentLevel ?? HintLevel;
         hint?.GameObject.SetActive(level == HintLevel);
     }
 

@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -18,9 +19,9 @@ public sealed class GameValueTextBinding : Behaviour
     private bool hasShown;
 
     /// <summary>The value of <paramref name="value"/> now; 0 while the controller or its object is missing.</summary>
-    public static int Read(GameValue value)
+    public static int Read(World world, GameValue value)
     {
-        var game = GameController.Instance;
+        var game = world.Services.Find<GameController>();
         if (game is null) return 0;
         return value switch
         {
@@ -56,8 +57,8 @@ public sealed class GameValueTextBinding : Behaviour
     private void Apply()
     {
         // Gems banked before their flight landed are counted in by the flight, not shown at once.
-        if (source == GameValue.Gems && hasShown && ProjectileAnimationController.Instance?.GetComponent<GemCountUp>() is { Counting: true }) return;
-        var value = Read(source);
+        if (source == GameValue.Gems && hasShown && World.Services.Find<ProjectileAnimationController>()?.GetComponent<GemCountUp>() is { Counting: true }) return;
+        var value = Read(World, source);
         if (hasShown && value == shown) return;
         shown = value;
         hasShown = true;

@@ -14,6 +14,6 @@ public sealed class LevelProgressBinding : Behaviour
 
     private void Apply()
     {
-        if (bar is not null) bar.Value = GameController.Instance?.LevelProgress ?? 0f;
+        if (bar is not null) bar.Value = World.Services.Find<GameController>()?.LevelProgress ?? 0f;
     }
 }

@@ -22,9 +22,9 @@ public sealed class SegmentedLevelViewBinding : Behaviour
 
     private void Apply()
     {
-        var levels = GameController.Instance?.LevelSystem;
+        var levels = World.Services.Find<GameController>()?.LevelSystem;
         if (levels is null || view is null) return;
-        var shown = GameValueTextBinding.Read(level);
+        var shown = GameValueTextBinding.Read(World, level);
         if (shown == seenLevel) return;
         seenLevel = shown;
         // Key marks are placed again on every level-up, so the whole row is refreshed, not only its states.

@@ -12,7 +12,7 @@ public sealed class EndOfLevelRowBinding : Behaviour
 
     protected override void OnEnable()
     {
-        if (view is null || GameController.Instance?.LevelSystem is not { } levels) return;
+        if (view is null || World.Services.Find<GameController>()?.LevelSystem is not { } levels) return;
         view.CurrentSegmentIndex = levels.PreviousSegmentedLevelIndex + 1;
     }
 }

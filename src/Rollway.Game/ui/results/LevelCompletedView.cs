@@ -51,7 +51,7 @@ public sealed class LevelCompletedView : LevelResultView
     {
         base.OnShow();
         Log.Info(ShowLogLine);
-        AdManager.Instance?.CheckVideo_LevelWinMulti();
+        World.Services.Find<AdManager>()?.CheckVideo_LevelWinMulti();
         AdManager.isLevelWin = true;
         checkUnlocked();
     }

@@ -16,7 +16,7 @@ public sealed class LevelFailedView : LevelResultView
 
     // The failed screen's routines outlive its hiding: the gems a video paid for keep flying to the balance, so they
     // run on the gem flight, which stays up, rather than on the screen.
-    protected override Behaviour RoutineHost => ProjectileAnimationController.Instance is { } flight ? flight : this;
+    protected override Behaviour RoutineHost => World.Services.Find<ProjectileAnimationController>() is { } flight ? flight : this;
 
     public void Reinitialize(LevelType levelType) => obstacleLevelFailView?.GameObject.SetActive(levelType == LevelType.Obstacles);
 
@@ -24,7 +24,7 @@ public sealed class LevelFailedView : LevelResultView
     {
         base.OnShow();
         Log.Info(ShowLogLine);
-        AdManager.Instance?.CheckVideo_LevelFailMore();
+        World.Services.Find<AdManager>()?.CheckVideo_LevelFailMore();
         AdManager.isLevelWin = false;
         loadMsgAd?.ShowAd();
         // The screen offers the video's gems, not what the level gave, and claims that many.

@@ -33,7 +33,7 @@ public abstract class LevelResultView : UiElementViewInterface
         var amount = gemsCollected?.Value ?? 0;
         var from = gemAmountContainer?.ScreenPosition ?? Vector2.Zero;
         var to = currencyAccountContainer?.ScreenPosition ?? Vector2.Zero;
-        if (ProjectileAnimationController.Instance is not { } flight)
+        if (World.Services.Find<ProjectileAnimationController>() is not { } flight)
         {
             // Nothing can fly, but whoever waits for the claim must still go on.
             Log.Warning($"{this}: no gem flight in the scene; the claim ends at once.");

@@ -8,6 +8,6 @@ public sealed class LevelReviveView : UiElementViewInterface
     public override void OnShow()
     {
         base.OnShow();
-        AdManager.Instance?.CheckVideo_LevelFailRevive();
+        World.Services.Find<AdManager>()?.CheckVideo_LevelFailRevive();
     }
 }

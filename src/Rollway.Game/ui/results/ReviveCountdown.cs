@@ -27,7 +27,7 @@ public sealed class ReviveCountdown : Behaviour
 
     private void Apply()
     {
-        var elapsed = GameController.Instance?.ReviveOfferElapsedTimeNormalized ?? 0f;
+        var elapsed = World.Services.Find<GameController>()?.ReviveOfferElapsedTimeNormalized ?? 0f;
         var remaining = float.IsNaN(elapsed) ? 1f : 1f - Math.Clamp(elapsed, 0f, 1f);
         RemainingNormalized = remaining;
         if (remaining == shown) return;

@@ -24,7 +24,7 @@ public sealed class SpawnGemsAnimation : ActionTask
 
     protected override void OnBegin()
     {
-        if (ProjectileAnimationController.Instance is not { } flight || To.Value is not { } to)
+        if (World.Services.Find<ProjectileAnimationController>() is not { } flight || To.Value is not { } to)
         {
             // Nothing can fly, or nowhere to: the graph goes on rather than wait for gems that never leave.
             Log.Warning($"{Caption}: no gem flight or no target; nothing flies.");
