@@ -49,6 +49,11 @@ public static class Program
             }
             options = AsRecorded(options, replay);
         }
+        if (options.Tool is not null && ImageFolder.Problem(options.Out!) is { } badOut)
+        {
+            error.WriteLine($"Rollway: {badOut}");
+            return 2;
+        }
         if (options.OpensWindow && DisplayCheck.Problem(options) is { } noDisplay)
         {
             error.WriteLine($"Rollway: {noDisplay}");

@@ -43,7 +43,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     /// <summary>Frames left out of the drawing statistics: the first ones compile shaders and upload the level.</summary>
     private const int StatsWarmUpFrames = 60;
 
-    private readonly WindowScreenCapture capture = new();
+    private readonly WindowScreenCapture capture = new(options.Out);
     private ReplayControls? replayControls;
 
     /// <summary>Why the run failed, when <see cref="Run"/> returns false.</summary>
