@@ -35,6 +35,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private int targetFps;
     private bool focused;
     private long frameStart;
+    private long frameStartAllocated;
     private FrameMoment lastMoment;
     private int lastDrawCalls;
     private int lastTriangles;
@@ -136,7 +137,10 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         hostOverlay?.Update(delta);
         hostOverlay?.Draw();
         if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The readout's own text is left out of what the frame allocated: it is there only because the figures are asked for.
+        var beforeOverlay = GC.GetAllocatedBytesForCurrentThread();
         statsOverlay?.Draw(delta);
+        frameStartAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeOverlay;
         var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
         replayControls?.Draw(session.Frames, session.Replay!.Player!.FrameCount);
         Raylib.EndDrawing();
@@ -161,11 +165,14 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private void RecordLastFrame()
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (stats is not null && session.Frames > StatsWarmUpFrames)
         {
             stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, lastDrawCalls, lastTriangles, lastMoment);
+            stats.RecordAllocation(allocated - frameStartAllocated, lastMoment);
         }
         frameStart = now;
+        frameStartAllocated = allocated;
     }
 
     private static bool IsLevelBuilding() =>
@@ -215,7 +222,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var floor = RawFrameFloor.Measure();
         var drawn = stats.FramesPerSecond;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}");
+            $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}" +
+            $"{Environment.NewLine}Rollway allocation: {stats.AllocationSummary()}");
     }
 
     public void Dispose()

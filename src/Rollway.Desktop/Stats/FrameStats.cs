@@ -26,6 +26,10 @@ public sealed class FrameStats
     // Where the hitches fall: frames over the hitch length by the flow's state and whether a level was being built.
     private readonly Dictionary<(string? State, bool Building), int> hitches = [];
 
+    // The frames that allocated on the main thread, by the flow's state: (frames, bytes). Building a level is left out:
+    // it makes the level's objects.
+    private readonly Dictionary<string, (int Frames, long Bytes)> allocations = [];
+
     /// <summary>Frames recorded.</summary>
     public long Frames { get; private set; }
 
@@ -67,6 +71,29 @@ public sealed class FrameStats
         LastTriangles = triangles;
         drawCallSum += drawCalls;
         triangleSum += triangles;
+    }
+
+    /// <summary>Counts what a frame allocated on the main thread, unless it built a level.</summary>
+    public void RecordAllocation(long bytes, in FrameMoment moment)
+    {
+        if (bytes <= 0 || moment.LevelBuilding) return;
+        var key = moment.FlowState ?? "no flow";
+        var (frames, total) = allocations.GetValueOrDefault(key);
+        allocations[key] = (frames + 1, total + bytes);
+    }
+
+    /// <summary>The frames that allocated, level builds aside, by state: "Playing 2 frames 480 B".</summary>
+    public string AllocationSummary()
+    {
+        if (allocations.Count == 0) return "no frame allocated (level builds aside)";
+        var parts = new List<string>(allocations.Count);
+        var frames = 0;
+        foreach (var (state, (count, bytes)) in allocations)
+        {
+            frames += count;
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{state} {count} ({bytes} B)"));
+        }
+        return $"{frames} frames allocated (level builds aside): {string.Join(", ", parts)}";
     }
 
     /// <summary>Frames per second over the recorded frames (their count over their summed time).</summary>

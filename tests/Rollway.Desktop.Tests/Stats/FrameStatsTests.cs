@@ -33,4 +33,17 @@ public class FrameStatsTests
         Assert.Equal(1, stats.FramesOver(100));
         Assert.Contains("1 over 25 ms (BuildLevel (level being built) 1), worst 400.00 ms (frame 70000, BuildLevel, screen LevelComplete, level being built)", stats.Summary());
     }
+
+    [Fact]
+    public void AllocationIsCountedByStateAndALevelBuildIsLeftOut()
+    {
+        var stats = new FrameStats();
+        stats.RecordAllocation(0, new FrameMoment(1, "Playing", null, false));
+        Assert.Equal("no frame allocated (level builds aside)", stats.AllocationSummary());
+
+        stats.RecordAllocation(300, new FrameMoment(2, "Build Level", null, LevelBuilding: true));
+        stats.RecordAllocation(100, new FrameMoment(3, "In Shop", null, false));
+        stats.RecordAllocation(60, new FrameMoment(4, "In Shop", null, false));
+        Assert.Equal("2 frames allocated (level builds aside): In Shop 2 (160 B)", stats.AllocationSummary());
+    }
 }
