@@ -94,7 +94,8 @@ public sealed class GameSession : IDisposable
                 ResultScreenPresser.AttachOnceMainLoads(World);
                 RewardScreenPresser.AttachOnceMainLoads(World);
             }
-            GameBoot.Start(World);
+            GameBoot.Start(World, Environment.GetEnvironmentVariable);
+            if (options.Language is { } code) SpeakLanguage(code);
         }
         catch (Exception e)
         {
@@ -179,6 +180,13 @@ public sealed class GameSession : IDisposable
             rideStats = RideStats.Install(character);
         }
         World.Scenes.SceneLoaded += onLoaded;
+    }
+
+    /// <summary>The language <c>--language</c> names becomes the player's choice, live and saved like the settings' picker.</summary>
+    private void SpeakLanguage(string code)
+    {
+        var texts = Engine.UI.Localization.Of(World);
+        if (texts.Find(code) is { } chosen) texts.CurrentLanguage = chosen;
     }
 
     /// <summary>Sets the level number as soon as the main scene exists, as the developer console's level jump does.</summary>

@@ -65,6 +65,9 @@ public sealed record LaunchOptions
     /// <summary>The developer tools exist in a development build or when asked for, never otherwise.</summary>
     public bool DeveloperTools => Dev || BuildKind.IsDevelopment;
 
+    /// <summary>The code of the language to speak from now on (<c>--language</c>), or null to keep the saved or the system's.</summary>
+    public string? Language { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Rollway.Engine.Runtime;
+using Rollway.Engine.UI;
 
 namespace Rollway.Desktop;
 
@@ -52,6 +54,11 @@ public sealed class LaunchParser
         HelpName = "FILE",
     };
     private readonly Option<bool> dev = new("--dev") { Description = "Open the developer tools: the console on the ` key, with its commands, tuning list and colour console." };
+    private readonly Option<string?> language = new("--language")
+    {
+        Description = $"Speak this language from now on, saved as the settings' choice: {string.Join(", ", LanguageCodes)}.",
+        HelpName = "CODE",
+    };
     private readonly Option<int> width = Size("--width", LaunchOptions.DefaultWidth);
     private readonly Option<int> height = Size("--height", LaunchOptions.DefaultHeight);
 
@@ -59,7 +66,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, record, replay, dev, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, record, replay, dev, language, width, height, verbose,
         };
         VersionAction.ReplaceOn(Command);
         tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
@@ -91,7 +98,25 @@ public sealed class LaunchParser
         {
             if (string.IsNullOrWhiteSpace(result.GetValue(dataDir))) result.AddError("--data-dir needs a folder name.");
         });
+        language.Validators.Add(result =>
+        {
+            var code = result.GetValue(language) ?? string.Empty;
+            foreach (var known in LanguageCodes)
+            {
+                if (string.Equals(known, code, StringComparison.OrdinalIgnoreCase)) return;
+            }
+            result.AddError($"--language takes one of {string.Join(", ", LanguageCodes)}, not \"{code}\".");
+        });
         Command.Validators.Add(CheckAcrossOptions);
+    }
+
+    /// <summary>The codes of the language tables beside the executable.</summary>
+    public static IEnumerable<string> LanguageCodes
+    {
+        get
+        {
+            foreach (var table in LanguageTable.ReadFolder(Path.Combine(AppContext.BaseDirectory, World.LanguagesFolder))) yield return table.Code;
+        }
     }
 
     public RootCommand Command { get; }
@@ -121,6 +146,7 @@ public sealed class LaunchParser
         Record = result.GetValue(record),
         Replay = result.GetValue(replay),
         Dev = result.GetValue(dev),
+        Language = result.GetValue(language),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
         Verbose = result.GetValue(verbose),

@@ -29,6 +29,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private HostOverlayRenderer? hostOverlay;
     private DesktopHost? desktopHost;
     private RidePause? pause;
+    private PauseOverlay? pauseOverlay;
     private FrameStats? stats;
     private StatsOverlay? statsOverlay;
     private World? world;
@@ -81,6 +82,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         pause = new RidePause(world, enabled: !options.AutopilotDrives);
         if (session.Replay?.Player is not null) replayControls = new ReplayControls();
+        pauseOverlay = new PauseOverlay(uiRenderer.Font(bold: true));
         targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         stats = options.Stats ? new FrameStats() : null;
@@ -136,9 +138,13 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         capture.Flush();
         hostOverlay?.Update(delta);
         hostOverlay?.Draw();
+<<<<<<< HEAD
         if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The readout's own text is left out of what the frame allocated: it is there only because the figures are asked for.
         var beforeOverlay = GC.GetAllocatedBytesForCurrentThread();
+=======
+        if (pause!.IsPaused) pauseOverlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Engine.UI.Localization.Of(world));
+>>>>>>> 7eeba99 (Ten languages: English, Spanish, Portuguese (Brazil), French, German, Italian, Russian, Turkish, Polish and Indonesian tables; the system locale picks the first one, the settings' language list, --language and SetLanguage change it live on every open screen and the choice is saved; an unwrapped line too long for its box is drawn smaller, and every text of every language is measured in its box at both window sizes)
         statsOverlay?.Draw(delta);
         frameStartAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeOverlay;
         var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);

@@ -20,6 +20,23 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void TheSystemLocalePicksTheFirstLanguageAndTheLanguageOptionIsKeptAsThePlayersChoice()
+    {
+        using var folder = new TempFolder();
+        var german = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANG"] = "de_DE.UTF-8" };
+
+        var first = GameProcess.RunWith(TimeSpan.FromMinutes(1), german, "--headless", "--frames", "30", "--verbose", "--data-dir", folder.Path);
+        var chosen = GameProcess.RunWith(TimeSpan.FromMinutes(1), german, "--headless", "--frames", "30", "--verbose", "--language", "tr", "--data-dir", folder.Path);
+        var again = GameProcess.RunWith(TimeSpan.FromMinutes(1), german, "--headless", "--frames", "30", "--verbose", "--data-dir", folder.Path);
+
+        Assert.True(first.Code == 0, first.Output);
+        Assert.Contains("Language: German", first.Output);
+        Assert.Contains("Language: Turkish", chosen.Output);
+        Assert.Contains("Language: Turkish", again.Output);
+        Assert.DoesNotContain("Language: German", again.Output);
+    }
+
+    [Fact]
     public void ASecondRunPlaysOnFromTheSavedProgress()
     {
         using var folder = new TempFolder();

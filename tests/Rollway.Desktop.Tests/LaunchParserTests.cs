@@ -22,7 +22,7 @@ public class LaunchParserTests
         var options = Read(
             "--headless", "--autoplay", "--levels", "3", "--frames", "500", "--seed", "-7", "--level", "12",
             "--inspect-levels", "2-9", "--screenshot", "shot.png", "--screenshot-at", "400", "--data-dir", "saves",
-            "--uncapped", "--stats", "--msaa", "--dev", "--width", "720", "--height", "1280", "--verbose");
+            "--uncapped", "--stats", "--msaa", "--dev", "--language", "pt-br", "--width", "720", "--height", "1280", "--verbose");
         Assert.Equal(
             new LaunchOptions
             {
@@ -40,6 +40,7 @@ public class LaunchParserTests
                 Stats = true,
                 Msaa = true,
                 Dev = true,
+                Language = "pt-br",
                 Width = 720,
                 Height = 1280,
                 Verbose = true,
@@ -103,6 +104,7 @@ public class LaunchParserTests
     [InlineData("--replay plays the run as it was recorded; --autoplay cannot change it.", "--replay", "r.rwreplay", "--autoplay")]
     [InlineData("--record records a run that is played; --soak is a tool.", "--record", "r.rwreplay", "--soak", "1-3")]
     [InlineData("--replay needs a file name.", "--replay", " ")]
+    [InlineData("--language takes one of de, en, es, fr, id, it, pl, pt-BR, ru, tr, not \"xx\".", "--language", "xx")]
     public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
         Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
 

@@ -1,20 +1,24 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Desktop.UI;
+using Rollway.Engine.UI;
 using Color = Raylib_cs.Color;
 
 namespace Rollway.Desktop.Host;
 
 /// <summary>
 /// The desktop's stand-in for a real ad in a banner or a native slot: a house ad for the game itself, its name in
-/// the game's font over a sky gradient, with a skater in the splits on pink skates and a gem. It draws with the
-/// game's bold face, loaded once; the full-screen ad is the same house ad as a poster filling the window. Each size of ad is drawn once into a picture of its own, which every frame then
-/// shows as a single rectangle: the ad never changes, and a software renderer pays for every shape and letter.
+/// the game's font over a sky gradient, with a skater in the splits on pink skates and a gem, its words in the
+/// player's language. It draws with the game's bold face, loaded once with the letters of every language; the
+/// full-screen ad is the same house ad as a poster filling the window. Each size of ad is drawn once into a picture
+/// of its own, which every frame then shows as a single rectangle: the ad changes only with the language, and a
+/// software renderer pays for every shape and letter.
 /// </summary>
 internal sealed class HouseAd : IDisposable
 {
     public const string Name = "Rollway";
-    public const string Tagline = "Spread your skates. Grab the gems!";
-    public const string Call = "PLAY";
+    public const string Tagline = "ad.tagline";
+    public const string Call = "ad.play";
 
     private static readonly Color SkyTop = new(92, 153, 240, 255);
     private static readonly Color SkyBottom = new(255, 150, 110, 255);
@@ -33,7 +37,11 @@ internal sealed class HouseAd : IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Localization texts;
     private readonly Dictionary<(Layout Layout, int Width, int Height), RenderTexture2D> pictures = [];
+    private string paintedLanguage = string.Empty;
+    private string tagline = string.Empty;
+    private string call = string.Empty;
 
     private enum Layout
     {
@@ -42,12 +50,13 @@ internal sealed class HouseAd : IDisposable
         Poster,
     }
 
-    public HouseAd()
+    public HouseAd(Localization texts, string languagesFolder)
     {
+        this.texts = texts;
         var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
         if (File.Exists(path))
         {
-            var letters = Letters();
+            var letters = UiAtlas.Codepoints(UiAtlas.TextsOf(LanguageTable.ReadFolder(languagesFolder)));
             font = Raylib.LoadFontEx(path, 64, letters, letters.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             ownsFont = true;
@@ -56,16 +65,6 @@ internal sealed class HouseAd : IDisposable
         {
             font = Raylib.GetFontDefault();
         }
-    }
-
-    // Latin-1 and the typographer's punctuation the texts use ("Reward in 3…").
-    private static int[] Letters()
-    {
-        var letters = new List<int>(230);
-        for (var c = 32; c < 127; c++) letters.Add(c);
-        for (var c = 160; c < 256; c++) letters.Add(c);
-        letters.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]);
-        return [.. letters];
     }
 
     /// <summary>A wide, low strip: the skater, the name and the tagline in a row, the call to play at the end.</summary>
@@ -90,6 +89,13 @@ internal sealed class HouseAd : IDisposable
     {
         int width = (int)MathF.Round(w), height = (int)MathF.Round(h);
         if (width <= 0 || height <= 0) return;
+        if (paintedLanguage != texts.CurrentLanguage)
+        {
+            ForgetPictures();
+            paintedLanguage = texts.CurrentLanguage;
+            tagline = texts.Get(Tagline);
+            call = texts.Get(Call);
+        }
         if (!pictures.TryGetValue((layout, width, height), out var picture))
         {
             if (pictures.Count >= MaxPictures) ForgetPictures();
@@ -130,7 +136,7 @@ internal sealed class HouseAd : IDisposable
         Skater(new Vector2(x + h * 0.75f, y + h * 0.62f), unit * 0.75f);
         var size = h * 0.36f;
         Text(Name, new Vector2(x + h * 1.5f, y + h * 0.14f), size, White);
-        Text(Tagline, new Vector2(x + h * 1.5f, y + h * 0.58f), h * 0.2f, White);
+        Text(tagline, new Vector2(x + h * 1.5f, y + h * 0.58f), Fitted(tagline, h * 0.2f, w - h * 3.4f), White);
         Button(x + w - h * 1.7f, y + h * 0.22f, h * 1.4f, h * 0.56f);
     }
 
@@ -143,7 +149,7 @@ internal sealed class HouseAd : IDisposable
         Skater(new Vector2(x + w * 0.5f, y + h * 0.64f), unit);
         GemIcon(new Vector2(x + w * 0.2f, y + h * 0.45f), unit * 0.9f);
         GemIcon(new Vector2(x + w * 0.8f, y + h * 0.4f), unit * 0.7f);
-        Centred(Tagline, x, w, y + h * 0.755f, size * 0.3f, White);
+        Centred(tagline, x, w, y + h * 0.755f, size * 0.3f, White);
         var bw = w * 0.34f;
         Button(x + (w - bw) * 0.5f, y + h * 0.84f, bw, h * 0.12f);
     }
@@ -153,7 +159,7 @@ internal sealed class HouseAd : IDisposable
         Background(0f, 0f, w, h);
         var size = MathF.Min(w * 0.19f, h * 0.1f);
         Centred(Name, 0f, w, h * 0.1f, size, White);
-        Centred(Tagline, 0f, w, h * 0.1f + size * 1.25f, size * 0.3f, White);
+        Centred(tagline, 0f, w, h * 0.1f + size * 1.25f, size * 0.3f, White);
         var unit = MathF.Min(w / 9f, h / 16f);
         Skater(new Vector2(w * 0.5f, h * 0.6f), unit);
         GemIcon(new Vector2(w * 0.16f, h * 0.36f), unit * 0.8f);
@@ -207,12 +213,23 @@ internal sealed class HouseAd : IDisposable
     {
         Raylib.DrawRectangleRounded(new Rectangle(x, y + h * 0.1f, w, h), 0.5f, 8, new Color(30, 130, 60, 255));
         Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), 0.5f, 8, new Color(60, 200, 100, 255));
-        Centred(Call, x, w, y + h * 0.18f, h * 0.6f, White);
+        Centred(call, x, w, y + h * 0.18f, h * 0.6f, White);
     }
 
-    /// <summary>A line in the game's bold face, centred across <paramref name="w"/> from <paramref name="x"/>.</summary>
+    /// <summary>The size <paramref name="text"/> is drawn at to be no wider than <paramref name="room"/>: at most <paramref name="size"/>.</summary>
+    private float Fitted(string text, float size, float room)
+    {
+        var wide = Raylib.MeasureTextEx(font, text, size, 0f).X;
+        return wide > room && wide > 0f ? size * room / wide : size;
+    }
+
+    /// <summary>
+    /// A line in the game's bold face, centred across <paramref name="w"/> from <paramref name="x"/>; a line too long
+    /// for it (a longer language) is drawn smaller, its top kept where it was.
+    /// </summary>
     public void Centred(string text, float x, float w, float y, float size, Color colour)
     {
+        size = Fitted(text, size, w * 0.94f);
         var measured = Raylib.MeasureTextEx(font, text, size, 0f);
         Text(text, new Vector2(x + (w - measured.X) * 0.5f, y), size, colour);
     }

@@ -29,7 +29,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         var loaded = fonts.Get(label.FontName, label.Bold);
         var layout = TextLayout.For(label, loaded, MathF.Abs(laidOut.X));
         if (layout.Count == 0) return;
-        var pixels = viewport.Scale * scale;
+        var pixels = viewport.Scale * scale * layout.Fit;
         var size = label.FontSize * pixels;
         var advance = label.FontSize * label.LineSpacing * pixels;
         var (left, top, width, height) = viewport.ToScreen(bounds);

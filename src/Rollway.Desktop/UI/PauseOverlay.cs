@@ -1,22 +1,53 @@
+using System.Numerics;
+using System.Text;
 using Raylib_cs;
+using Rollway.Engine.UI;
 
 namespace Rollway.Desktop.UI;
 
-/// <summary>What the window shows over a paused ride: the game dimmed, and how to go on.</summary>
-public static class PauseOverlay
+/// <summary>What the window shows over a paused ride: the game dimmed, and how to go on, in the player's language.</summary>
+internal sealed class PauseOverlay(LoadedFont font)
 {
-    public const string Title = "Paused";
-    public const string Hint = "Click or press Space to ride on";
+    public const string Title = "pause.title";
+    public const string Hint = "pause.hint";
 
     private static readonly Color Shade = new(12, 14, 20, 170);
     private static readonly Color Text = new(235, 238, 245, 255);
 
-    public static void Draw(int width, int height)
+    // The lines are laid out again only when the language changes, not every paused frame.
+    private string? language;
+    private byte[] title = [];
+    private byte[] hint = [];
+
+    public void Draw(int width, int height, Localization texts)
     {
+        if (language != texts.CurrentLanguage)
+        {
+            language = texts.CurrentLanguage;
+            title = Encoding.UTF8.GetBytes(texts.Get(Title) + "\0");
+            hint = Encoding.UTF8.GetBytes(texts.Get(Hint) + "\0");
+        }
         Raylib.DrawRectangle(0, 0, width, height, Shade);
-        var title = Math.Max(20, height / 14);
-        var hint = Math.Max(12, title / 3);
-        Raylib.DrawText(Title, (width - Raylib.MeasureText(Title, title)) / 2, height / 2 - title, title, Text);
-        Raylib.DrawText(Hint, (width - Raylib.MeasureText(Hint, hint)) / 2, height / 2 + hint, hint, Text);
+        var titleSize = Math.Max(20, height / 14);
+        var hintSize = MathF.Min(Math.Max(12, titleSize / 3), titleSize);
+        Centred(title, width, height / 2f - titleSize, titleSize);
+        Centred(hint, width, height / 2f + hintSize, hintSize);
+    }
+
+    private unsafe void Centred(byte[] line, int width, float y, float size)
+    {
+        fixed (byte* p = line)
+        {
+            var spacing = size * font.Spacing;
+            var measured = Raylib.MeasureTextEx(font.Font, (sbyte*)p, size, spacing);
+            // A line wider than the window shrinks to fit it.
+            if (measured.X > width * 0.94f)
+            {
+                size *= width * 0.94f / measured.X;
+                spacing = size * font.Spacing;
+                measured = Raylib.MeasureTextEx(font.Font, (sbyte*)p, size, spacing);
+            }
+            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(MathF.Round((width - measured.X) * 0.5f), MathF.Round(y)), size, spacing, Text);
+        }
     }
 }

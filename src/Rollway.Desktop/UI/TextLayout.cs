@@ -6,7 +6,8 @@ namespace Rollway.Desktop.UI;
 
 /// <summary>
 /// A label's text broken into lines that fit its width, each kept as the bytes Raylib reads, with its width at the
-/// label's font size in canvas units. Built again only when the label's text or its laid-out width changes.
+/// label's font size in canvas units, and the share of that size an unwrapped label is drawn at so its widest line
+/// fits. Built again only when the label's text or its laid-out width changes.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -17,6 +18,9 @@ internal sealed class TextLayout
     private Font font;
 
     public int Count => lines.Count;
+
+    /// <summary>The share of the font size the lines are drawn at: below 1 only for an unwrapped line wider than the box, never below the label's limit.</summary>
+    public float Fit { get; private set; } = 1f;
 
     public byte[] Line(int index) => lines[index];
 
@@ -82,6 +86,13 @@ internal sealed class TextLayout
             }
             Add(line.ToString(), lineWidth);
         }
+        Fit = 1f;
+        if (label.Wrap || width <= 0f) return;
+        var widest = 0f;
+        foreach (var each in widths) widest = MathF.Max(widest, each);
+        // The outline is drawn around the letters, so it must fit too.
+        widest += 2f * label.OutlineWidth;
+        if (widest > width) Fit = MathF.Max(label.ShrinkLimit, width / widest);
     }
 
     private void Add(string text, float width)

@@ -29,7 +29,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 
     public UIRenderer(World world, string? fontsFolder = null)
     {
-        atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"));
+        atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"), UiAtlas.TextsOf(LanguageTable.ReadFolder(world.LanguagesPath)));
         fonts = new FontLibrary(atlas);
         labels = new LabelDrawer(fonts);
         shapes = new ShapeDrawer(atlas);
@@ -63,6 +63,9 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>The interface's face, for what the window draws over the game outside any canvas.</summary>
+    internal LoadedFont Font(bool bold) => fonts.Get(UILabel.DefaultFont, bold);
 
     /// <summary>Lets images name a texture drawn by the game itself rather than read from the streaming assets.</summary>
     public void ProvideTexture(string name, Texture2D texture) => textures.Provide(name, texture);

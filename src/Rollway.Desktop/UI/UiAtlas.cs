@@ -20,7 +20,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const int GlyphPadding = 4;
     private const int WhiteSize = 8;
 
-    private static readonly int[] codepoints = Codepoints();
+    private readonly int[] codepoints;
 
     private readonly Dictionary<string, LoadedFont> fonts = [];
     private readonly Dictionary<string, Rectangle> pictures = [];
@@ -28,8 +28,10 @@ internal sealed unsafe class UiAtlas : IDisposable
     private int glyphCount;
     private Rectangle* recs;
 
-    public UiAtlas(string fontsFolder, string picturesFolder)
+    /// <summary>The glyphs are Latin-1's and a few marks', and every letter <paramref name="texts"/> hold (the languages' tables).</summary>
+    public UiAtlas(string fontsFolder, string picturesFolder, IEnumerable<string> texts)
     {
+        codepoints = Codepoints(texts);
         var files = Directory.Exists(fontsFolder) ? Directory.GetFiles(fontsFolder, "*.ttf") : [];
         Array.Sort(files, StringComparer.Ordinal);
         var loaded = new List<(string Name, nint Glyphs)>();
@@ -169,12 +171,30 @@ internal sealed unsafe class UiAtlas : IDisposable
         Raylib.UnloadTexture(Texture);
     }
 
-    private static int[] Codepoints()
+    /// <summary>Every text of the language tables, their names in their own languages too: what the fonts must draw.</summary>
+    public static IEnumerable<string> TextsOf(IReadOnlyList<Engine.UI.LanguageTable> tables)
     {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        foreach (var ch in "€–—‘’“”•…×÷←→↑↓★♥✓⚙☝") list.Add(ch);
-        return [.. list];
+        foreach (var table in tables)
+        {
+            yield return table.NativeName;
+            foreach (var text in table.Terms.Values) yield return text;
+        }
+    }
+
+    /// <summary>Latin-1, a few marks, and every letter <paramref name="texts"/> hold, in order.</summary>
+    public static int[] Codepoints(IEnumerable<string> texts)
+    {
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 160; c < 256; c++) set.Add(c);
+        foreach (var ch in "€–—‘’“”•…×÷←→↑↓★♥✓⚙☝▶") set.Add(ch);
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 32) set.Add(rune.Value);
+            }
+        }
+        return [.. set];
     }
 }

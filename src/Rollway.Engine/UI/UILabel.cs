@@ -5,7 +5,8 @@ namespace Rollway.Engine.UI;
 
 /// <summary>
 /// Text in its object's rectangle: a named font at a size in canvas units, aligned on both axes, wrapped at the
-/// rectangle's width, with an optional outline and shadow. <see cref="TextVersion"/> counts changes to what the lines
+/// rectangle's width (or, unwrapped, drawn smaller when a line is wider, down to <see cref="ShrinkLimit"/> of its
+/// size: a translation may run longer than the text a box was laid out for), with an optional outline and shadow. <see cref="TextVersion"/> counts changes to what the lines
 /// are made of, so the renderer wraps again only then.
 /// </summary>
 public sealed class UILabel : UIGraphic
@@ -19,6 +20,10 @@ public sealed class UILabel : UIGraphic
     private bool wrap = true;
     private bool bold;
     private float lineSpacing = 1f;
+    private float shrinkLimit = DefaultShrinkLimit;
+
+    /// <summary>How far an unwrapped line may shrink to fit its box, as a share of the font size.</summary>
+    public const float DefaultShrinkLimit = 0.6f;
 
     public string Text
     {
@@ -57,6 +62,13 @@ public sealed class UILabel : UIGraphic
     {
         get => lineSpacing;
         set => Change(ref lineSpacing, MathF.Max(0.1f, value));
+    }
+
+    /// <summary>The smallest share of the font size an unwrapped line is drawn at to fit its box; 1 never shrinks.</summary>
+    public float ShrinkLimit
+    {
+        get => shrinkLimit;
+        set => Change(ref shrinkLimit, Math.Clamp(value, 0.1f, 1f));
     }
 
     public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;

@@ -101,15 +101,9 @@ public sealed class DebugCommands : Behaviour
     [ConsoleCommand]
     public void SetLanguage(string language)
     {
+        // A language is named by its English name or its code, as the command line names it.
         var localization = Localization.Of(World);
-        foreach (var known in localization.Languages)
-        {
-            if (known == language)
-            {
-                localization.CurrentLanguage = language;
-                return;
-            }
-        }
+        if (localization.Find(language) is { } known) localization.CurrentLanguage = known;
     }
 
     [ConsoleCommand]

@@ -4,16 +4,23 @@ using Rollway.Engine.UI;
 
 namespace Rollway;
 
-/// <summary>The line that counts the levels to the next unlock; it hides while there is none.</summary>
+/// <summary>The line that counts the levels to the next unlock; it hides while there is none, and reads anew when the language changes.</summary>
 public sealed class NextUnlockView : Behaviour
 {
-    public const string NextUnlockFormat = "Next unlock in {0} {1}";
-    public const string LevelWord = "level";
-    public const string LevelsWord = "levels";
+    public const string NextUnlockFormat = "unlock.next";
+    public const string LevelWord = "unlock.level";
+    public const string LevelsWord = "unlock.levels";
 
     public UILabel? nextUnlockText;
     public UnlockAsset? nextUnlock;
     public LevelSystem? levelSystem;
+
+    private readonly LanguageSubscription language;
+
+    public NextUnlockView()
+    {
+        language = new LanguageSubscription(RefreshView);
+    }
 
     public UnlockAsset? NextUnlock
     {
@@ -26,8 +33,10 @@ public sealed class NextUnlockView : Behaviour
     }
 
     /// <summary>The text for <paramref name="levelsToGo"/> levels left; anything under two reads as one "level".</summary>
-    public static string TextFor(int levelsToGo) =>
-        string.Format(CultureInfo.InvariantCulture, NextUnlockFormat, levelsToGo, levelsToGo < 2 ? LevelWord : LevelsWord);
+    public static string TextFor(Localization texts, int levelsToGo) =>
+        texts.Get(NextUnlockFormat)
+            .Replace("{0}", levelsToGo.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", texts.Get(levelsToGo < 2 ? LevelWord : LevelsWord), StringComparison.Ordinal);
 
     public void RefreshView()
     {
@@ -35,6 +44,10 @@ public sealed class NextUnlockView : Behaviour
         nextUnlockText.Transform.Parent?.GameObject.SetActive(nextUnlock is not null);
         if (nextUnlock is null) return;
         var level = (levelSystem ?? World.Services.Find<GameController>()?.LevelSystem)?.CurrentLevel ?? 1;
-        nextUnlockText.Text = TextFor(nextUnlock.UnlockedAtLevelIn(World) - level);
+        nextUnlockText.Text = TextFor(Localization.Of(World), nextUnlock.UnlockedAtLevelIn(World) - level);
     }
+
+    protected override void OnEnable() => language.Start(World);
+
+    protected override void OnDisable() => language.Stop();
 }

@@ -18,6 +18,13 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
     public SceneEvent onSetUnlocked = new();
     public SceneEvent onUnlocked = new();
 
+    private readonly LanguageSubscription language;
+
+    public UnlockDataView()
+    {
+        language = new LanguageSubscription(Rename);
+    }
+
     public UnlockAsset? UnlockAsset { get; private set; }
 
     public int LevelsUntilUnlock { get; set; }
@@ -40,7 +47,16 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
             if (preview.Image is { } image) image.Color = Color.White;
         }
         if (previewPicture is not null) previewPicture.TextureName = picturesFolder + asset.UnlockedObjectName;
-        if (unlockNameText is not null) unlockNameText.Text = asset.LocalizedName;
+        Rename();
+    }
+
+    protected override void OnEnable() => language.Start(World);
+
+    protected override void OnDisable() => language.Stop();
+
+    private void Rename()
+    {
+        if (unlockNameText is not null && UnlockAsset is { } asset) unlockNameText.Text = asset.LocalizedName;
     }
 
     public void SetIsUnlocked(bool isUnlocked)

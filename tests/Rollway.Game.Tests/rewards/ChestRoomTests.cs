@@ -165,7 +165,7 @@ public sealed class ChestRoomTests : IDisposable
         var item = ShopItemDbHelper.Find(skinCell.Data!.EffectiveReward.ShopItemKey)!;
         game.TapChest(skinCell);
         var notification = game.World.FindObjectOfType<RewardNotification>()!;
-        Assert.Equal(ChestRoomController.HeroUnlockedTitle, notification.title!.Text);
+        Assert.Equal("HERO UNLOCKED!", notification.title!.Text);
         Assert.Equal(item.ItemImage, notification.rewardCell!.iconImage!.TextureName);
         Assert.Contains(HapticType.Success, ((RecordingHaptics)game.World.Haptics).Pulses);
         Assert.True(item.IsPurchased);

@@ -15,7 +15,8 @@ public sealed class NextUnlockTextTests
     [InlineData(-4, "Next unlock in -4 level")]
     public void Fewer_than_two_levels_to_go_read_as_one_level(int levelsToGo, string text)
     {
-        Assert.Equal(text, NextUnlockView.TextFor(levelsToGo));
+        using var world = new World();
+        Assert.Equal(text, NextUnlockView.TextFor(GameTexts.Load(world), levelsToGo));
     }
 }
 
@@ -25,6 +26,7 @@ public sealed class NextUnlockViewTests
     public void The_line_counts_down_to_the_next_unlock_and_hides_when_there_is_none()
     {
         using var world = new World { RethrowHookFailures = true };
+        GameTexts.Load(world);
         var levels = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         levels.SetLevel(4);
         var view = NextUnlockViewBuilder.Build(Canvas.Create().Rect, Vector2.Zero);

@@ -12,6 +12,7 @@ public static class MenuFlow
 {
     public const string Settings = "Settings";
     public const string PrivacySettings = "Privacy Settings";
+    public const string LanguageSettings = "Language Settings";
     public const string ExitCheck = "Exit Check";
     public const string ExitNative = "Exit Dialog";
     public const string ExitPanel = "Exit Panel";
@@ -26,6 +27,8 @@ public static class MenuFlow
     public const string CloseSettingsEvent = "CloseSettings";
     public const string OpenPrivacySettingsEvent = "OpenPrivacySettings";
     public const string ClosePrivacySettingsEvent = "ClosePrivacySettings";
+    public const string OpenLanguageSettingsEvent = "OpenLanguageSettings";
+    public const string CloseLanguageSettingsEvent = "CloseLanguageSettings";
     public const string ExitConfirmedEvent = "ExitConfirmed";
     public const string ExitCancelledEvent = "ExitCancelled";
 
@@ -39,7 +42,13 @@ public static class MenuFlow
             .DoOnExit(Hide(MenuScreens.SettingsName))
             .OnEvent(BackEvent, returnTo)
             .OnEvent(CloseSettingsEvent, returnTo)
-            .OnEvent(OpenPrivacySettingsEvent, PrivacySettings);
+            .OnEvent(OpenPrivacySettingsEvent, PrivacySettings)
+            .OnEvent(OpenLanguageSettingsEvent, LanguageSettings);
+        graph.AddState(LanguageSettings)
+            .DoOnEnter(Show(MenuScreens.LanguageName))
+            .DoOnExit(Hide(MenuScreens.LanguageName))
+            .OnEvent(BackEvent, Settings)
+            .OnEvent(CloseLanguageSettingsEvent, Settings);
         graph.AddState(PrivacySettings)
             .DoOnEnter(Show(MenuScreens.PrivacyName))
             .DoOnExit(Hide(MenuScreens.PrivacyName))
@@ -74,6 +83,9 @@ public static class MenuFlow
         menus.Gear.OnClick.AddListener(() => owner.SendEvent(OpenSettingsEvent));
         menus.SettingsClose.OnClick.AddListener(() => owner.SendEvent(CloseSettingsEvent));
         menus.PrivacyButton.OnClick.AddListener(() => owner.SendEvent(OpenPrivacySettingsEvent));
+        menus.LanguageButton.OnClick.AddListener(() => owner.SendEvent(OpenLanguageSettingsEvent));
+        menus.LanguageClose.OnClick.AddListener(() => owner.SendEvent(CloseLanguageSettingsEvent));
+        menus.LanguagePicker.onChosen.AddListener(() => owner.SendEvent(CloseLanguageSettingsEvent));
         menus.PrivacyAccept.OnClick.AddListener(() => owner.SendEvent(ClosePrivacySettingsEvent));
         menus.PrivacyClose.OnClick.AddListener(() => owner.SendEvent(ClosePrivacySettingsEvent));
         menus.ExitConfirm.OnClick.AddListener(() => owner.SendEvent(ExitConfirmedEvent));

@@ -4,7 +4,7 @@ using Rollway.Engine.UI;
 
 namespace Rollway;
 
-/// <summary>The pieces the screens between levels share: a hidden screen root of their own canvas, and the "AD" tag of a video button.</summary>
+/// <summary>The pieces the screens between levels share: a hidden screen root of their own canvas, and the tag of a video button.</summary>
 public static class RewardScreenKit
 {
     public const string Category = "Rewards";
@@ -23,10 +23,10 @@ public static class RewardScreenKit
         return element;
     }
 
-    /// <summary>The white "AD" tag at the left end of a video button's face.</summary>
+    /// <summary>The white play-sign tag at the left end of a video button's face.</summary>
     public static void AdTag(UIRect face, Color ink)
     {
         var tag = UiKit.Panel("AdTag", face, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 64f), Color.White, 20f, new Vector2(0f, 0.5f));
-        UiKit.Label(UIRect.Create("Text", tag).Stretch(), "AD", 40f, ink, bold: true);
+        UiKit.Label(UIRect.Create("Text", tag).Stretch(), UiKit.VideoMark, 40f, ink, bold: true);
     }
 }

@@ -39,6 +39,15 @@ internal static class RewardUi
         return label;
     }
 
+    /// <summary>A bold label whose text is a localisation term's.</summary>
+    public static UILabel Text(UIRect rect, string term, float fontSize, Color color)
+    {
+        var label = Label(rect, string.Empty, fontSize, color, bold: true);
+        label.Wrap = false;
+        rect.GameObject.AddComponent<LocalizedText>().term = term;
+        return label;
+    }
+
     /// <summary>A label that shows a whole number in <paramref name="format"/>.</summary>
     public static TextFormatterInt NumberLabel(UIRect rect, string format, float fontSize, Color color)
     {

@@ -11,8 +11,8 @@ namespace Rollway;
 /// </summary>
 public static class UnlockCellTemplate
 {
-    public const string NewText = "NEW!";
-    public const string LockedText = "LOCKED";
+    public const string NewText = "unlock.new";
+    public const string LockedText = "unlock.locked";
 
     public static readonly Prefab Prefab = new("UnlockDataCell", Build);
 
@@ -30,15 +30,16 @@ public static class UnlockCellTemplate
 
         var name = RewardUi.Rect("Name", card, new Vector2(200f, 56f), new Vector2(0f, -96f));
         var label = RewardUi.Label(name, string.Empty, 36f, RewardUi.Ink, bold: true);
+        label.Wrap = false;
 
         var shade = RewardUi.Rect("Locked", card, Vector2.Zero, Vector2.Zero).Stretch();
         RewardUi.Image(shade, RewardUi.Shade, cornerRadius: 24f);
-        RewardUi.Label(RewardUi.Rect("Text", shade, new Vector2(200f, 60f), new Vector2(0f, 30f)), LockedText, 34f, Rollway.Engine.Runtime.Color.White, bold: true);
+        RewardUi.Text(RewardUi.Rect("Text", shade, new Vector2(200f, 60f), new Vector2(0f, 30f)), LockedText, 34f, Rollway.Engine.Runtime.Color.White);
         shade.GameObject.SetActive(false);
 
         var ribbon = RewardUi.Rect("New", card, new Vector2(150f, 52f), new Vector2(0f, 118f));
         RewardUi.Image(ribbon, RewardUi.Gold, cornerRadius: 26f);
-        RewardUi.Label(RewardUi.Rect("Text", ribbon, new Vector2(140f, 48f), Vector2.Zero), NewText, 34f, RewardUi.Ink, bold: true);
+        RewardUi.Text(RewardUi.Rect("Text", ribbon, new Vector2(140f, 48f), Vector2.Zero), NewText, 34f, RewardUi.Ink);
         ribbon.GameObject.SetActive(false);
 
         var view = cell.AddComponent<UnlockDataView>();

@@ -16,7 +16,7 @@ public static class ShopCellTemplates
     public const string ItemCellName = "Cells/Item";
     public const string ProgressCellName = "Cells/ItemWithProgress";
     public const string PurchasedSfx = "SkinUnlocked";
-    public const string NewText = "NEW";
+    public const string NewText = "shop.new";
 
     public const int Columns = 3;
     public static readonly Vector2 CellSize = new(316f, 206f);
@@ -70,7 +70,7 @@ public static class ShopCellTemplates
 
         var ribbon = UiKit.Rect("New", card, UiKit.TopRight, new Vector2(-8f, -8f), new Vector2(112f, 44f), UiKit.TopRight);
         UiKit.Image(ribbon, UiKit.Go, 22f);
-        UiKit.Label(UIRect.Create("Text", ribbon).Stretch(), NewText, 30f, Color.White, outline: true);
+        UiKit.Text(UIRect.Create("Text", ribbon).Stretch(), NewText, 30f, Color.White, outline: true);
         ribbon.GameObject.SetActive(false);
 
         var flashRect = UIRect.Create("Flash", card).Stretch();

@@ -99,7 +99,7 @@ public sealed class ShopScreen
         faceImage.GradientColor = UiKit.GoDeep;
         var badge = UiKit.Rect("Video", face, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(60f, 44f), UiKit.Centre);
         UiKit.Image(badge, UiKit.Ink.WithAlpha(0.55f), 14f);
-        UiKit.Label(UIRect.Create("Text", badge).Stretch(), "AD", 28f, Color.White);
+        UiKit.Label(UIRect.Create("Text", badge).Stretch(), UiKit.VideoMark, 28f, Color.White);
         UiKit.Icon("Gem", face, UiKit.GemTexture, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), 56f);
         var amount = UiKit.Rect("Amount", face, UiKit.Centre, new Vector2(2f, 0f), new Vector2(104f, 90f), UiKit.Centre);
         var gems = AdForGems = holder.GameObject.AddComponent<AdForGemsButton>();

@@ -174,6 +174,8 @@ public sealed class HudScreen
         var body = UIRect.Create("Body", pulse).Stretch();
         UiKit.Image(body, UiKit.Glass, 75f);
         var text = UIRect.Create("Text", body).Stretch();
+        text.OffsetMin = new Vector2(40f, 0f);
+        text.OffsetMax = new Vector2(-40f, 0f);
         UiKit.Text(text, InterfaceTexts.TapToPlay, 76f, Color.White, bold: true, outline: true);
         TapToPlay = holder.GameObject.AddComponent<TapToPlayPrompt>();
         TapToPlay.pulseTarget = pulse.Transform;

@@ -9,6 +9,9 @@ public static class MenuKit
 {
     public static readonly Vector2 SwitchSize = new(170f, 90f);
 
+    /// <summary>The size of a choice at the end of a row (the language row's button).</summary>
+    public static readonly Vector2 ChoiceSize = new(390f, 90f);
+
     /// <summary>A modal screen over the whole canvas: hidden, with its element and a veil that keeps touches off what lies behind.</summary>
     public static UIRect ModalRoot(string name, string category, UIRect parent)
     {
@@ -37,12 +40,15 @@ public static class MenuKit
         return card;
     }
 
-    /// <summary>A row of the card: its caption on the left, from <paramref name="top"/> down; returns the row for its control.</summary>
-    public static UIRect Row(string name, UIRect card, float top, float width, string term)
+    /// <summary>
+    /// A row of the card: its caption on the left, from <paramref name="top"/> down, leaving <paramref name="control"/>
+    /// units at the right (a switch's, unless said); returns the row for its control.
+    /// </summary>
+    public static UIRect Row(string name, UIRect card, float top, float width, string term, float? control = null)
     {
         var row = UiKit.Rect(name, card, UiKit.Top, new Vector2(0f, -top), new Vector2(width, 110f), UiKit.Top);
         var caption = UIRect.Create("Caption", row).Stretch();
-        caption.OffsetMax = new Vector2(-SwitchSize.X - 20f, 0f);
+        caption.OffsetMax = new Vector2(-(control ?? SwitchSize.X) - 20f, 0f);
         UiKit.Text(caption, term, 56f, UiKit.Ink, bold: true).HorizontalAlignment = HorizontalAlignment.Left;
         return row;
     }
@@ -63,6 +69,25 @@ public static class MenuKit
         toggle.Mark = onImage;
         toggle.TargetGraphic = onImage;
         return toggle;
+    }
+
+    /// <summary>
+    /// A quiet pill with a plain text (a name, not a term: the caller sets it), and a ring around it, "Mark", shown
+    /// while it is the current choice.
+    /// </summary>
+    public static UIButton Choice(string name, UIRect parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, out UILabel label)
+    {
+        var holder = UiKit.Rect(name, parent, anchor, position, size, pivot);
+        var mark = UIRect.Create("Mark", holder).Stretch(-6f);
+        UiKit.Image(mark, UiKit.Accent, size.Y * 0.5f + 6f);
+        mark.GameObject.SetActive(false);
+        var face = UiKit.Image(UIRect.Create("Face", holder).Stretch(), UiKit.Sky.WithAlpha(0.18f), size.Y * 0.5f);
+        UiKit.Image(UIRect.Create("Fill", holder).Stretch(4f), UiKit.Paper, size.Y * 0.5f - 4f);
+        label = UiKit.Label(UIRect.Create("Label", holder).Stretch(), string.Empty, size.Y * 0.4f, UiKit.Ink, bold: true);
+        var button = holder.GameObject.AddComponent<UIButton>();
+        button.TargetGraphic = face;
+        holder.GameObject.AddComponent<ButtonClickSound>();
+        return button;
     }
 
     /// <summary>A text that acts as a button, for the quieter choices ("Later", the policy link).</summary>

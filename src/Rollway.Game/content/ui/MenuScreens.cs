@@ -7,8 +7,8 @@ namespace Rollway;
 
 /// <summary>
 /// The start screen's menus, wired as the scene editor would: the gear button, the settings screen with its sound
-/// and vibration switches, the privacy screen, the exit panel and the small review prompt. The flow shows and hides
-/// them by name; their buttons send the flow its events.
+/// and vibration switches and the language row, the language list, the privacy screen, the exit panel and the small
+/// review prompt. The flow shows and hides them by name; their buttons send the flow its events.
 /// </summary>
 public sealed class MenuScreens
 {
@@ -16,6 +16,7 @@ public sealed class MenuScreens
     public const string GearName = "SettingsButton";
     public const string SettingsName = "Settings";
     public const string PrivacyName = "PrivacySettings";
+    public const string LanguageName = "LanguageSettings";
     public const string ExitName = "ExitGame";
     public const int MenusSortOrder = 25;
     public const int ExitSortOrder = 30;
@@ -34,6 +35,17 @@ public sealed class MenuScreens
     public UIButton SettingsClose { get; private set; } = null!;
 
     public UIButton PrivacyButton { get; private set; } = null!;
+
+    public UIButton LanguageButton { get; private set; } = null!;
+
+    public LanguagePicker LanguagePicker { get; private set; } = null!;
+
+    /// <summary>One button per language of the list, in the tables' order.</summary>
+    public List<UIButton> LanguageChoices { get; } = [];
+
+    public UIButton LanguageClose { get; private set; } = null!;
+
+    private UIElement languageList = null!;
 
     public GDPRManager Privacy { get; private set; } = null!;
 
@@ -56,12 +68,13 @@ public sealed class MenuScreens
     /// <summary>Builds the menus; the game seen through <paramref name="camera"/> is blurred behind them.</summary>
     public static MenuScreens Build(World world, HudScreen hud, GameObject camera)
     {
-        GameTexts.Load(world);
+        var texts = GameTexts.Load(world);
         var menus = new MenuScreens();
         var canvas = UiKit.Canvas("Menus", MenusSortOrder).Rect;
         // The gear belongs to the start screen, under every screen that may cover it.
         menus.BuildGear(UiKit.Canvas("Gear", HudScreen.HudSortOrder + 1).Rect, hud);
         menus.BuildSettings(canvas);
+        menus.BuildLanguages(canvas, texts);
         menus.BuildPrivacy(canvas);
         menus.BuildReview(canvas);
         menus.BuildExit(UiKit.Canvas("Exit", ExitSortOrder).Rect);
@@ -94,18 +107,48 @@ public sealed class MenuScreens
 
         var root = MenuKit.ModalRoot(SettingsName, Category, canvas);
         var card = MenuKit.Card(root, new Vector2(860f, 980f), new Vector2(0f, 260f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Settings);
-        InGameSettings.soundToggle = MenuKit.Switch("SoundToggle", MenuKit.Row("Sound", card, 230f, RowWidth, MenuTexts.Sound));
-        InGameSettings.hapticToggle = MenuKit.Switch("HapticToggle", MenuKit.Row("Haptics", card, 370f, RowWidth, MenuTexts.Haptics));
-        PrivacyButton = UiKit.Button("BtnPrivacy", card, UiKit.Top, new Vector2(0f, -530f), new Vector2(560f, 120f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Privacy);
-        var contact = UiKit.Rect("Contact", card, UiKit.Top, new Vector2(0f, -690f), new Vector2(760f, 50f), UiKit.Top);
+        InGameSettings.soundToggle = MenuKit.Switch("SoundToggle", MenuKit.Row("Sound", card, 215f, RowWidth, MenuTexts.Sound));
+        InGameSettings.hapticToggle = MenuKit.Switch("HapticToggle", MenuKit.Row("Haptics", card, 330f, RowWidth, MenuTexts.Haptics));
+        var language = MenuKit.Row("Language", card, 445f, RowWidth, MenuTexts.Language, MenuKit.ChoiceSize.X);
+        LanguageButton = MenuKit.Choice("BtnLanguage", language, new Vector2(1f, 0.5f), Vector2.Zero, MenuKit.ChoiceSize, new Vector2(1f, 0.5f), out var spoken);
+        PrivacyButton = UiKit.Button("BtnPrivacy", card, UiKit.Top, new Vector2(0f, -575f), new Vector2(560f, 110f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Privacy);
+        var contact = UiKit.Rect("Contact", card, UiKit.Top, new Vector2(0f, -705f), new Vector2(760f, 50f), UiKit.Top);
         UiKit.Text(contact, MenuTexts.Contact, 38f, UiKit.Muted, bold: true);
-        var email = UiKit.Label(UiKit.Rect("Email", card, UiKit.Top, new Vector2(0f, -740f), new Vector2(760f, 56f), UiKit.Top), string.Empty, 44f, UiKit.Ink, bold: false);
-        SettingsClose = UiKit.Button("BtnClose", card, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(460f, 120f), UiKit.Accent, UiKit.AccentDeep, MenuTexts.Close);
+        var email = UiKit.Label(UiKit.Rect("Email", card, UiKit.Top, new Vector2(0f, -752f), new Vector2(760f, 56f), UiKit.Top), string.Empty, 44f, UiKit.Ink, bold: false);
+        SettingsClose = UiKit.Button("BtnClose", card, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 110f), UiKit.Accent, UiKit.AccentDeep, MenuTexts.Close);
+        var keeperOfLanguages = UIRect.Create("LanguagePicker", canvas).Stretch();
+        LanguagePicker = keeperOfLanguages.GameObject.AddComponent<LanguagePicker>();
+        LanguagePicker.currentName = spoken;
 
         SettingView = root.GameObject.AddComponent<SettingView>();
         SettingView.email = email;
         SettingView.loadMsgAd = MenuKit.NativeAd(root, new Vector2(960f, 360f));
         PrivacyButton.OnClick.AddListener(SettingView.OpenPrivacy);
+    }
+
+    /// <summary>The list of languages, two columns of buttons each named in its own language; a press speaks it.</summary>
+    private void BuildLanguages(UIRect canvas, Localization texts)
+    {
+        const float top = 215f;
+        const float step = 125f;
+        var tables = texts.Tables;
+        var rows = (tables.Count + 1) / 2;
+        var height = top + rows * step + 150f;
+        var root = MenuKit.ModalRoot(LanguageName, Category, canvas);
+        languageList = root.GameObject.GetComponent<UIElement>()!;
+        var card = MenuKit.Card(root, new Vector2(900f, height), new Vector2(0f, 200f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Language);
+        for (var i = 0; i < tables.Count; i++)
+        {
+            var position = new Vector2(i % 2 == 0 ? -205f : 205f, -top - i / 2 * step);
+            var button = MenuKit.Choice("Btn" + tables[i].Code, card, UiKit.Top, position, new Vector2(390f, 105f), UiKit.Top, out var name);
+            name.Text = tables[i].NativeName;
+            var language = tables[i].Name;
+            button.OnClick.AddListener(() => LanguagePicker.Choose(language));
+            LanguagePicker.languages.Add(language);
+            LanguagePicker.marks.Add(button.GameObject.Transform.Find("Mark")!.GetComponent<UIImage>()!);
+            LanguageChoices.Add(button);
+        }
+        LanguageClose = MenuKit.TextButton("BtnClose", card, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(420f, 90f), MenuTexts.Close, UiKit.Muted);
     }
 
     private void BuildPrivacy(UIRect canvas)
@@ -160,6 +203,7 @@ public sealed class MenuScreens
         backdrop.pausedFilter = grey;
         backdrop.screens.Add(SettingView.GetComponent<UIElement>()!);
         backdrop.screens.Add(PrivacyView.GetComponent<UIElement>()!);
+        backdrop.screens.Add(languageList);
         backdrop.pausingScreens.Add(ExitView.GetComponent<UIElement>()!);
     }
 

@@ -9,6 +9,7 @@ public static class MenuTexts
     public const string Privacy = "menu.privacy";
     public const string Contact = "menu.contact";
     public const string Close = "menu.close";
+    public const string Language = "menu.language";
     public const string PrivacyTitle = "privacy.title";
     public const string PrivacyText = "privacy.text";
     public const string Analytics = "privacy.analytics";

@@ -273,7 +273,7 @@ public static class ResultScreens
     }
 
     /// <summary>
-    /// A bevelled button with an "AD" tag at its left that shows only while its video is ready; <paramref name="label"/>
+    /// A bevelled button with a video tag at its left that shows only while its video is ready; <paramref name="label"/>
     /// is the free part of its face, for the caller's content.
     /// </summary>
     private static UIButton VideoButton(string name, UIRect parent, VideoAd ad, Color face, Color faceDeep, out UIRect label)
@@ -288,7 +288,7 @@ public static class ResultScreens
         faceImage.Gradient = GradientDirection.Vertical;
         faceImage.GradientColor = faceDeep;
         var tag = UiKit.Panel("AdTag", faceRect, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 64f), Color.White, 20f, new Vector2(0f, 0.5f));
-        UiKit.Label(UIRect.Create("Text", tag).Stretch(), "AD", 40f, faceDeep, bold: true);
+        UiKit.Label(UIRect.Create("Text", tag).Stretch(), UiKit.VideoMark, 40f, faceDeep, bold: true);
         label = UIRect.Create("Label", faceRect).Stretch();
         label.OffsetMin = new Vector2(140f, 0f);
         var button = holder.GameObject.AddComponent<UIButton>();

@@ -11,6 +11,9 @@ public static class UiKit
     public const string GemTexture = "ui/gem.png";
     public const string KeyTexture = "ui/key.png";
 
+    /// <summary>The tag of a button that plays a video: a play sign reads the same in every language.</summary>
+    public const string VideoMark = "▶";
+
     public static readonly Color Ink = new(0.07f, 0.08f, 0.16f);
     public static readonly Color Glass = new(0.07f, 0.09f, 0.19f, 0.55f);
     public static readonly Color Shadow = new(0.02f, 0.03f, 0.08f, 0.28f);
@@ -139,7 +142,12 @@ public static class UiKit
         var faceImage = Image(faceRect, face, size.Y * 0.5f);
         faceImage.Gradient = GradientDirection.Vertical;
         faceImage.GradientColor = faceDeep;
+        // A wide button's label keeps clear of its rounded ends, so a long translation shrinks before it touches them;
+        // a round one needs every bit of its width.
         var labelRect = UIRect.Create("Label", faceRect).Stretch();
+        var ends = size.X > 2f * size.Y ? size.Y * 0.2f : 0f;
+        labelRect.OffsetMin = new Vector2(ends, 0f);
+        labelRect.OffsetMax = new Vector2(-ends, 0f);
         Text(labelRect, term, size.Y * 0.42f, Color.White, bold: true, outline: true);
         var button = holder.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = faceImage;

@@ -5,7 +5,8 @@ namespace Rollway;
 
 /// <summary>
 /// Turns a value into the text of a label through a format with one placeholder, authored or taken from the
-/// localisation table. It shows nothing until a value is first given; every value given shows at once.
+/// localisation table. It shows nothing until a value is first given; every value given shows at once, and a
+/// localised format shows again in the new language when the language changes.
 /// </summary>
 public abstract class TextFormatter<T> : Behaviour
 {
@@ -18,12 +19,21 @@ public abstract class TextFormatter<T> : Behaviour
 
     protected T value = default!;
 
+    private readonly LanguageSubscription language;
+    private bool shown;
+
+    protected TextFormatter()
+    {
+        language = new LanguageSubscription(OnLanguageChanged);
+    }
+
     public T Value
     {
         get => value;
         set
         {
             this.value = value;
+            shown = true;
             ValueUpdated(value);
         }
     }
@@ -46,6 +56,15 @@ public abstract class TextFormatter<T> : Behaviour
     protected static string Formatted(string format, string text) => format.Replace(Placeholder, text, StringComparison.Ordinal);
 
     public void Refresh() => ValueUpdated(Value);
+
+    protected override void OnEnable() => language.Start(World);
+
+    protected override void OnDisable() => language.Stop();
+
+    private void OnLanguageChanged()
+    {
+        if (shown && useLocalizedString) Refresh();
+    }
 
     protected abstract void ValueUpdated(T value);
 }

@@ -14,7 +14,7 @@ namespace Rollway;
 /// </summary>
 public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell, ChestData>
 {
-    public const string HeroUnlockedTitle = "HERO UNLOCKED!";
+    public const string HeroUnlockedTitle = "chests.heroUnlocked";
 
     /// <summary>Each chest costs one key.</summary>
     public const int KeysPerChest = 1;

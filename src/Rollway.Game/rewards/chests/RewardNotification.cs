@@ -6,8 +6,8 @@ using Rollway.Engine.UI;
 namespace Rollway;
 
 /// <summary>
-/// A notification over the room with a title and a reward, up until the player taps it away; it tells who showed it
-/// once it has hidden, and is gone.
+/// A notification over the room with a title (a localisation term, read again when the language changes) and a
+/// reward, up until the player taps it away; it tells who showed it once it has hidden, and is gone.
 /// </summary>
 public sealed class RewardNotification : Behaviour
 {
@@ -17,11 +17,14 @@ public sealed class RewardNotification : Behaviour
     public UIRect? card;
 
     private readonly Action onClose;
+    private readonly Action retitle;
+    private string titleTerm = string.Empty;
     private bool hidden;
 
     public RewardNotification()
     {
         onClose = Hide;
+        retitle = Retitle;
     }
 
     /// <summary>Called once, when the notification has hidden.</summary>
@@ -29,9 +32,10 @@ public sealed class RewardNotification : Behaviour
 
     public bool IsShown => !hidden && GameObject.ActiveInHierarchy;
 
-    public void Show(string text, RewardData reward)
+    public void Show(string term, RewardData reward)
     {
-        if (title is not null) title.Text = text;
+        titleTerm = term;
+        Retitle();
         rewardCell?.SetData(reward);
         GameObject.SetActive(true);
         if (card is null) return;
@@ -49,7 +53,20 @@ public sealed class RewardNotification : Behaviour
         Hidden?.Invoke();
     }
 
-    protected override void OnCreate() => closeButton?.OnClick.AddListener(onClose);
+    protected override void OnCreate()
+    {
+        closeButton?.OnClick.AddListener(onClose);
+        Localization.Of(World).LanguageChanged += retitle;
+    }
 
-    protected override void OnDestroyed() => closeButton?.OnClick.RemoveListener(onClose);
+    protected override void OnDestroyed()
+    {
+        closeButton?.OnClick.RemoveListener(onClose);
+        Localization.Of(World).LanguageChanged -= retitle;
+    }
+
+    private void Retitle()
+    {
+        if (title is not null) title.Text = Localization.Of(World).Get(titleTerm);
+    }
 }

@@ -32,6 +32,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     private readonly Action<float> updateCanAfford;
     private readonly Action<float> handleBalanceChanged;
     private readonly Action<int> onPanelChanged;
+    private readonly Action retitle;
     private ShopCatalog? catalog;
     private CurrencyAccount? subscribedAccount;
 
@@ -40,6 +41,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         updateCanAfford = _ => UpdateCanAffordUnlockValue();
         handleBalanceChanged = _ => RefreshUnlockRandomButton();
         onPanelChanged = OnPanelChanged;
+        retitle = Retitle;
     }
 
     public static ShopController? Instance => World.TryCurrent?.Services.Find<ShopController>();
@@ -198,7 +200,11 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnSelectedStoreItemChangedEvent(ShopItemData item) => SelectedStoreItemChangedEvent?.Invoke(item);
 
-    protected override void OnCreate() => World.Services.Set(this);
+    protected override void OnCreate()
+    {
+        World.Services.Set(this);
+        Localization.Of(World).LanguageChanged += retitle;
+    }
 
     protected override void OnFirstUpdate()
     {
@@ -234,6 +240,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         subscribedAccount = null;
         shopView?.Scroller.OnPageChanged.RemoveListener(onPanelChanged);
         unlockRandomButton?.RemoveOnClickListener(UnlockRandomButtonClicked);
+        Localization.Of(World).LanguageChanged -= retitle;
         World.Services.Remove(this);
     }
 
@@ -287,6 +294,11 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
             if (item.IsNew) return true;
         }
         return false;
+    }
+
+    private void Retitle()
+    {
+        if (CurrentViewData is { } page) shopView?.SetTitle(TitleOf(page));
     }
 
     private static string TitleOf(StoreItemViewData page)

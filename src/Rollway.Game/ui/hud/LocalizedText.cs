@@ -8,29 +8,23 @@ public sealed class LocalizedText : Behaviour
 {
     public string term = string.Empty;
 
-    private readonly Action languageChanged;
-    private Localization? table;
+    private readonly LanguageSubscription language;
 
     public LocalizedText()
     {
-        languageChanged = Apply;
+        language = new LanguageSubscription(Apply);
     }
 
     protected override void OnEnable()
     {
-        table = Localization.Of(World);
-        table.LanguageChanged += languageChanged;
+        language.Start(World);
         Apply();
     }
 
-    protected override void OnDisable()
-    {
-        if (table is not null) table.LanguageChanged -= languageChanged;
-        table = null;
-    }
+    protected override void OnDisable() => language.Stop();
 
     private void Apply()
     {
-        if (GetComponent<UILabel>() is { } label && table is not null) label.Text = table.Get(term);
+        if (GetComponent<UILabel>() is { } label && language.Texts is { } texts) label.Text = texts.Get(term);
     }
 }

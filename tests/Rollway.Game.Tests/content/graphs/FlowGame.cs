@@ -12,12 +12,12 @@ public sealed class FlowGame : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public FlowGame(string folder, int seed = 3, IHostBridge? host = null)
+    public FlowGame(string folder, int seed = 3, IHostBridge? host = null, Func<string, string?>? environment = null)
     {
         World = new World(seed, SaveDatabase.Open(folder)) { RethrowHookFailures = true };
         if (host is not null) World.Services.Set(host);
         World.Input.Source = Touches;
-        GameBoot.Start(World);
+        GameBoot.Start(World, environment);
         Frames.TickUntil(World, () => GameController.Instance is not null, 600);
         World.Tick(Frame);
         Flow = FlowGraph.FindOwner()!;

@@ -18,7 +18,12 @@ public sealed partial class LanguageTablesTests
         var named = new[] { typeof(InterfaceTexts), typeof(MenuTexts), typeof(RewardTexts), typeof(ShopTexts) }
             .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(field => field.IsLiteral && field.FieldType == typeof(string))
-            .Select(field => (string)field.GetRawConstantValue()!);
+            .Select(field => (string)field.GetRawConstantValue()!)
+            .Concat([
+                NextUnlockView.NextUnlockFormat, NextUnlockView.LevelWord, NextUnlockView.LevelsWord, ChestRoomController.HeroUnlockedTitle,
+                UnlockCellTemplate.NewText, UnlockCellTemplate.LockedText, ShopCellTemplates.NewText,
+            ])
+            .Concat(UnlockCategory.All.Select(category => "Unlocks/" + category.English));
 
         Assert.All(named, term => Assert.True(EnglishTable.Terms.ContainsKey(term), $"\"{term}\" has no English text"));
     }
