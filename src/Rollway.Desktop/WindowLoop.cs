@@ -138,13 +138,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         capture.Flush();
         hostOverlay?.Update(delta);
         hostOverlay?.Draw();
-<<<<<<< HEAD
-        if (pause!.IsPaused) PauseOverlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (pause!.IsPaused) pauseOverlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Engine.UI.Localization.Of(world));
         // The readout's own text is left out of what the frame allocated: it is there only because the figures are asked for.
         var beforeOverlay = GC.GetAllocatedBytesForCurrentThread();
-=======
-        if (pause!.IsPaused) pauseOverlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Engine.UI.Localization.Of(world));
->>>>>>> 7eeba99 (Ten languages: English, Spanish, Portuguese (Brazil), French, German, Italian, Russian, Turkish, Polish and Indonesian tables; the system locale picks the first one, the settings' language list, --language and SetLanguage change it live on every open screen and the choice is saved; an unwrapped line too long for its box is drawn smaller, and every text of every language is measured in its box at both window sizes)
         statsOverlay?.Draw(delta);
         frameStartAllocated += GC.GetAllocatedBytesForCurrentThread() - beforeOverlay;
         var captured = options.Screenshot is null || session.Frames != options.ScreenshotFrame || Capture(options.Screenshot);
