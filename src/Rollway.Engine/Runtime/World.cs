@@ -16,15 +16,14 @@ namespace Rollway.Engine.Runtime;
 /// </summary>
 public sealed class World : IDisposable
 {
-    // The current world follows the flow of execution: an async-local set when a world is built and whenever it
-    // ticks or is made current, so each thread or async flow (each test running in parallel) sees its own world
-    // and two worlds can live side by side. A flow that never met a world falls back to the one live world; with
-    // several alive there is no sound guess, and asking is an error rather than a look into the wrong world.
     /// <summary>The languages folder's name beside the executable.</summary>
     public const string LanguagesFolder = "Languages";
 
+    // The current world follows the flow of execution: an async-local set when a world is built and whenever it
+    // ticks or is made current, so each thread or async flow (each test running in parallel) sees its own world
+    // and two worlds can live side by side. It is only the owner of what is made next: a flow that never met a
+    // world, or whose world is gone, has none, rather than a guess at someone else's.
     private static readonly AsyncLocal<World?> flowCurrent = new();
-    private static readonly WeakReference<World?> lastBuilt = new(null);
     private static int liveCount;
 
     private readonly BehaviourList firstUpdates = new();
@@ -51,7 +50,6 @@ public sealed class World : IDisposable
     {
         Services = new ServiceRegistry(this);
         Interlocked.Increment(ref liveCount);
-        lastBuilt.SetTarget(this);
         MakeCurrent();
         Random = new SeededRandom(seed);
         Save = save ?? SaveDatabase.InMemory();
@@ -70,14 +68,7 @@ public sealed class World : IDisposable
     public static World Current => TryCurrent ?? throw new InvalidOperationException(NoCurrentMessage());
 
     /// <summary>The world of this flow of execution, or nothing when there is none to name.</summary>
-    public static World? TryCurrent
-    {
-        get
-        {
-            var world = flowCurrent.Value;
-            return world is { released: false } ? world : LoneLiveWorld();
-        }
-    }
+    public static World? TryCurrent => flowCurrent.Value is { released: false } world ? world : null;
 
     public static bool HasCurrent => TryCurrent is not null;
 
@@ -274,14 +265,10 @@ public sealed class World : IDisposable
         }
     }
 
-    // Only the last world built can be the lone one; a world left undisposed still counts as alive.
-    private static World? LoneLiveWorld() =>
-        Volatile.Read(ref liveCount) == 1 && lastBuilt.TryGetTarget(out var world) && world is { released: false } ? world : null;
-
     private static string NoCurrentMessage()
     {
         var count = Volatile.Read(ref liveCount);
-        return count == 0 ? "No world is running." : $"{count} worlds are alive and none is current on this flow; make one current first.";
+        return count == 0 ? "No world is running." : $"No world is current on this flow ({count} alive elsewhere); make one current first.";
     }
 
     internal void ReportHookFailure(object? source, Exception e)

@@ -63,4 +63,22 @@ public class WorldOwnershipTests
         Assert.Equal("42", a.Prefs.GetString(Kestrel.Config.FIRST_TIME_ID_KEY));
         Assert.False(b.Prefs.HasKey(Kestrel.Config.FIRST_TIME_ID_KEY));
     }
+
+    [Fact]
+    public void A_thread_that_never_met_a_world_reads_the_defaults_and_not_the_one_world_alive()
+    {
+        using var world = new World();
+        DVR.SPEED_BASE_VALUE.Set(world, 40);
+        (bool HasWorld, long Speed) seen = default;
+
+        using (ExecutionContext.SuppressFlow())
+        {
+            var stranger = new Thread(() => seen = (World.HasCurrent, DVR.SPEED_BASE_VALUE.value));
+            stranger.Start();
+            stranger.Join();
+        }
+
+        Assert.Equal((false, DVR.SPEED_BASE_VALUE.DefaultValue), seen);
+        Assert.Equal(40L, DVR.SPEED_BASE_VALUE.value);
+    }
 }
