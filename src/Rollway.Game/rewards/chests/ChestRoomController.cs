@@ -67,6 +67,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     public void ShowChestRoom()
     {
         KeyOffersThisVisit = 0;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"The chest room opens with {Keys?.Balance ?? 0f} keys and {World.Services.Find<GameController>()?.GemsAccount?.Balance ?? 0f} gems."));
         ResetAndShuffleChests();
         IsShown = true;
         chestRoomView?.Show();
@@ -209,6 +210,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         KeyOffersThisVisit++;
         chestRoomView?.ShowKeyTrackerView();
         World.Services.Find<GameDataManager>()?.SaveNow();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"A keys video gave {KeysRewardedPerAdIn(World)} keys."));
     }
 
     public ViewElementCore<ChestData> RefreshCell(ViewBase<ChestCell, ChestData> view, int index)
