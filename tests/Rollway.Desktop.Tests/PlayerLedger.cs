@@ -73,6 +73,16 @@ public sealed partial class PlayerLedger
         return ledger;
     }
 
+    /// <summary>A save in <paramref name="folder"/> that holds <paramref name="gems"/> gems and <paramref name="keys"/> keys.</summary>
+    public static void Seed(string folder, float gems, float keys)
+    {
+        using var save = SaveDatabase.Open(folder);
+        var data = new DataStore(save);
+        data.Record(CurrencyData.Schema, MainScene.GemsKey).SetFloat(nameof(CurrencyData.Balance), gems);
+        data.Record(CurrencyData.Schema, MainScene.KeysKey).SetFloat(nameof(CurrencyData.Balance), keys);
+        data.Save();
+    }
+
     /// <summary>Fails unless the save in <paramref name="folder"/> holds exactly what the ledger adds up to.</summary>
     public void AssertSaved(string folder, string context)
     {

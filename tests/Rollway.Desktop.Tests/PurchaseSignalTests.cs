@@ -25,13 +25,7 @@ public sealed class PurchaseSignalTests
     private static int KillOnce(string moment, float gems, float keys, int run, int delay)
     {
         using var folder = new TempFolder();
-        using (var save = SaveDatabase.Open(folder.Path))
-        {
-            var data = new DataStore(save);
-            data.Record(CurrencyData.Schema, MainScene.GemsKey).SetFloat(nameof(CurrencyData.Balance), gems);
-            data.Record(CurrencyData.Schema, MainScene.KeysKey).SetFloat(nameof(CurrencyData.Balance), keys);
-            data.Save();
-        }
+        PlayerLedger.Seed(folder.Path, gems, keys);
         var log = folder.File("player.log");
         var context = $"run {run}, stopped {delay} ms after \"{moment}\"";
         using (var game = new RunningGame("--headless", "--autoplay", "--levels", "20", "--seed", (19 + run).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path))

@@ -15,11 +15,19 @@ public sealed partial class RunningGame : IDisposable
     private readonly Task<string> error;
 
     public RunningGame(params string[] args)
+        : this(new Dictionary<string, string>(), args)
+    {
+    }
+
+    /// <summary>The game with <paramref name="environment"/> added to this process's.</summary>
+    public RunningGame(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         // A test run started in the background (a CI step, a script's "&") hands its children Ctrl+C ignored, and the
         // runtime keeps an ignored Ctrl+C ignored; the game gets it back as a terminal gives it, or no interrupt would
         // reach it. env replaces itself with the game, so the process is the game's own.
-        process = Process.Start(GameProcess.StartInfo("env", ["--default-signal=INT", .. GameProcess.Dotnet(args)])) ?? throw new InvalidOperationException("The game did not start.");
+        var start = GameProcess.StartInfo("env", ["--default-signal=INT", .. GameProcess.Dotnet(args)]);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         output = process.StandardOutput.ReadToEndAsync();
         error = process.StandardError.ReadToEndAsync();
     }
@@ -35,6 +43,8 @@ public sealed partial class RunningGame : IDisposable
         }
         return true;
     }
+
+    public int Id => process.Id;
 
     public void Signal(int signal) => Assert.Equal(0, SendSignal(process.Id, signal));
 

@@ -11,15 +11,28 @@ namespace Rollway.Desktop.Tests;
 public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
+    private bool ownsEnvironment;
 
     private VirtualDisplay(Process? server)
     {
         this.server = server;
     }
 
+    /// <summary>The name of this display, as DISPLAY would give it (":93").</summary>
+    public string Name { get; private init; } = string.Empty;
+
     public static VirtualDisplay Open()
     {
-        if (Marshal.PtrToStringUTF8(GetEnvironment("DISPLAY")) is { Length: > 0 }) return new VirtualDisplay(null);
+        if (Marshal.PtrToStringUTF8(GetEnvironment("DISPLAY")) is { Length: > 0 } shared) return new VirtualDisplay(null) { Name = shared };
+        var display = StartPrivate();
+        SetEnvironment("DISPLAY", display.Name, 1);
+        display.ownsEnvironment = true;
+        return display;
+    }
+
+    /// <summary>A private Xvfb of its own, for a game process started with DISPLAY set to <see cref="Name"/>; this process's DISPLAY stays as it is.</summary>
+    public static VirtualDisplay StartPrivate()
+    {
         var xvfb = Path.Combine(Path.GetDirectoryName(XvfbRun.Path) ?? "/usr/bin", "Xvfb");
         for (var number = 90 + Environment.ProcessId % 400; ; number++)
         {
@@ -33,11 +46,7 @@ public sealed partial class VirtualDisplay : IDisposable
             var socket = $"/tmp/.X11-unix/X{number}";
             var waited = Stopwatch.StartNew();
             while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (File.Exists(socket) && !process.HasExited)
-            {
-                SetEnvironment("DISPLAY", $":{number}", 1);
-                return new VirtualDisplay(process);
-            }
+            if (File.Exists(socket) && !process.HasExited) return new VirtualDisplay(process) { Name = $":{number}" };
             // Another server took the number between the check and the start.
             if (!process.HasExited) process.Kill();
             process.Dispose();
@@ -48,7 +57,7 @@ public sealed partial class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server is null) return;
-        UnsetEnvironment("DISPLAY");
+        if (ownsEnvironment) UnsetEnvironment("DISPLAY");
         if (!server.HasExited)
         {
             server.Kill();
