@@ -39,7 +39,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
     public bool Covers(Vector2 position)
     {
         var viewport = Canvas.ViewportOf(world);
-        if (host.BannerShown && Inside(viewport.ToScreen(BannerAdCanvas.Area), position)) return true;
+        if (host.BannerShown && Inside(BannerRect(viewport), position)) return true;
         foreach (var (_, rect) in host.NativePlacements)
         {
             if (Inside(viewport.ToScreen(rect.Rect), position)) return true;
@@ -59,7 +59,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
         }
         if (host.BannerShown)
         {
-            var (x, y, w, h) = viewport.ToScreen(BannerAdCanvas.Area);
+            var (x, y, w, h) = BannerRect(viewport);
             houseAd.Banner(x, y, w, h);
         }
         if (host.Overlay.IsShowing) fullScreenAd.Draw(houseAd, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -72,6 +72,14 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
     {
         var size = MathF.Max(28f, MathF.Min(screenWidth, screenHeight) * 0.08f);
         return new CloseButtonArea(screenWidth - size * 1.4f, size * 0.4f, size);
+    }
+
+    // A phone's banner sits on the screen's bottom edge: in a window taller than the canvas it stays there, under the
+    // letterboxed interface, instead of at the canvas's foot.
+    private static (float X, float Y, float Width, float Height) BannerRect(in CanvasViewport viewport)
+    {
+        var (x, _, w, h) = viewport.ToScreen(BannerAdCanvas.Area);
+        return (x, Raylib.GetScreenHeight() - h, w, h);
     }
 
     private static bool Inside((float X, float Y, float Width, float Height) area, Vector2 point) =>

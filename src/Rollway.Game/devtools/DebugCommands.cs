@@ -77,8 +77,13 @@ public sealed class DebugCommands : Behaviour
     [ConsoleCommand]
     public void ShowGreenScreen() => World.FindObjectOfType<ThemeController>()?.ApplyGreenScreenTheme();
 
+    /// <summary>Opens the chest room; from the start screen through the flow, so that its buttons and the back key close it.</summary>
     [ConsoleCommand]
-    public void ShowChestRoom() => Chests?.ShowChestRoom();
+    public void ShowChestRoom()
+    {
+        if (FlowGraph.FindOwner() is { CurrentStateName: FlowGraph.TapToPlay } flow) flow.SendEvent(RewardsFlow.OpenChestRoomEvent);
+        else Chests?.ShowChestRoom();
+    }
 
     [ConsoleCommand]
     public void HideChestRoom() => Chests?.HideChestRoom();

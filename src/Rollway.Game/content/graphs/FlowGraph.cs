@@ -176,11 +176,13 @@ public static class FlowGraph
             .OnFinish(TapToPlay);
 
         // The finger that pressed a result screen's button belongs to the interface and never counts here.
-        graph.AddState(TapToPlay)
+        var tapToPlay = graph.AddState(TapToPlay)
             .When(new TouchInputDown(), Playing)
             .When(new SubmitKeyPressed(), Playing)
             .OnEvent(MenuFlow.OpenSettingsEvent, MenuFlow.Settings)
             .OnEvent(MenuFlow.BackEvent, MenuFlow.ExitCheck);
+        // The developer console opens the chest room through the flow, so its buttons and the back key close it.
+        if (rewards is not null) tapToPlay.OnEvent(RewardsFlow.OpenChestRoomEvent, RewardsFlow.ChestRoom);
         MenuFlow.AddStates(graph, menus, TapToPlay);
 
         graph.AddState(Playing, new UpdateGamePlayLoop(), new HeroEventsToFlow())

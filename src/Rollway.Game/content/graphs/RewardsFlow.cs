@@ -21,6 +21,7 @@ public static class RewardsFlow
 
     /// <summary>Sent by the chest room's "Continue" and "No thanks".</summary>
     public const string CloseChestRoomEvent = "CloseChestRoom";
+    public const string OpenChestRoomEvent = "OpenChestRoom";
 
     /// <summary>The keys a player holds before the chest room opens for them.</summary>
     public const int KeysToEnter = 3;

@@ -64,7 +64,8 @@ public sealed class ChestRoomScreen
         view.bestRewardCell = bestCell;
         view.gemCurrencyUi = hud.GemCounter;
 
-        var panels = UiKit.Rect("Panels", root, UiKit.Bottom, new Vector2(0f, 310f), new Vector2(1000f, 240f), UiKit.Centre);
+        // High enough that the "No thanks" under the keys offer stays clear of the banner strip.
+        var panels = UiKit.Rect("Panels", root, UiKit.Bottom, new Vector2(0f, BannerAdCanvas.Height + 200f), new Vector2(1000f, 240f), UiKit.Centre);
         view.keyTrackerView = KeyTracker(panels).GameObject;
         view.adForKeysOffer = screen.KeysOffer(panels, view).GameObject;
         view.continueView = screen.Continue(panels).GameObject;
@@ -107,7 +108,7 @@ public sealed class ChestRoomScreen
         button.GameObject.AddComponent<AdVideoButton>().Ad = VideoAd.BoxMoreKeys;
         button.OnClick.AddListener(view.OnAdForKeysButtonPressed);
 
-        var noThanks = UiKit.Rect(NoThanksButtonName, panel, UiKit.Bottom, new Vector2(0f, -60f), new Vector2(420f, 80f), UiKit.Bottom);
+        var noThanks = UiKit.Rect(NoThanksButtonName, panel, UiKit.Bottom, new Vector2(0f, -70f), new Vector2(420f, 80f), UiKit.Bottom);
         UiKit.Text(UIRect.Create("Label", noThanks).Stretch(), InterfaceTexts.NoThanks, 44f, Color.White.WithAlpha(0.8f), bold: true);
         noThanks.RaycastTarget = true;
         NoThanksButton = noThanks.GameObject.AddComponent<UIButton>();

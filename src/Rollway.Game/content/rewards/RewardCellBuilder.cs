@@ -4,7 +4,7 @@ using Rollway.Engine.UI;
 
 namespace Rollway;
 
-/// <summary>Builds a reward cell into a rectangle: a gem with its amount, or a skin's portrait over a "Hero" tag.</summary>
+/// <summary>Builds a reward cell into a rectangle: a gem with its amount, or a skin's portrait over its name.</summary>
 public static class RewardCellBuilder
 {
     public static RewardCell Build(UIRect rect, float size, Color ink)
@@ -19,13 +19,14 @@ public static class RewardCellBuilder
         UiKit.Image(frame, UiKit.Accent, size * 0.18f);
         var portrait = UiKit.Image(UIRect.Create("Portrait", frame).Stretch(size * 0.04f), Color.White, size * 0.14f);
         var tag = UiKit.Rect("Tag", hero, UiKit.Centre, new Vector2(0f, -size * 0.36f), new Vector2(size * 1.1f, size * 0.28f), UiKit.Centre);
-        UiKit.Text(tag, RewardTexts.Hero, size * 0.22f, ink, bold: true, outline: ink == Color.White);
+        var name = UiKit.Label(tag, string.Empty, size * 0.2f, ink, bold: true, outline: ink == Color.White);
 
         var cell = rect.GameObject.AddComponent<RewardCell>();
         cell.gemView = gems.GameObject;
         cell.characterView = hero.GameObject;
         cell.amountText = amountText;
         cell.iconImage = portrait;
+        cell.nameText = name;
         gems.GameObject.SetActive(false);
         hero.GameObject.SetActive(false);
         return cell;

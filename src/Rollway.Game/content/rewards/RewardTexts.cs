@@ -8,7 +8,6 @@ public static class RewardTexts
     public const string KeysLeft = "chests.keysLeft";
     public const string MoreKeys = "chests.moreKeys";
     public const string OutOfKeys = "chests.outOfKeys";
-    public const string Hero = "chests.hero";
     public const string Great = "chests.great";
     public const string Gift = "gift.title";
     public const string OpenGift = "gift.open";

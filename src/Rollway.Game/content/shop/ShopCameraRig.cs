@@ -7,7 +7,7 @@ namespace Rollway;
 /// <summary>
 /// The shop's camera: in front of the character, looking back at it and a little below, so the character stands in
 /// the screen's top half over the shop panel. Its follow offset has one state per category: the whole character,
-/// then low and close on the skates.
+/// then lower and closer, the skates whole above the panel the Skates tab lowers.
 /// </summary>
 public static class ShopCameraRig
 {
@@ -18,11 +18,11 @@ public static class ShopCameraRig
 
     // High and far enough that whatever stands on the track ahead does not hide the character.
     public static readonly Vector3 CharacterOffset = new(0f, 4.2f, -12.5f);
-    public static readonly Vector3 SkatesOffset = new(1.2f, 1.5f, -5.2f);
+    public static readonly Vector3 SkatesOffset = new(1.6f, 1.7f, -7.2f);
 
     // Below the feet, so the character stands high on the screen, over the panel.
     public static readonly Vector3 CharacterAim = new(0f, -1.2f, 0f);
-    public static readonly Vector3 SkatesAim = new(0f, -0.7f, 0f);
+    public static readonly Vector3 SkatesAim = new(0f, -0.2f, 0f);
 
     public static CameraFollowOffsetStates Build(CharacterCore character)
     {

@@ -17,6 +17,9 @@ public sealed class ShopScreen
     public const string Category = "Shop";
     public const int SortOrder = 12;
     public const float PanelHeight = 1180f;
+    public const int SkatesCategory = 1;
+    private const float MarksY = -820f;
+    private const float ContextsY = -880f;
 
     private ShopScreen()
     {
@@ -39,6 +42,8 @@ public sealed class ShopScreen
 
     public AdForGemsButton AdForGems { get; private set; } = null!;
 
+    private UIRect? panel;
+
     public static ShopScreen Build(HudScreen hud, CameraFollowOffsetStates? storeCamera)
     {
         GameTexts.Load(World.Current);
@@ -55,7 +60,7 @@ public sealed class ShopScreen
         view.currencyAccountTransform = hud.GemCounter;
 
         screen.BuildTop(root, view);
-        var panel = UiKit.Rect("Panel", root, UiKit.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, PanelHeight), UiKit.Bottom);
+        var panel = screen.panel = UiKit.Rect("Panel", root, UiKit.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, PanelHeight), UiKit.Bottom);
         var panelImage = UiKit.Image(panel, Color.White, 70f);
         panelImage.Gradient = GradientDirection.Vertical;
         Paint(panelImage, view.currentTheme, gradient: true, alpha: 0.97f);
@@ -74,6 +79,7 @@ public sealed class ShopScreen
         controller.adForGemsButton = screen.AdForGems;
         controller.storeCamera = storeCamera;
         screen.Element.OnShowingStart.AddListener(controller.OnShopOpen);
+        screen.Element.OnShowingStart.AddListener(() => screen.FitPanel(controller.selectedCategory));
         screen.Element.OnHidingStart.AddListener(controller.OnShopClosed);
 
         screen.BuildOpenButton(hud, controller);
@@ -82,7 +88,7 @@ public sealed class ShopScreen
 
     private void BuildTop(UIRect root, ShopView view)
     {
-        var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(0f, -190f), new Vector2(900f, 130f), UiKit.Top);
+        var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(0f, -196f), new Vector2(1000f, 130f), UiKit.Top);
         var titleLabel = UiKit.Label(title, string.Empty, 104f, Color.White, bold: true, outline: true);
         var shown = title.GameObject.AddComponent<StringVariableLabel>();
         shown.label = titleLabel;
@@ -91,7 +97,8 @@ public sealed class ShopScreen
         CloseButton = UiKit.Button("Back", root, UiKit.TopLeft, new Vector2(40f, -64f), new Vector2(240f, 100f), UiKit.Sky, UiKit.SkyDeep, ShopTexts.Back);
         UIRect.Of(CloseButton.GameObject).Pivot = UiKit.TopLeft;
 
-        var holder = UiKit.Rect("FreeGems", root, UiKit.TopRight, new Vector2(-40f, -190f), new Vector2(250f, 104f), UiKit.TopRight);
+        // In the top row beside the gem counter, so the page's title below has the width of the screen.
+        var holder = UiKit.Rect("FreeGems", root, UiKit.TopRight, new Vector2(-40f - HudScreen.PillSize.X - 24f, -62f), new Vector2(250f, 104f), UiKit.TopRight);
         UiKit.ShadowUnder(holder, 52f);
         var face = UIRect.Create("Face", holder).Stretch();
         var faceImage = UiKit.Image(face, UiKit.Go, 52f);
@@ -131,10 +138,24 @@ public sealed class ShopScreen
             {
                 view.OnTabClicked(index);
                 Highlight(faces, Controller.selectedCategory);
+                FitPanel(Controller.selectedCategory);
             });
         }
         Highlight(faces, 0);
         Tabs = tabs;
+    }
+
+    /// <summary>
+    /// The skates fill two rows of a page: their tab lowers the panel by the empty row, so the skates above it are
+    /// seen whole and nothing lies empty below them.
+    /// </summary>
+    private void FitPanel(int category)
+    {
+        if (panel is null) return;
+        var lower = category == SkatesCategory ? ShopCellTemplates.CellSize.Y : 0f;
+        panel.SizeDelta = new Vector2(Canvas.ReferenceWidth, PanelHeight - lower);
+        if (panel.Transform.Find("Marks")?.GameObject.GetComponent<UIRect>() is { } marks) marks.AnchoredPosition = new Vector2(0f, MarksY + lower);
+        if (panel.Transform.Find("Contexts")?.GameObject.GetComponent<UIRect>() is { } contexts) contexts.AnchoredPosition = new Vector2(0f, ContextsY + lower);
     }
 
     private static void Highlight(UIImage[] faces, int selected)
@@ -147,14 +168,14 @@ public sealed class ShopScreen
         var pages = UiKit.Rect("Pages", panel, UiKit.Top, new Vector2(0f, -160f), new Vector2(1000f, 3 * ShopCellTemplates.CellSize.Y + 24f), UiKit.Top);
         var scroller = pages.GameObject.AddComponent<PagedScrollSnap>();
         scroller.Spacing = 40f;
-        var marks = UiKit.Rect("Marks", panel, UiKit.Top, new Vector2(0f, -820f), new Vector2(600f, 40f), UiKit.Top);
+        var marks = UiKit.Rect("Marks", panel, UiKit.Top, new Vector2(0f, MarksY), new Vector2(600f, 40f), UiKit.Top);
         scroller.Pagination = marks;
         view.shopPagesScroller = scroller;
     }
 
     private void BuildContexts(UIRect panel, ShopView view)
     {
-        var contexts = UiKit.Rect("Contexts", panel, UiKit.Top, new Vector2(0f, -880f), new Vector2(1000f, 150f), UiKit.Top);
+        var contexts = UiKit.Rect("Contexts", panel, UiKit.Top, new Vector2(0f, ContextsY), new Vector2(1000f, 150f), UiKit.Top);
         view.unlockContextContainer = contexts;
 
         var shopPanel = UIRect.Create("ShopContext", contexts).Stretch();

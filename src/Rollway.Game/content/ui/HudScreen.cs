@@ -17,7 +17,8 @@ public sealed class HudScreen
     public const int BalanceSortOrder = 15;
     public const int FlightSortOrder = 20;
 
-    private static readonly Vector2 PillSize = new(250f, 100f);
+    // Wide enough for a four-digit count beside its gem.
+    public static readonly Vector2 PillSize = new(290f, 100f);
 
     private HudScreen()
     {

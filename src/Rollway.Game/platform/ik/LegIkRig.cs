@@ -18,6 +18,9 @@ public sealed class LegIkRig : Behaviour
 
     private const float SplitStart = 0.55f;
 
+    // How far out of its hip a foot on a closed skate stands.
+    private const float StanceWidth = 0.45f;
+
     private readonly Action solveAfterPose;
     private Transform? hips;
     private float appliedDrop;
@@ -139,11 +142,14 @@ public sealed class LegIkRig : Behaviour
         hips.LocalPosition -= new Vector3(0f, appliedDrop, 0f);
     }
 
-    /// <summary>Knees point the way the body faces, and open to their own side as the foot moves out.</summary>
+    /// <summary>
+    /// Knees point the way the body faces, a skater's stance, and open to their own side only as the foot moves out
+    /// past where closed skates stand.
+    /// </summary>
     private Vector3 BendHint(LegChain leg, Vector3 goal)
     {
         var right = Transform.Right;
-        var outwards = Vector3.Dot(goal - leg.Thigh.Position, right) * leg.Side;
+        var outwards = Vector3.Dot(goal - leg.Thigh.Position, right) * leg.Side - StanceWidth;
         var spread = Math.Clamp(outwards / (leg.UpperLength + leg.LowerLength) * 2.5f, 0f, 1f);
         return Transform.Forward * (1f - 0.85f * spread) + right * (leg.Side * spread);
     }

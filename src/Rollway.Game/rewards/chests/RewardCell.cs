@@ -11,6 +11,9 @@ public sealed class RewardCell : Behaviour
     public UILabel? amountText;
     public UIImage? iconImage;
 
+    /// <summary>The skin's own name under its portrait.</summary>
+    public UILabel? nameText;
+
     public RewardData? Reward { get; private set; }
 
     public void SetData(RewardData? reward)
@@ -24,6 +27,7 @@ public sealed class RewardCell : Behaviour
         {
             case RewardType.RandomShopItem:
                 if (iconImage is not null) iconImage.TextureName = ShopItemDbHelper.Find(reward.ShopItemKey)?.ItemImage;
+                if (nameText is not null) nameText.Text = ShopItemNames.Of(reward.ShopItemKey);
                 characterView?.SetActive(true);
                 break;
             case RewardType.Gems:

@@ -49,7 +49,7 @@ public sealed class LegIkRigTests
     }
 
     [Fact]
-    public void Knees_open_outwards_as_the_feet_spread()
+    public void Knees_point_ahead_over_closed_skates_and_open_outwards_as_the_skates_spread()
     {
         using var world = new World { RethrowHookFailures = true };
         var look = LookFixture.Spawn();
@@ -60,8 +60,9 @@ public sealed class LegIkRigTests
 
         float kneeOutwards(float halfSpread)
         {
-            left.LocalPosition = new Vector3(-halfSpread, 0.08f, 0f);
-            right.LocalPosition = new Vector3(halfSpread, 0.08f, 0f);
+            // As high as the skates hold the feet, so the legs bend.
+            left.LocalPosition = new Vector3(-halfSpread, 0.35f, 0f);
+            right.LocalPosition = new Vector3(halfSpread, 0.35f, 0f);
             world.Tick(WorldSteps.Frame);
             var hip = look.Bone(HumanBone.RightThigh).Position;
             var knee = look.Bone(HumanBone.RightCalf).Position;
@@ -70,10 +71,10 @@ public sealed class LegIkRigTests
             return Vector3.Normalize(bend).X;
         }
 
-        var closed = kneeOutwards(0.12f);
-        var spread = kneeOutwards(0.45f);
+        var closed = kneeOutwards(new SkatesController().skateXMin);
+        var spread = kneeOutwards(0.9f);
 
-        Assert.True(closed < 0.2f && spread > 0.6f, $"knee bends {closed} outwards closed, {spread} spread");
+        Assert.True(closed < 0.1f && spread > 0.2f, $"knee bends {closed} outwards closed, {spread} spread");
     }
 
     [Fact]
