@@ -119,6 +119,26 @@ public sealed class DebugCommandsTests : IDisposable
         Assert.False(screens.IsVisible(GiftOfferScreen.Name));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chest_room_opened_from_the_console_closes_with_no_thanks_and_with_the_back_key(bool backKey)
+    {
+        using var game = DevGame();
+        game.Until(FlowGraph.TapToPlay);
+
+        Run(game, "ShowChestRoom");
+        game.Run(0.2f);
+        Assert.Equal(RewardsFlow.ChestRoom, game.State);
+
+        if (backKey) game.Flow.SendEvent(MenuFlow.BackEvent);
+        else game.World.FindObjectOfType<ChestRoomView>(includeInactive: true)!.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true)
+            .Single(b => b.Name == ChestRoomScreen.NoThanksButtonName).OnClick.Invoke();
+        game.Until(FlowGraph.TapToPlay, 600);
+
+        Assert.False(UIScreens.Of(game.World).IsVisible(ChestRoomScreen.Name));
+    }
+
     [Fact]
     public void ShowAdConsole_closes_the_shop_and_shows_the_ad_testing_console()
     {
