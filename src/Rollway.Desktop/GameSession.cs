@@ -210,7 +210,12 @@ public sealed class GameSession : IDisposable
     private void OpenPreviewToolOnceMainLoads(string tool, string folder)
     {
         var outFolder = Path.GetFullPath(folder);
-        var previewIndex = World.Scenes.Register(tool == PreviewTools.SkateIcons ? SkateIconScene.Definition(outFolder) : SegmentPreviewScene.Definition(outFolder));
+        var previewIndex = World.Scenes.Register(tool switch
+        {
+            PreviewTools.SkateIcons => SkateIconScene.Definition(outFolder),
+            PreviewTools.AppIcon => AppIconScene.Definition(outFolder),
+            _ => SegmentPreviewScene.Definition(outFolder),
+        });
         void onLoaded(Engine.Scenes.Scene scene)
         {
             if (scene.BuildIndex == MainScene.BuildIndex)

@@ -45,7 +45,7 @@ public sealed class LaunchParser
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
-    private readonly Option<string?> tool = new("--tool") { Description = "Run a preview tool in the window: segments (an image of every segment) or skate-icons (an icon of every skate).", HelpName = "NAME" };
+    private readonly Option<string?> tool = new("--tool") { Description = "Run a preview tool in the window: segments (an image of every segment), skate-icons (an icon of every skate) or app-icon (the game's own icon at every size).", HelpName = "NAME" };
     private readonly Option<string?> outDir = new("--out") { Description = "Folder the preview tool writes its images into.", HelpName = "DIR" };
     private readonly Option<string?> record = new("--record") { Description = "Write the run's replay (its start and every frame's input) to FILE when it ends.", HelpName = "FILE" };
     private readonly Option<string?> replay = new("--replay")
@@ -69,7 +69,7 @@ public sealed class LaunchParser
             headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, record, replay, dev, language, width, height, verbose,
         };
         VersionAction.ReplaceOn(Command);
-        tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons);
+        tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons, PreviewTools.AppIcon);
         tool.Validators.Add(result =>
         {
             var given = result.Parent as CommandResult;

@@ -5,4 +5,5 @@ public static class PreviewTools
 {
     public const string Segments = "segments";
     public const string SkateIcons = "skate-icons";
+    public const string AppIcon = "app-icon";
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rollway.Desktop.Icons;
 using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
 
@@ -113,7 +114,7 @@ public static class Program
                     return 1;
                 }
                 drawing = window.StatsSummary;
-                if (options.Tool is not null) output.WriteLine($"Rollway: {options.Tool} wrote {window.ImagesWritten} images into {Path.GetFullPath(options.Out!)}");
+                if (options.Tool is not null) output.WriteLine($"Rollway: {options.Tool} wrote {ToolImages(options, window)} images into {Path.GetFullPath(options.Out!)}");
             }
             else
             {
@@ -150,5 +151,16 @@ public static class Program
         {
             error.WriteLine($"Rollway: the replay could not be written to {path}: {e.Message}");
         }
+    }
+
+    /// <summary>The pictures a preview tool wrote; the icon tool's one picture becomes the icons of every size first.</summary>
+    private static int ToolImages(LaunchOptions options, WindowLoop window)
+    {
+        if (options.Tool != PreviewTools.AppIcon) return window.ImagesWritten;
+        var folder = Path.GetFullPath(options.Out!);
+        var picture = Path.Combine(folder, AppIconScene.PictureName);
+        var written = AppIconSet.Write(picture, folder);
+        File.Delete(picture);
+        return written;
     }
 }

@@ -21,6 +21,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 {
     public const string Title = Program.ApplicationName;
 
+    /// <summary>The icon beside the executable that the window shows.</summary>
+    public const string IconFile = "rollway.png";
+
     private BatchBuffers? batchBuffers;
     private SceneRenderer? renderer;
     private DesktopInput? input;
@@ -71,6 +74,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         }
         windowOpen = true;
         Raylib.SetWindowMinSize(160, 240);
+        SetIcon();
         batchBuffers = new BatchBuffers();
         renderer = new SceneRenderer(world);
         world.AddSystem(FramePhase.Render, renderer);
@@ -103,6 +107,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (replayControls is { } controls && !controls.FrameDue()) continue;
             if (!RunFrame()) return false;
+            if (session.Frames == 1) StartUpTime.LogFirstFrame();
         }
         if (stats is not null)
         {
@@ -253,6 +258,16 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         batchBuffers = null;
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
+    }
+
+    /// <summary>The game's icon on the window, for the taskbar and the window switcher; a macOS window takes its bundle's.</summary>
+    private static void SetIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private bool Capture(string path)

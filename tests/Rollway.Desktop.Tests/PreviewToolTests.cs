@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Rollway.Desktop.Tests;
 
 public class PreviewToolTests
@@ -105,6 +107,58 @@ public class PreviewToolTests
             return false;
         }
     }
+
+    [XvfbFact]
+    public void The_app_icon_tool_draws_the_skater_into_the_icon_of_every_size_and_the_windows_and_macos_containers()
+    {
+        using var folder = new TempFolder();
+        var icons = Path.Combine(folder.Path, "icons");
+
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--tool", "app-icon", "--out", icons, "--width", "512", "--height", "600", "--data-dir", folder.Path);
+
+        Assert.True(code == 0, output);
+        Assert.Contains($"app-icon wrote 10 images into {icons}", output);
+        foreach (var size in (int[])[16, 24, 32, 48, 64, 128, 256, 512])
+        {
+            var icon = PngImage.Read(Path.Combine(icons, $"rollway-{size}.png"));
+            Assert.Equal((size, size, 4), (icon.Width, icon.Height, icon.Channels));
+            // The corners are see-through (the smallest sizes blur a little of the tile into them), the middle is drawn.
+            Assert.True(Alpha(icon, 0, 0) < 16, $"the {size} icon's corner is not see-through");
+            Assert.Equal(255, Alpha(icon, size / 2, size / 2));
+        }
+        Assert.True(PngImage.Read(Path.Combine(icons, "rollway-256.png")).Region(64, 32, 128, 192).DistinctColours(enough: 12) > 8, "the icon shows no skater");
+
+        // An .ico: a directory of PNG entries, 256 written as 0, each pointing at a PNG.
+        var ico = File.ReadAllBytes(Path.Combine(icons, "rollway.ico"));
+        Assert.Equal([0, 0, 1, 0], ico[..4]);
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
+        var sides = new List<int>();
+        for (var i = 0; i < count; i++)
+        {
+            var entry = ico.AsSpan(6 + 16 * i, 16);
+            sides.Add(entry[0] == 0 ? 256 : entry[0]);
+            var length = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]);
+            var offset = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]);
+            Assert.True(IsPng(ico.AsSpan(offset, length)), $"entry {i} is no PNG");
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], sides);
+
+        // An .icns: its length, then typed blocks of PNGs up to 1024 (512 at twice the density).
+        var icns = File.ReadAllBytes(Path.Combine(icons, "rollway.icns"));
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(4)));
+        var types = new List<string>();
+        for (var at = 8; at < icns.Length;)
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(at + 4));
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+            Assert.True(IsPng(icns.AsSpan(at + 8, length - 8)), $"block {types[^1]} is no PNG");
+            at += length;
+        }
+        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09", "ic10"], types);
+    }
+
+    private static bool IsPng(ReadOnlySpan<byte> data) => data.Length > 8 && data[..8].SequenceEqual((byte[])[137, 80, 78, 71, 13, 10, 26, 10]);
 
     private static int Alpha(PngImage image, int x, int y) => image.Pixels[((y * image.Width) + x) * image.Channels + 3];
 }

@@ -20,24 +20,7 @@ public static class SkateIconScene
     public static RollerSkateIconUpdater Build(string folder)
     {
         using var wiring = World.Current.DeferHooks();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(1.2f, 0.95f, 1.2f);
-        camera.Transform.LookAt(new Vector3(0f, 0.35f, 0f));
-        var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 40f;
-        view.NearClipPlane = 0.05f;
-        view.FarClipPlane = 20f;
-        view.ClearFlags = CameraClearFlags.SolidColor;
-        view.BackgroundColor = Background;
-
-        var sun = new GameObject("Directional Light");
-        sun.Transform.Forward = new Vector3(-0.4f, -0.8f, -0.45f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 1f;
-        var settings = RenderSettings.Current;
-        settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-        settings.FogEnabled = false;
+        IconStage.Build(new Vector3(1.2f, 0.95f, 1.2f), new Vector3(0f, 0.35f, 0f), 40f, Background, new Vector3(-0.4f, -0.8f, -0.45f), new Color(0.5f, 0.52f, 0.58f));
 
         var label = new StringVariable();
         var updater = new GameObject("RollerSkateIconUpdater").AddComponent<RollerSkateIconUpdater>();
