@@ -56,7 +56,8 @@ public sealed class GameSession : IDisposable
             ReplaySaveFolder = replay?.Header.Rows.WriteSaveFolder();
             var save = ReplaySaveFolder is not null ? SaveDatabase.Open(ReplaySaveFolder)
                 : options.RunsTool ? SaveDatabase.CopyInMemory(SaveFolderPath) : SaveDatabase.Open(SaveFolderPath);
-            World = new World(replay?.Header.Seed ?? options.Seed, save)
+            Seed = replay?.Header.Seed ?? options.Seed;
+            World = new World(Seed, save)
             {
                 StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             };
@@ -71,7 +72,7 @@ public sealed class GameSession : IDisposable
             levelLimit = options.Levels;
             if (options.Level is { } level) JumpToLevelOnceMainLoads(level);
             if (options.DeveloperTools && options.Tool is null) AddDeveloperToolsOnceMainLoads();
-            if (options.Tool is { } tool) OpenPreviewToolOnceMainLoads(tool, options.Out!);
+            if (options.Tool is { } tool && tool != PreviewTools.Difficulty) OpenPreviewToolOnceMainLoads(tool, options.Out!);
             if (options.OpensWindow)
             {
                 var desktop = new DesktopHost(SaveFolderPath);
@@ -106,6 +107,9 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The seed of the world's random source.</summary>
+    public int Seed { get; }
 
     /// <summary>The run's recording, or the replay it plays; none for a tool.</summary>
     public RunReplay? Replay { get; }

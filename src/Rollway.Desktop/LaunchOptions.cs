@@ -50,8 +50,14 @@ public sealed record LaunchOptions
     /// <summary>The preview tool to run (<see cref="PreviewTools.Segments"/> or <see cref="PreviewTools.SkateIcons"/>); it draws in a window and writes its images into <see cref="Out"/>.</summary>
     public string? Tool { get; init; }
 
-    /// <summary>The folder a preview tool writes its images into.</summary>
+    /// <summary>The folder a tool writes its images (or its report) into.</summary>
     public string? Out { get; init; }
+
+    /// <summary>The levels the difficulty report rides.</summary>
+    public LevelRange? DifficultyLevels { get; init; }
+
+    /// <summary>How many times the difficulty report rides each level; null for its default.</summary>
+    public int? Tries { get; init; }
 
     /// <summary>The file the run's replay is written to when it ends.</summary>
     public string? Record { get; init; }
@@ -79,7 +85,7 @@ public sealed record LaunchOptions
     public bool RunsTool => ListLevels is not null || Soak is not null || Tool is not null;
 
     /// <summary>A screenshot needs something drawn, so it opens a window even when headless was asked for.</summary>
-    public bool OpensWindow => Tool is not null || (!RunsTool && (!Headless || Screenshot is not null));
+    public bool OpensWindow => (Tool is not null && Tool != PreviewTools.Difficulty) || (!RunsTool && (!Headless || Screenshot is not null));
 
     /// <summary>How many frames to run; null runs until the window is closed or the level results are in.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : OpensWindow || Levels is not null ? null : DefaultHeadlessFrames);

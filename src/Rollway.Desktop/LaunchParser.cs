@@ -45,8 +45,15 @@ public sealed class LaunchParser
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
     private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
-    private readonly Option<string?> tool = new("--tool") { Description = "Run a preview tool in the window: segments (an image of every segment), skate-icons (an icon of every skate) or app-icon (the game's own icon at every size).", HelpName = "NAME" };
-    private readonly Option<string?> outDir = new("--out") { Description = "Folder the preview tool writes its images into.", HelpName = "DIR" };
+    private readonly Option<string[]> tool = new("--tool")
+    {
+        Description = $"Run a tool: segments (an image of every segment), skate-icons (an icon of every skate) or app-icon (the game's own icon at every size) in the window, or difficulty A-B (ride levels A to B with a person's hand, {LevelRange.Limits}, and chart how hard each is).",
+        HelpName = "NAME [A-B]",
+        Arity = new ArgumentArity(1, 2),
+        AllowMultipleArgumentsPerToken = true,
+    };
+    private readonly Option<string?> outDir = new("--out") { Description = "Folder the tool writes its images or its report into.", HelpName = "DIR" };
+    private readonly Option<int?> tries = Count("--tries", $"Rides of each level for --tool difficulty (default {Difficulty.DifficultyTool.DefaultTries})", 1000);
     private readonly Option<string?> record = new("--record") { Description = "Write the run's replay (its start and every frame's input) to FILE when it ends.", HelpName = "FILE" };
     private readonly Option<string?> replay = new("--replay")
     {
@@ -66,12 +73,24 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, record, replay, dev, language, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, tries, record, replay, dev, language, width, height, verbose,
         };
         VersionAction.ReplaceOn(Command);
-        tool.AcceptOnlyFromAmong(PreviewTools.Segments, PreviewTools.SkateIcons, PreviewTools.AppIcon);
         tool.Validators.Add(result =>
         {
+            var words = result.GetValueOrDefault<string[]>() ?? [];
+            var name = words.Length > 0 ? words[0] : string.Empty;
+            if (name is not (PreviewTools.Segments or PreviewTools.SkateIcons or PreviewTools.AppIcon or PreviewTools.Difficulty))
+            {
+                result.AddError($"--tool is one of {PreviewTools.Segments}, {PreviewTools.SkateIcons}, {PreviewTools.AppIcon} or {PreviewTools.Difficulty} A-B, not \"{name}\".");
+                return;
+            }
+            if (name == PreviewTools.Difficulty && (words.Length < 2 || !LevelRange.TryParse(words[1], out _)))
+            {
+                result.AddError($"--tool difficulty takes a range of level numbers A-B with {LevelRange.Limits}{(words.Length < 2 ? "" : $", not \"{words[1]}\"")}.");
+                return;
+            }
+            if (name != PreviewTools.Difficulty && words.Length > 1) result.AddError($"--tool {name} takes no range; it draws everything.");
             var given = result.Parent as CommandResult;
             if (given?.GetResult(outDir) is null) result.AddError("--tool needs --out DIR, the folder its images go into.");
         });
@@ -141,7 +160,9 @@ public sealed class LaunchParser
         Uncapped = result.GetValue(uncapped),
         Msaa = result.GetValue(msaa),
         Stats = result.GetValue(stats),
-        Tool = result.GetValue(tool),
+        Tool = result.GetValue(tool) is [var name, ..] ? name : null,
+        DifficultyLevels = result.GetValue(tool) is [PreviewTools.Difficulty, var rangeText] && LevelRange.TryParse(rangeText, out var range) ? range : null,
+        Tries = result.GetValue(tries),
         Out = result.GetValue(outDir),
         Record = result.GetValue(record),
         Replay = result.GetValue(replay),
@@ -172,6 +193,7 @@ public sealed class LaunchParser
                 if (result.GetResult(other) is { Implicit: false }) result.AddError($"--replay plays the run as it was recorded; {other.Name} cannot change it.");
             }
         }
+        if (result.GetResult(tries) is not null && Given(result, tool) is not [PreviewTools.Difficulty, ..]) result.AddError("--tries is for --tool difficulty.");
         if (result.GetResult(record) is not null)
         {
             foreach (Option other in (Option[])[soak, listLevels, tool])

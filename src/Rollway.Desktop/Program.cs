@@ -105,6 +105,10 @@ public static class Program
             {
                 AutopilotSoakRun.Run(session, soakRange, output);
             }
+            else if (options.Tool == PreviewTools.Difficulty)
+            {
+                Difficulty.DifficultyTool.Run(session, options, output);
+            }
             else if (options.OpensWindow)
             {
                 using var window = new WindowLoop(session, options);

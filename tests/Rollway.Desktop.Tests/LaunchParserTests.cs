@@ -105,6 +105,10 @@ public class LaunchParserTests
     [InlineData("--record records a run that is played; --soak is a tool.", "--record", "r.rwreplay", "--soak", "1-3")]
     [InlineData("--replay needs a file name.", "--replay", " ")]
     [InlineData("--language takes one of de, en, es, fr, id, it, pl, pt-BR, ru, tr, not \"xx\".", "--language", "xx")]
+    [InlineData("--tool difficulty takes a range of level numbers A-B with 1 <= A <= B <= 1000000.", "--tool", "difficulty", "--out", "d")]
+    [InlineData("--tool difficulty takes a range of level numbers A-B with 1 <= A <= B <= 1000000, not \"5-1\".", "--tool", "difficulty", "5-1", "--out", "d")]
+    [InlineData("--tool segments takes no range; it draws everything.", "--tool", "segments", "1-3", "--out", "d")]
+    [InlineData("--tries is for --tool difficulty.", "--tries", "3")]
     public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
         Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
 
@@ -165,6 +169,15 @@ public class LaunchParserTests
         var options = Read("--tool", "segments", "--out", "shots", "--headless");
         Assert.Equal((PreviewTools.Segments, "shots"), (options.Tool, options.Out));
         Assert.True(options.OpensWindow);
+        Assert.True(options.RunsTool);
+    }
+
+    [Fact]
+    public void TheDifficultyReportRidesHeadlessOnACopyOfTheSave()
+    {
+        var options = Read("--tool", "difficulty", "1-100", "--out", "report", "--tries", "5");
+        Assert.Equal((PreviewTools.Difficulty, new LevelRange(1, 100), 5, "report"), (options.Tool, options.DifficultyLevels, options.Tries, options.Out));
+        Assert.False(options.OpensWindow);
         Assert.True(options.RunsTool);
     }
 

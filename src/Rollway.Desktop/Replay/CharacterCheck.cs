@@ -1,3 +1,5 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway.Desktop.Replay;
 
 /// <summary>A hash of where the character is and how it is turned, exact to the bit: the same inputs put it at the same place.</summary>
@@ -6,10 +8,10 @@ public static class CharacterCheck
     private const ulong Offset = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
-    /// <summary>The hash after the current world's last frame; a fixed value while there is no character.</summary>
-    public static ulong Current()
+    /// <summary>The hash after the last frame of <paramref name="world"/>; a fixed value while it has no character.</summary>
+    public static ulong Of(World world)
     {
-        if (GameController.Instance?.PlayerCharacter is not { } character) return Offset;
+        if (world.Services.Find<GameController>()?.PlayerCharacter is not { } character) return Offset;
         var transform = character.Transform;
         var position = transform.Position;
         var rotation = transform.Rotation;

@@ -76,7 +76,7 @@ public sealed class RunReplay : ILogSink
     /// <summary>After the world's frame (<paramref name="frames"/> frames done): the check, the level marks, a pending error replay.</summary>
     public void AfterFrame(int frames)
     {
-        var check = CharacterCheck.Fold(CharacterCheck.Current());
+        var check = CharacterCheck.Fold(CharacterCheck.Of(world));
         if (Player is { } player)
         {
             player.Verify(check);

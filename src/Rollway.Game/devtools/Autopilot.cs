@@ -33,6 +33,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>Set while the hand is busy elsewhere (in the shop): the finger stays off the screen.</summary>
     public bool handsOff;
 
+    /// <summary>A person's slowness and aim; none steers as exactly as the hints allow.</summary>
+    public HumanHand? hand;
+
     private readonly List<SpreadWindow> windows = [];
     private readonly List<SpreadHint> hintsOfSegment = [];
     private LevelGenerator? hintsGenerator;
@@ -99,7 +102,8 @@ public sealed class Autopilot : Behaviour
         var generator = LevelGenerator.Current;
         if (generator is not null && generator.IsReady) RefreshWindows(generator);
         if (!steers) return;
-        TargetSpread = ChooseTarget(generator);
+        var wanted = ChooseTarget(generator);
+        TargetSpread = hand is null ? wanted : hand.Follow(wanted, World.Time.Time);
         var maxStep = DragScreenHeightsPerSecond * World.Time.DeltaTime * SpreadPerPixel(input) * input.ScreenHeight;
         var next = Math.Clamp(commanded + Math.Clamp(TargetSpread - commanded, -maxStep, maxStep), 0f, 1f);
         var step = next - commanded;

@@ -51,13 +51,15 @@ public sealed class LevelReport
         return text.ToString();
     }
 
-    private string KindOf(string segmentName)
+    /// <summary>The kind of a built segment, from its (copied) template's name; the name itself for a segment of no kind.</summary>
+    public string KindOf(string segmentName)
     {
         const string cloneSuffix = "(Clone)";
         var template = segmentName.EndsWith(cloneSuffix, StringComparison.Ordinal) ? segmentName[..^cloneSuffix.Length] : segmentName;
         return kindOfTemplate.TryGetValue(template, out var kind) ? kind : template;
     }
 
-    private int ThemeIndex(LevelSystem levels) =>
+    /// <summary>The theme the current level of <paramref name="levels"/> is shown in.</summary>
+    public int ThemeIndex(LevelSystem levels) =>
         world.Services.Find<GameController>()?.ThemeController is { } themes ? themes.ThemeIndexHandler(levels.SegmentedLevelIterations) : 0;
 }

@@ -126,7 +126,7 @@ public sealed class ReplayTests
             while (!done(session))
             {
                 session.Step(HeadlessLoop.FrameDelta);
-                checks.Add(CharacterCheck.Current());
+                checks.Add(CharacterCheck.Of(session.World));
             }
             session.Save();
             session.Replay!.Recorder!.Write(options.Record!);
@@ -144,7 +144,7 @@ public sealed class ReplayTests
         while (!session.ReplayDone)
         {
             session.Step(HeadlessLoop.FrameDelta);
-            checks.Add(CharacterCheck.Current());
+            checks.Add(CharacterCheck.Of(session.World));
         }
         session.Save();
         return (checks, RowsOf(session.ReplaySaveFolder!), session.Summary(), session.Replay!.Player!.DriftedAt);
