@@ -390,8 +390,9 @@ public sealed class CharacterCore : Behaviour
         if (go.CompareTag(HazardTag)) hitHazardListeners.Invoke();
         if (go.GetComponent<Collectable>() is { IsCollected: false } collectable)
         {
-            var account = collectable.CollectableType == CollectableType.Key ? World.Services.Find<GameController>()?.KeyAccount : World.Services.Find<GameController>()?.SessionGems;
-            account?.Deposit(1f);
+            var game = World.Services.Get<GameController>();
+            var account = collectable.CollectableType == CollectableType.Key ? game.RequireKeyAccount() : game.RequireSessionGems();
+            account.Deposit(1f);
             World.Haptics.Pulse(HapticType.MediumImpact);
             collectable.OnCollected();
         }

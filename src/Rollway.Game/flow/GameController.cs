@@ -44,6 +44,13 @@ public sealed class GameController : Behaviour
 
     public CurrencyAccount? KeyAccount => keyAccount;
 
+    /// <summary>The account a payment or a win credits; a scene without it is an error that names it, so nothing is dropped uncounted.</summary>
+    public CurrencyAccount RequireGemsAccount() => gemsAccount ?? throw MissingAccount(nameof(GemsAccount));
+
+    public CurrencyAccount RequireSessionGems() => sessionGems ?? throw MissingAccount(nameof(SessionGems));
+
+    public CurrencyAccount RequireKeyAccount() => keyAccount ?? throw MissingAccount(nameof(KeyAccount));
+
     public SplinePath? LevelPath => levelPath?.Path;
 
     public LevelLoader? LevelLoader => levelLoader;
@@ -84,6 +91,8 @@ public sealed class GameController : Behaviour
     public float ElapsedGamePlayTime { get; set; }
 
     public bool IsDevelopmentBuild { get; set; } = true;
+
+    private InvalidOperationException MissingAccount(string account) => new($"The game controller on {GameObject.Name} has no {account}.");
 
     public void GamePlayBegan()
     {

@@ -25,7 +25,7 @@ public sealed class MultiplyCurrency : ActionTask<CurrencyAccount>
         var account = Agent;
         var start = account.Balance;
         account.SetBalance(start * Multiplier.Value);
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         shown = account;
         account.ShowBalance(start);
         rollUp = World.Tweens.To(start, account.Balance, DurationSeconds, ShowStep)

@@ -67,6 +67,21 @@ public sealed class CharacterCoreTests
     }
 
     [Fact]
+    public void A_key_picked_up_where_the_game_keeps_no_key_account_is_an_error_that_names_it_and_the_key_stays()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var (ride, game) = RideWithAccounts(world);
+        game.keyAccount = null;
+        var key = ride.Box("Key", new Vector3(0f, 0.5f, -10f), new Vector3(6f, 1f, 1f)).AddComponent<Collectable>();
+        key.collectableType = CollectableType.Key;
+
+        var failure = Assert.Throws<HookFailedException>(() => ride.RunUntil(() => key.IsCollected, 3f));
+
+        Assert.Contains(nameof(GameController.KeyAccount), failure.ToString());
+        Assert.False(key.IsCollected);
+    }
+
+    [Fact]
     public void An_obstacle_counts_as_passed_when_the_living_character_leaves_it_and_not_when_it_leaves_dead()
     {
         using var world = new World();

@@ -5,7 +5,7 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Tests;
 
-/// <summary>A world with a level system on a one-kind cycle, the offer controller, a scripted random source and a clock the test moves.</summary>
+/// <summary>A world with a level system on a one-kind cycle, the save, the offer controller, a scripted random source and a clock the test moves.</summary>
 public sealed class OfferScene : IDisposable
 {
     public const float Frame = 0.02f;
@@ -18,6 +18,7 @@ public sealed class OfferScene : IDisposable
         GameClock.Now = () => Now;
         GameSettings.Instance!.LevelSystemSettings.segmentedLevels = [new SegmentedLevelSettings(levelType)];
         Game = new GameObject("Game");
+        new GameObject("GameDataManager").AddComponent<GameDataManager>();
         Levels = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         Controller = Game.AddComponent<MultiplyCurrencyOfferController>();
         Controller.levelSystem = Levels;

@@ -91,7 +91,7 @@ public sealed class GDPRManager : Behaviour
     }
 
     // A choice is the player's from the tap on: a crash before the next save must not send what was refused.
-    private void Save() => World.Services.Find<GameDataManager>()?.SaveNow();
+    private void Save() => World.Services.Get<GameDataManager>().SaveNow();
 
     private void SetPersonalisedAds(bool consent)
     {

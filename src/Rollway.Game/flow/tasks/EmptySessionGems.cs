@@ -19,7 +19,7 @@ public sealed class EmptySessionGems : ActionTask<GameController>
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"The {session.Balance} gems of the last won level were not claimed before the game ended; they are claimed now."));
             gems.Deposit(session.Balance);
             session.currencyData.Unclaimed = false;
-            World.Services.Find<GameDataManager>()?.SaveNow();
+            World.Services.Get<GameDataManager>().SaveNow();
         }
         Agent.SessionGems?.SetBalance(0f);
         Claimed.Value = false;

@@ -12,7 +12,7 @@ public sealed class ExitGame : ActionTask
     protected override void OnBegin()
     {
         Log.Info(QuitMessage);
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Host.Bridge.Quit();
         Finish();
     }

@@ -29,7 +29,7 @@ public sealed class GenerateNewLevel : ActionTask<LevelLoader>
             return;
         }
         var loader = Agent;
-        if (World.Services.Find<GameController>()?.LevelSystem is { } levelSystem) loader.CurrentLevel = levelSystem.CurrentLevel;
+        if (World.Services.Get<GameController>().LevelSystem is { } levelSystem) loader.CurrentLevel = levelSystem.CurrentLevel;
         loader.LoadLevel(settings, LevelIndex.Value - 1, () =>
         {
             if (run == latestRun) Finish();

@@ -16,7 +16,7 @@ public sealed class LevelUp : ActionTask<GameController>
             return;
         }
         levelSystem.LevelUp();
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Finish();
     }
 }

@@ -7,7 +7,7 @@ public sealed class SaveGame : ActionTask
 {
     protected override void OnBegin()
     {
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Finish();
     }
 }

@@ -14,6 +14,6 @@ public sealed class UpdateGamePlayLoop : ActionTask<GameController>
     protected override void OnHalt()
     {
         Agent.GameplayEnded();
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
     }
 }

@@ -87,7 +87,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         for (var i = openNotifications.Count - 1; i >= 0; i--) openNotifications[i].Hide();
         IsShown = false;
         chestRoomView?.Hide();
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
     }
 
     public void ResetAndShuffleChests()
@@ -143,7 +143,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         chest.isOpen = true;
         keys.Withdraw(KeysPerChest);
         Grant(chest.EffectiveReward);
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Log.Info($"A chest opened for a key: {chest.EffectiveReward}.");
         cell.Open();
         ChestOpened?.Invoke(chest);
@@ -177,10 +177,10 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         switch (reward.rewardType)
         {
             case RewardType.RandomShopItem:
-                if (reward.ShopItemKey.Length > 0) World.Services.Find<ShopController>()?.UnlockShopItemWithKey(reward.ShopItemKey);
+                if (reward.ShopItemKey.Length > 0) World.Services.Get<ShopController>().UnlockShopItemWithKey(reward.ShopItemKey);
                 break;
             case RewardType.Gems:
-                if (World.Services.Find<GameController>()?.GemsAccount is not { } gems) return;
+                var gems = World.Services.Get<GameController>().RequireGemsAccount();
                 GemCountUp.CountInLater(gems, reward.rewardAmount);
                 gems.Deposit(reward.rewardAmount);
                 break;
@@ -198,8 +198,9 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
             Log.Info(MyAD.NotReadyMessage);
             return;
         }
-        IsWaitingForVideo = World.Services.Find<AdManager>() is not null;
-        World.Services.Find<AdManager>()?.PlayVideo_BoxMoreKeys(onKeysVideo);
+        var ads = World.Services.Get<AdManager>();
+        IsWaitingForVideo = true;
+        ads.PlayVideo_BoxMoreKeys(onKeysVideo);
     }
 
     public void RewardedAdCallback(bool success)
@@ -209,7 +210,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
         Keys?.Deposit(KeysRewardedPerAdIn(World));
         KeyOffersThisVisit++;
         chestRoomView?.ShowKeyTrackerView();
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"A keys video gave {KeysRewardedPerAdIn(World)} keys."));
     }
 

@@ -82,7 +82,7 @@ public sealed class GiftOfferController : Behaviour
             return;
         }
         videoPlaying = true;
-        World.Services.Find<AdManager>()?.PlayVideo_Gift(onVideo);
+        World.Services.Get<AdManager>().PlayVideo_Gift(onVideo);
     }
 
     public void GrantGiftRewardedAdCallback(bool success)
@@ -122,21 +122,19 @@ public sealed class GiftOfferController : Behaviour
         if (candidates.Length == 0)
         {
             gift = new GiftData(GiftType.Gems, FallbackGems, null);
-            if (World.Services.Find<GameController>()?.GemsAccount is { } gems)
-            {
-                GemCountUp.CountInLater(gems, gift.GemsAmount);
-                gems.Deposit(gift.GemsAmount);
-            }
+            var gems = World.Services.Get<GameController>().RequireGemsAccount();
+            GemCountUp.CountInLater(gems, gift.GemsAmount);
+            gems.Deposit(gift.GemsAmount);
             Log.Info($"The gift is {gift.GemsAmount} gems.");
         }
         else
         {
             var item = candidates[World.Random.Range(0, candidates.Length)];
             gift = new GiftData(GiftType.Character, 0, item.ItemImage);
-            World.Services.Find<ShopController>()?.UnlockShopItemWithKey(item.Key);
+            World.Services.Get<ShopController>().UnlockShopItemWithKey(item.Key);
             Log.Info($"The gift is {item.Key}.");
         }
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         return gift;
     }
 

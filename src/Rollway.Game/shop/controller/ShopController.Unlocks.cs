@@ -39,7 +39,7 @@ public sealed partial class ShopController
         item.IsNew = true;
         var wear = DVR.SKINS_EQUIPPED_ON_UNLOCK.In(World);
         if (wear) GroupOf(item)?.SelectedItem = item;
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Bought {item.Key} for {price} gems."));
         ItemUnlocked?.Invoke(item);
         unlockingRandom = true;
@@ -152,7 +152,7 @@ public sealed partial class ShopController
             cell.SetData(item);
             UpdateCanAffordUnlockValue();
             // The skin chosen is the player's choice from now on, whatever ends the game before the shop closes.
-            World.Services.Find<GameDataManager>()?.SaveNow();
+            World.Services.Get<GameDataManager>().SaveNow();
             return;
         }
         if (CurrentViewData is not { } page || (UnlockMode)page.UnlockMode != UnlockMode.WatchAds) return;
@@ -161,7 +161,7 @@ public sealed partial class ShopController
             Log.Info(MyAD.NotReadyMessage);
             return;
         }
-        World.Services.Find<AdManager>()?.PlayVideo_SkinUnlock(isPlayed =>
+        World.Services.Get<AdManager>().PlayVideo_SkinUnlock(isPlayed =>
         {
             if (!isPlayed || item.IsPurchased) return;
             var target = item.RemoteTargetUnlockAmount(World);
@@ -173,7 +173,7 @@ public sealed partial class ShopController
                 if (cell.IsAlive) UnlockShopItem(cell, select: true);
                 else UnlockWatchedItem(item);
             }
-            World.Services.Find<GameDataManager>()?.SaveNow();
+            World.Services.Get<GameDataManager>().SaveNow();
         });
     }
 

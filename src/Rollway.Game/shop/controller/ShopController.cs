@@ -134,7 +134,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     {
         if (CurrencyAccount is { } account) account.balanceChanged -= handleBalanceChanged;
         isShopOpen = false;
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameDataManager>().SaveNow();
     }
 
     /// <summary>Hands each cell of a page the shop's click handler.</summary>

@@ -15,8 +15,8 @@ public sealed class ClaimShopGems : ActionTask<ShopView>
     private IEnumerator Claim(int amount)
     {
         yield return Agent.ClaimGemsIE(amount);
-        World.Services.Find<GameController>()?.GemsAccount?.Deposit(amount);
-        World.Services.Find<GameDataManager>()?.SaveNow();
+        World.Services.Get<GameController>().RequireGemsAccount().Deposit(amount);
+        World.Services.Get<GameDataManager>().SaveNow();
         if (IsRunning) Finish();
     }
 }
