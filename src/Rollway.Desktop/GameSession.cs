@@ -171,6 +171,9 @@ public sealed class GameSession : IDisposable
         Width = options.OpensWindow ? options.Width : 0,
         Height = options.OpensWindow ? options.Height : 0,
         StartClock = DateTime.Now,
+        Culture = CultureInfo.CurrentCulture.Name,
+        UiCulture = CultureInfo.CurrentUICulture.Name,
+        Language = options.Language ?? string.Empty,
         Rows = SavedRows.Read(SaveFolderPath),
     };
 

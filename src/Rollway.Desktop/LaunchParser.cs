@@ -188,7 +188,7 @@ public sealed class LaunchParser
         // A replay starts as its recording did; anything else that decides how a run starts would make it drift.
         if (result.GetResult(replay) is not null)
         {
-            foreach (Option other in (Option[])[record, autoplay, autoplayIdle, seed, level, levels, soak, listLevels, tool, dev, width, height])
+            foreach (Option other in (Option[])[record, autoplay, autoplayIdle, seed, level, levels, soak, listLevels, tool, dev, language, width, height])
             {
                 if (result.GetResult(other) is { Implicit: false }) result.AddError($"--replay plays the run as it was recorded; {other.Name} cannot change it.");
             }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Rollway.Desktop.Icons;
 using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
@@ -49,6 +50,7 @@ public static class Program
                 return 1;
             }
             options = AsRecorded(options, replay);
+            UseRecordedCultures(replay.Header);
         }
         if (options.Tool is not null && ImageFolder.Problem(options.Out!) is { } badOut)
         {
@@ -78,7 +80,22 @@ public static class Program
             Width = header.Window ? header.Width : options.Width,
             Height = header.Window ? header.Height : options.Height,
             Frames = Math.Min(options.Frames ?? replay.FrameCount, replay.FrameCount),
+            Language = header.Language.Length > 0 ? header.Language : null,
         };
+    }
+
+    /// <summary>The system's cultures as the recorded run had them: the game's first language and its reading of numbers follow them.</summary>
+    private static void UseRecordedCultures(ReplayHeader header)
+    {
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(header.Culture);
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(header.UiCulture);
+        }
+        catch (CultureNotFoundException)
+        {
+            // A culture this system lacks leaves its own: the texts may differ, the ride does not.
+        }
     }
 
     private static int Play(LaunchOptions options, TextWriter output, TextWriter error, ReplayRecording? replay)

@@ -40,6 +40,9 @@ public static class ReplayFile
         head.Varint((ulong)header.Height);
         head.Int64(header.StartClock.Ticks);
         head.Varint((ulong)header.WatchFrom);
+        head.Text(header.Culture);
+        head.Text(header.UiCulture);
+        head.Text(header.Language);
         header.Rows.WriteTo(head);
         head.Varint((ulong)frameCount);
 
@@ -101,6 +104,9 @@ public static class ReplayFile
             Height = reader.Count(8192),
             StartClock = ReadClock(reader),
             WatchFrom = reader.Count(MaxFrames),
+            Culture = reader.Text(256),
+            UiCulture = reader.Text(256),
+            Language = reader.Text(256),
             Rows = SavedRows.ReadFrom(reader),
         };
         var frameCount = reader.Count(MaxFrames);

@@ -34,5 +34,13 @@ public sealed record ReplayHeader
     /// <summary>The first frame worth watching: where the previous level began, in a replay written after an error.</summary>
     public int WatchFrom { get; init; }
 
+    /// <summary>The system's culture and interface culture the run started in: the game picks its first language and reads numbers by them.</summary>
+    public string Culture { get; init; } = string.Empty;
+
+    public string UiCulture { get; init; } = string.Empty;
+
+    /// <summary>The language <c>--language</c> chose, or empty.</summary>
+    public string Language { get; init; } = string.Empty;
+
     public required SavedRows Rows { get; init; }
 }
