@@ -21,7 +21,11 @@ internal sealed unsafe class EffectBatch : IDisposable
 
     public int Quads { get; private set; }
 
+    /// <summary>The frame the batch last drew in.</summary>
     public int LastFrame { get; set; }
+
+    /// <summary>The frame an effect in the scene last drew, or could have drawn, with this batch's material.</summary>
+    public int LastWanted { get; set; }
 
     public void Clear() => Quads = 0;
 

@@ -86,13 +86,24 @@ internal sealed unsafe class EffectPass : IDisposable
         Raylib.UnloadTexture(softDot);
     }
 
-    private EffectBatch BatchOf(EngineMaterial material, bool soft)
+    /// <summary>
+    /// The batch of a material some effect in the scene draws with, kept while the effect is there even when it shows
+    /// nothing: a burst that comes every few seconds (a gem taken) then finds its buffers made.
+    /// </summary>
+    private EffectBatch Wanted(EngineMaterial material, bool soft)
     {
         if (!batches.TryGetValue((material, soft), out var batch))
         {
             batch = new EffectBatch();
             batches.Add((material, soft), batch);
         }
+        batch.LastWanted = frame;
+        return batch;
+    }
+
+    private EffectBatch BatchOf(EngineMaterial material, bool soft)
+    {
+        var batch = Wanted(material, soft);
         if (batch.LastFrame != frame)
         {
             batch.LastFrame = frame;
@@ -103,7 +114,13 @@ internal sealed unsafe class EffectPass : IDisposable
 
     private void AddParticles(ParticleSystemRenderer renderer)
     {
-        if (renderer.System is not { ParticleCount: > 0 } system || renderer.SharedMaterial is not { } material) return;
+        if (renderer.System is not { } system || renderer.SharedMaterial is not { } material) return;
+        if (system.Trails.Enabled) Wanted(renderer.TrailMaterial ?? material, soft: false);
+        if (system.ParticleCount == 0)
+        {
+            Wanted(material, soft: true);
+            return;
+        }
         var batch = BatchOf(material, soft: true);
         var span = system.Particles;
         for (var i = 0; i < span.Length; i++)
@@ -212,7 +229,7 @@ internal sealed unsafe class EffectPass : IDisposable
         if (frame % MeshCache.IdleFrames != 0) return;
         foreach (var (key, batch) in batches)
         {
-            if (frame - batch.LastFrame > MeshCache.IdleFrames) idle.Add(key);
+            if (frame - batch.LastWanted > MeshCache.IdleFrames) idle.Add(key);
         }
         foreach (var key in idle)
         {

@@ -7,11 +7,15 @@ namespace Rollway.Desktop.Rendering;
 /// <summary>The placements, this frame, of every visible renderer that shares one mesh and one material.</summary>
 internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
 {
+    // What a spare batch points at, so that it holds no mesh or material of a level gone by.
+    private static readonly EngineMesh noMesh = new("None");
+    private static readonly EngineMaterial noMaterial = new("None");
+
     private Matrix4x4[] transforms = new Matrix4x4[4];
 
-    public EngineMesh Mesh { get; } = mesh;
+    public EngineMesh Mesh { get; private set; } = mesh;
 
-    public EngineMaterial Material { get; } = material;
+    public EngineMaterial Material { get; private set; } = material;
 
     public int Count { get; private set; }
 
@@ -30,4 +34,15 @@ internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Lets go of the mesh and material of a batch put aside as spare.</summary>
+    public void Forget() => Reuse(noMesh, noMaterial);
+
+    /// <summary>Takes a batch no longer drawn for another mesh and material, keeping its buffers.</summary>
+    public void Reuse(EngineMesh mesh, EngineMaterial material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Count = 0;
+    }
 }

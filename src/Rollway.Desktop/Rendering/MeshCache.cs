@@ -16,7 +16,8 @@ internal sealed unsafe class MeshCache : IDisposable
     public const int IdleFrames = 300;
 
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> idle = [];
+    // Room for the meshes of more than a whole level going idle at once, so dropping them never grows the list.
+    private readonly List<EngineMesh> idle = new(MeshPass.LevelRoom);
     private int frame;
 
     public int Count => entries.Count;
@@ -38,6 +39,9 @@ internal sealed unsafe class MeshCache : IDisposable
         uploaded = entry.Mesh;
         return entry.Uploaded;
     }
+
+    /// <summary>Whether the mesh's current version is on the GPU already.</summary>
+    public bool IsUploaded(EngineMesh mesh) => entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version;
 
     /// <summary>Ends a frame: now and then drops the copies of meshes that have not been drawn for a while.</summary>
     public void EndFrame()

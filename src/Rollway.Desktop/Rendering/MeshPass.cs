@@ -23,9 +23,16 @@ internal sealed unsafe class MeshPass : IDisposable
     /// </summary>
     private const int InstancedFrom = 8;
 
+    /// <summary>More meshes and batches than a level's track and scenery hold: lists that may fill with a whole level start this big.</summary>
+    public const int LevelRoom = 1024;
+
     private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = [];
     private readonly List<MeshBatch> active = [];
-    private readonly List<(EngineMesh, EngineMaterial)> idle = [];
+    private readonly List<(EngineMesh, EngineMaterial)> idle = new(LevelRoom);
+
+    // Batches forgotten as idle wait here for the next pair that needs one: scenery that leaves the view for a while
+    // and comes back (buildings parked and put up again) then costs nothing.
+    private readonly Stack<MeshBatch> spareBatches = new(LevelRoom);
     private readonly Dictionary<object, MergedGroup> groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<MergedGroup> activeGroups = [];
     private readonly List<object> idleGroups = [];
@@ -120,12 +127,29 @@ internal sealed unsafe class MeshPass : IDisposable
         return calls;
     }
 
+    /// <summary>Makes the batch (or merge group) a renderer will be drawn in, ahead of the frame that first sees it, and keeps it from being forgotten as idle.</summary>
+    public void Prepare(object? group, EngineMesh mesh, EngineMaterial material)
+    {
+        if (material.Color.A < 1f) return;
+        if (group is not null)
+        {
+            if (!groups.TryGetValue(group, out var parts)) groups.Add(group, parts = new MergedGroup());
+            // This frame's parts were gathered already; the mark only keeps the group from being forgotten.
+            parts.LastFrame = frame;
+            return;
+        }
+        var batch = BatchOf(mesh, material);
+        batch.LastFrame = frame;
+    }
+
     public void Dispose()
     {
         foreach (var group in groups.Values) group.Dispose();
         groups.Clear();
         foreach (var batch in batches.Values) batch.PutTogether?.Dispose();
         batches.Clear();
+        foreach (var batch in spareBatches) batch.PutTogether?.Dispose();
+        spareBatches.Clear();
     }
 
     private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
@@ -159,15 +183,20 @@ internal sealed unsafe class MeshPass : IDisposable
                 AddToGroup(group, mesh, material, localToWorld);
                 continue;
             }
-            if (!batches.TryGetValue((mesh, material), out var batch))
-            {
-                batch = new MeshBatch(mesh, material);
-                batches.Add((mesh, material), batch);
-            }
+            var batch = BatchOf(mesh, material);
             if (batch.Count == 0) active.Add(batch);
             batch.Add(localToWorld);
             batch.LastFrame = frame;
         }
+    }
+
+    private MeshBatch BatchOf(EngineMesh mesh, EngineMaterial material)
+    {
+        if (batches.TryGetValue((mesh, material), out var batch)) return batch;
+        if (spareBatches.TryPop(out batch)) batch.Reuse(mesh, material);
+        else batch = new MeshBatch(mesh, material);
+        batches.Add((mesh, material), batch);
+        return batch;
     }
 
     private void AddToGroup(object group, EngineMesh mesh, EngineMaterial material, in Matrix4x4 localToWorld)
@@ -236,8 +265,9 @@ internal sealed unsafe class MeshPass : IDisposable
         }
         foreach (var key in idle)
         {
-            batches[key].PutTogether?.Dispose();
-            batches.Remove(key);
+            if (!batches.Remove(key, out var batch)) continue;
+            batch.Forget();
+            spareBatches.Push(batch);
         }
         idle.Clear();
         foreach (var (key, group) in groups)

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     private readonly SkyPass sky = new();
     private readonly MeshPass meshPass = new();
     private readonly EffectPass effects = new();
+    private readonly SceneWarmer warmer = new();
     private ScreenFilterPass? filters;
 
     public SceneRenderer(World world)
@@ -52,7 +53,9 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     public void Run(World world)
     {
         var start = Stopwatch.GetTimestamp();
-        Draw(RenderRegistry.Of(world), world.Time.Time);
+        var registry = RenderRegistry.Of(world);
+        Draw(registry, world.Time.Time);
+        warmer.Run(registry, meshes, meshPass);
         meshes.EndFrame();
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
         DrawTicks += LastDrawTicks;

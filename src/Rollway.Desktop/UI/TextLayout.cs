@@ -7,17 +7,23 @@ namespace Rollway.Desktop.UI;
 /// <summary>
 /// A label's text broken into lines that fit its width, each kept as the bytes Raylib reads, with its width at the
 /// label's font size in canvas units, and the share of that size an unwrapped label is drawn at so its widest line
-/// fits. Built again only when the label's text or its laid-out width changes.
+/// fits. Built again only when the label's text or its laid-out width changes, into buffers the layout keeps: a
+/// counter that changes every second lays itself out without allocating.
 /// </summary>
 internal sealed class TextLayout
 {
+    // Line buffers, the first `count` in use; each holds its line's bytes and a closing zero, and may be longer.
     private readonly List<byte[]> lines = [];
     private readonly List<float> widths = [];
+    private int count;
+    private char[] line = new char[64];
+    private char[] candidate = new char[64];
+    private byte[] measured = new byte[64];
     private int textVersion = -1;
     private float wrapWidth = float.NaN;
     private Font font;
 
-    public int Count => lines.Count;
+    public int Count => count;
 
     /// <summary>The share of the font size the lines are drawn at: below 1 only for an unwrapped line wider than the box, never below the label's limit.</summary>
     public float Fit { get; private set; } = 1f;
@@ -44,60 +50,109 @@ internal sealed class TextLayout
     // Faces of one atlas share its texture; their glyph tables tell them apart.
     private static unsafe bool SameFace(in Font a, in Font b) => a.Glyphs == b.Glyphs && a.Texture.Id == b.Texture.Id;
 
-    private static unsafe float Measure(in LoadedFont loaded, string text, float size)
-    {
-        var bytes = Encoding.UTF8.GetBytes(text + "\0");
-        fixed (byte* p = bytes)
-        {
-            return Raylib.MeasureTextEx(loaded.Font, (sbyte*)p, size, size * loaded.Spacing).X;
-        }
-    }
-
     private void Build(UILabel label, in LoadedFont loaded, float width)
     {
         textVersion = label.TextVersion;
         wrapWidth = width;
         font = loaded.Font;
-        lines.Clear();
-        widths.Clear();
+        count = 0;
+        var text = label.Text;
         var size = label.FontSize;
-        foreach (var paragraph in label.Text.Replace("\r\n", "\n").Split('\n'))
+        for (var start = 0; start <= text.Length;)
         {
-            if (!label.Wrap)
-            {
-                Add(paragraph, Measure(loaded, paragraph, size));
-                continue;
-            }
-            var line = new StringBuilder();
-            var lineWidth = 0f;
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                var candidateWidth = Measure(loaded, candidate, size);
-                if (line.Length > 0 && candidateWidth > width)
-                {
-                    Add(line.ToString(), lineWidth);
-                    line.Clear().Append(word);
-                    lineWidth = Measure(loaded, word, size);
-                    continue;
-                }
-                line.Clear().Append(candidate);
-                lineWidth = candidateWidth;
-            }
-            Add(line.ToString(), lineWidth);
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var paragraph = text.AsSpan(start, end - start);
+            // A Windows line end breaks the line as a plain one does.
+            if (end < text.Length && paragraph.EndsWith("\r")) paragraph = paragraph[..^1];
+            if (label.Wrap) Wrap(paragraph, loaded, size, width);
+            else Add(paragraph, Measure(loaded, paragraph, size));
+            start = end + 1;
         }
         Fit = 1f;
         if (label.Wrap || width <= 0f) return;
         var widest = 0f;
-        foreach (var each in widths) widest = MathF.Max(widest, each);
+        for (var i = 0; i < count; i++) widest = MathF.Max(widest, widths[i]);
         // The outline is drawn around the letters, so it must fit too.
         widest += 2f * label.OutlineWidth;
         if (widest > width) Fit = MathF.Max(label.ShrinkLimit, width / widest);
     }
 
-    private void Add(string text, float width)
+    /// <summary>Fills lines word by word (words are what single spaces part) until the next word would pass the width.</summary>
+    private void Wrap(ReadOnlySpan<char> paragraph, in LoadedFont loaded, float size, float width)
     {
-        lines.Add(Encoding.UTF8.GetBytes(text + "\0"));
-        widths.Add(width);
+        var lineLength = 0;
+        var lineWidth = 0f;
+        for (var start = 0; start <= paragraph.Length;)
+        {
+            var end = paragraph[start..].IndexOf(' ');
+            end = end < 0 ? paragraph.Length : start + end;
+            var word = paragraph[start..end];
+            start = end + 1;
+            var candidateLength = lineLength == 0 ? word.Length : lineLength + 1 + word.Length;
+            Reserve(ref candidate, candidateLength);
+            if (lineLength == 0)
+            {
+                word.CopyTo(candidate);
+            }
+            else
+            {
+                line.AsSpan(0, lineLength).CopyTo(candidate);
+                candidate[lineLength] = ' ';
+                word.CopyTo(candidate.AsSpan(lineLength + 1));
+            }
+            var candidateWidth = Measure(loaded, candidate.AsSpan(0, candidateLength), size);
+            if (lineLength > 0 && candidateWidth > width)
+            {
+                Add(line.AsSpan(0, lineLength), lineWidth);
+                Reserve(ref line, word.Length);
+                word.CopyTo(line);
+                lineLength = word.Length;
+                lineWidth = Measure(loaded, word, size);
+                continue;
+            }
+            Reserve(ref line, candidateLength);
+            candidate.AsSpan(0, candidateLength).CopyTo(line);
+            lineLength = candidateLength;
+            lineWidth = candidateWidth;
+        }
+        Add(line.AsSpan(0, lineLength), lineWidth);
+    }
+
+    private unsafe float Measure(in LoadedFont loaded, ReadOnlySpan<char> text, float size)
+    {
+        Encode(text, ref measured);
+        fixed (byte* p = measured)
+        {
+            return Raylib.MeasureTextEx(loaded.Font, (sbyte*)p, size, size * loaded.Spacing).X;
+        }
+    }
+
+    private void Add(ReadOnlySpan<char> text, float width)
+    {
+        if (count == lines.Count)
+        {
+            lines.Add([]);
+            widths.Add(0f);
+        }
+        var buffer = lines[count];
+        Encode(text, ref buffer);
+        lines[count] = buffer;
+        widths[count] = width;
+        count++;
+    }
+
+    /// <summary>Writes the text's bytes and a closing zero into the buffer, growing it when it is too short.</summary>
+    private static void Encode(ReadOnlySpan<char> text, ref byte[] buffer)
+    {
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (buffer.Length < length + 1) buffer = new byte[Math.Max(length + 1, 2 * buffer.Length)];
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer[length] = 0;
+    }
+
+    private static void Reserve(ref char[] buffer, int length)
+    {
+        if (buffer.Length < length) Array.Resize(ref buffer, Math.Max(length, 2 * buffer.Length));
     }
 }
