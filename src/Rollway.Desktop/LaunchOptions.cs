@@ -65,6 +65,9 @@ public sealed record LaunchOptions
     /// <summary>A replay to play back instead of playing.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The first frame a replay watched in the window draws; the frames before it play undrawn.</summary>
+    public int? ReplayFrom { get; init; }
+
     /// <summary>Asked for the developer tools on the command line.</summary>
     public bool Dev { get; init; }
 

@@ -60,6 +60,7 @@ public sealed class LaunchParser
         Description = "Play back a replay written by --record, exactly, from the progress it started on (your save is not touched); in the window Space pauses, Right steps a frame, 1 and 2 set the speed.",
         HelpName = "FILE",
     };
+    private readonly Option<int?> replayFrom = Count("--from", "With --replay in the window: the first frame to draw; the frames before it play at once (default: where the replay asks to be watched from)", MaxFrames);
     private readonly Option<bool> dev = new("--dev") { Description = "Open the developer tools: the console on the ` key, with its commands, tuning list and colour console." };
     private readonly Option<string?> language = new("--language")
     {
@@ -73,7 +74,7 @@ public sealed class LaunchParser
     {
         Command = new RootCommand("Rollway: ride the track on roller skates.")
         {
-            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, tries, record, replay, dev, language, width, height, verbose,
+            headless, autoplay, autoplayIdle, soak, levels, frames, seed, level, listLevels, screenshot, screenshotAt, dataDir, uncapped, stats, msaa, tool, outDir, tries, record, replay, replayFrom, dev, language, width, height, verbose,
         };
         VersionAction.ReplaceOn(Command);
         tool.Validators.Add(result =>
@@ -166,6 +167,7 @@ public sealed class LaunchParser
         Out = result.GetValue(outDir),
         Record = result.GetValue(record),
         Replay = result.GetValue(replay),
+        ReplayFrom = result.GetValue(replayFrom),
         Dev = result.GetValue(dev),
         Language = result.GetValue(language),
         Width = result.GetValue(width),
@@ -194,6 +196,7 @@ public sealed class LaunchParser
             }
         }
         if (result.GetResult(tries) is not null && Given(result, tool) is not [PreviewTools.Difficulty, ..]) result.AddError("--tries is for --tool difficulty.");
+        if (result.GetResult(replayFrom) is not null && result.GetResult(replay) is null) result.AddError("--from is the first frame of a replay to watch; give --replay too.");
         if (result.GetResult(record) is not null)
         {
             foreach (Option other in (Option[])[soak, listLevels, tool])

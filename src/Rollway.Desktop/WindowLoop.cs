@@ -106,6 +106,11 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         {
             if (Raylib.WindowShouldClose() || desktopHost is { QuitRequested: true }) break;
             if (replayControls is { } controls && !controls.FrameDue()) continue;
+            if (replayControls is not null && session.Frames < WatchFrom() - 1)
+            {
+                FastForward(WatchFrom() - 1);
+                continue;
+            }
             if (!RunFrame()) return false;
             if (session.Frames == 1) StartUpTime.LogFirstFrame();
         }
@@ -210,6 +215,45 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
             recorder?.PausePressed();
         }
         input.Deliver(overlayTookThem: covered, pressTaken: input.Pressed && hostOverlay is not null && hostOverlay.Covers(input.PointerPosition));
+    }
+
+    /// <summary>The first frame a watched replay draws: --from, else where the recording asks to be watched from, never past the screenshot.</summary>
+    private int WatchFrom()
+    {
+        var from = options.ReplayFrom ?? session.Replay!.Player!.Header.WatchFrom;
+        return options.Screenshot is null ? from : Math.Min(from, options.ScreenshotFrame);
+    }
+
+    /// <summary>
+    /// Plays a replay's frames up to <paramref name="frame"/> as fast as they go, with nothing drawn: the scene and
+    /// interface renderers sit out, everything else runs as in a watched frame.
+    /// </summary>
+    private void FastForward(int frame)
+    {
+        var world = this.world!;
+        var player = session.Replay!.Player!;
+        world.RemoveSystem(FramePhase.Render, renderer!);
+        world.RemoveSystem(FramePhase.Render, uiRenderer!);
+        try
+        {
+            while (session.Frames < frame && !session.ReplayDone && !session.StopRequested)
+            {
+                var delta = ReplayWindowFrame(player);
+                session.Step(delta);
+                hostOverlay?.Update(delta);
+                // The window keeps answering the desktop while nothing is drawn.
+                if (session.Frames % 60 == 0)
+                {
+                    Raylib.PollInputEvents();
+                    if (Raylib.WindowShouldClose()) break;
+                }
+            }
+        }
+        finally
+        {
+            world.AddSystem(FramePhase.Render, renderer!);
+            world.AddSystem(FramePhase.Render, uiRenderer!);
+        }
     }
 
     /// <summary>A replayed frame's part around the game: the window's focus and the presses the ad and the pause took, as recorded.</summary>

@@ -109,6 +109,7 @@ public class LaunchParserTests
     [InlineData("--tool difficulty takes a range of level numbers A-B with 1 <= A <= B <= 1000000, not \"5-1\".", "--tool", "difficulty", "5-1", "--out", "d")]
     [InlineData("--tool segments takes no range; it draws everything.", "--tool", "segments", "1-3", "--out", "d")]
     [InlineData("--tries is for --tool difficulty.", "--tries", "3")]
+    [InlineData("--from is the first frame of a replay to watch; give --replay too.", "--from", "30")]
     public void ABadOptionIsNamedAloneWithWhatIsWrong(string message, params string[] args) =>
         Assert.Equal([message], parser.Parse(args).Errors.Select(e => e.Message));
 

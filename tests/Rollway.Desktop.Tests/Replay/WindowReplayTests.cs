@@ -19,11 +19,19 @@ public sealed class WindowReplayTests
         Assert.DoesNotContain("drifted", output);
         Assert.Contains("frames 420,", output);
 
+        // Watched from frame 300, the frames before it play undrawn: the ride is the same.
+        (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(3),
+            "--replay", file, "--from", "300", "--screenshot", folder.File("skipped.png"), "--screenshot-at", "400", "--data-dir", folder.File("watched"));
+        Assert.True(code == 0, output);
+
         var recorded = PngImage.Read(folder.File("recorded.png"));
-        var replayed = PngImage.Read(folder.File("replayed.png"));
-        Assert.Equal((recorded.Width, recorded.Height), (replayed.Width, replayed.Height));
         Assert.True(recorded.DistinctColours(enough: 16) > 1, "The screenshot is a single colour.");
-        Assert.True(recorded.Pixels.AsSpan().SequenceEqual(replayed.Pixels), "The replay's frame 400 differs from the recording's.");
+        foreach (var name in (string[])["replayed.png", "skipped.png"])
+        {
+            var replayed = PngImage.Read(folder.File(name));
+            Assert.Equal((recorded.Width, recorded.Height), (replayed.Width, replayed.Height));
+            Assert.True(recorded.Pixels.AsSpan().SequenceEqual(replayed.Pixels), $"The replay's frame 400 in {name} differs from the recording's.");
+        }
     }
 
     [Fact]
