@@ -24,6 +24,8 @@ public sealed class PunchTween : Tween
         this.setter = setter;
     }
 
+    private protected override bool Wobbles => true;
+
     /// <summary>How many half swings a punch of <paramref name="duration"/> seconds makes.</summary>
     public static float Swings(int vibrato, float duration) => MathF.Max(1f, vibrato * duration);
 

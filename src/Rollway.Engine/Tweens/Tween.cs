@@ -106,8 +106,13 @@ public abstract class Tween
         onComplete?.Invoke();
     }
 
-    internal void Step(float deltaTime)
+    internal void Step(float deltaTime, bool calm = false)
     {
+        if (calm && Wobbles)
+        {
+            Kill(complete: true);
+            return;
+        }
         Elapsed += deltaTime;
         if (Elapsed < Delay - Slack) return;
         var playTime = Math.Max(0f, Elapsed - Delay);
@@ -123,13 +128,18 @@ public abstract class Tween
             progress = Math.Clamp((playTime - round * Duration) / Duration, 0f, 1f);
             if (LoopType == LoopType.Yoyo && (int)round % 2 == 1) progress = 1f - progress;
         }
-        Apply(Easing.Evaluate(Ease, progress));
+        Apply(Easing.Evaluate(calm ? Calmed(Ease) : Ease, progress));
         onUpdate?.Invoke();
         if (!finished || !IsActive) return;
         IsActive = false;
         IsComplete = true;
         onComplete?.Invoke();
     }
+
+    /// <summary>True for a tween that only shakes a value about and ends where it began (a punch).</summary>
+    private protected virtual bool Wobbles => false;
+
+    private static Ease Calmed(Ease ease) => ease is Ease.InBack or Ease.OutBack or Ease.OutElastic or Ease.OutBounce ? Ease.OutQuad : ease;
 
     /// <summary>Writes the value at an eased progress (0 at the start, 1 at the end; overshooting eases go past).</summary>
     private protected abstract void Apply(float easedProgress);

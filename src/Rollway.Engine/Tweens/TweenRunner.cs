@@ -25,6 +25,12 @@ public sealed class TweenRunner
         this.world = world;
     }
 
+    /// <summary>
+    /// Calm motion, for a player who asked for less of it: punches stand still at their origin and eases that overshoot,
+    /// spring or bounce run as out-quad, so nothing wobbles or bounces; every value still reaches its end.
+    /// </summary>
+    public bool Calm { get; set; }
+
     /// <summary>The number of tweens still running or waiting out their delay.</summary>
     public int Count
     {
@@ -109,7 +115,7 @@ public sealed class TweenRunner
             }
             try
             {
-                tween.Step(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+                tween.Step(tween.IsUnscaled ? unscaledDeltaTime : deltaTime, Calm);
             }
             catch (Exception e)
             {

@@ -17,6 +17,7 @@ public static class GameBoot
         AppSessions.Begin(world);
         GameTexts.Load(world);
         LanguageChoice.Start(world, environment);
+        AccessibilitySettings.Of(world);
         world.Scenes.Register(SplashScene.Definition);
         world.Scenes.Register(MainScene.Definition);
         Kestrel.Config.OnGameLaunch();

@@ -10,7 +10,8 @@ namespace Rollway;
 /// The ride's feedback, in one place the scene wires: sparkles where a gem or a key was taken, a flash and a
 /// burst on a boost, sparks under a skate grinding a rail, a short shake of the camera when the character dies,
 /// confetti at the finish. Particles come from systems made once with the scene, so none of it allocates while
-/// riding. The shake runs after the camera brain has placed the camera, as a system of that phase.
+/// riding. The shake runs after the camera brain has placed the camera, as a system of that phase. With the
+/// player's reduced motion there is no shake and no flash, and a quarter of the particles.
 /// </summary>
 public sealed class RideFeedback : Behaviour, IWorldSystem
 {
@@ -65,7 +66,7 @@ public sealed class RideFeedback : Behaviour, IWorldSystem
         if (sparkles is null) return;
         sparkles.Transform.Position = at;
         sparkles.StartColor = colour;
-        sparkles.Emit(SparkleCount);
+        sparkles.Emit(Fewer(SparkleCount));
     }
 
     /// <summary>A boost: the screen flashes and a burst leaves the skates.</summary>
@@ -75,13 +76,14 @@ public sealed class RideFeedback : Behaviour, IWorldSystem
         if (boostBurst is not null && character is not null)
         {
             boostBurst.Transform.Position = character.Transform.Position;
-            boostBurst.Emit(BoostBurstCount);
+            boostBurst.Emit(Fewer(BoostBurstCount));
         }
     }
 
     /// <summary>A death: the camera shakes and the screen flashes red.</summary>
     public void Shake()
     {
+        if (Calm) return;
         shakeLeft = ShakeSeconds;
         Flash(DeathFlash);
     }
@@ -94,12 +96,17 @@ public sealed class RideFeedback : Behaviour, IWorldSystem
         for (var i = 0; i < confetti.Length; i++)
         {
             confetti[i].Transform.Position = body.Position + body.Forward * 4f + body.Up * 3f;
-            confetti[i].Emit(ConfettiCount / confetti.Length);
+            confetti[i].Emit(Fewer(ConfettiCount) / confetti.Length);
         }
     }
 
+    private bool Calm => AccessibilitySettings.Of(World).ReducedMotion;
+
+    private int Fewer(int count) => Calm ? Math.Max(1, count / 4) : count;
+
     private void Flash(Color colour)
     {
+        if (Calm) return;
         flashLeft = FlashSeconds;
         if (flash is null) return;
         flash.Color = colour.WithAlpha(FlashAlpha);

@@ -147,6 +147,29 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Calm_tweens_never_punch_nor_overshoot_and_still_reach_their_ends()
+    {
+        using var world = new World();
+        world.Tweens.Calm = true;
+        var go = new GameObject("calm", world);
+        var start = go.Transform.LocalPosition;
+        var scales = new List<float>();
+        var punched = new List<Vector3>();
+        var probe = HookProbe.On("probe", [], world);
+        probe.WhenUpdated = _ => punched.Add(go.Transform.LocalPosition);
+
+        go.Transform.PunchPosition(new Vector3(0, -0.2f, 0), 0.3f, 10, 1f);
+        world.Tweens.To(0.5f, 1f, 0.3f, scales.Add).SetEase(Ease.OutBack);
+        world.Tweens.To(0.5f, 1f, 0.3f, scales.Add).SetEase(Ease.OutElastic);
+        Tick(world, 0.5f);
+
+        Assert.All(punched, p => Assert.Equal(start, p));
+        Assert.All(scales, v => Assert.InRange(v, 0.5f, 1f));
+        Assert.Equal(1f, scales[^1]);
+        Assert.Equal(0, world.Tweens.Count);
+    }
+
+    [Fact]
     public void A_delayed_call_fires_once_after_its_time_and_an_unscaled_one_ignores_the_pause()
     {
         using var world = new World();

@@ -74,4 +74,28 @@ public sealed class RideFeedbackTests
         Assert.Equal(0f, feedback.ShakeLeft);
         Assert.Equal(brain.State.Position, camera.Position);
     }
+
+    [Fact]
+    public void With_reduced_motion_a_death_neither_shakes_nor_flashes_and_the_bursts_are_smaller()
+    {
+        using var world = new World(seed: 3);
+        var level = new BootedLevel(world, 1, steers: false).Release();
+        AccessibilitySettings.Of(world).ReducedMotion = true;
+        var feedback = RideFeedback.Of(world)!;
+        var camera = RenderRegistry.Of(world).MainCamera!.Transform;
+        var brain = camera.GameObject.GetComponent<Engine.Cameras.CameraBrain>()!;
+
+        Assert.True(level.RunUntil(() => level.Character.IsDead, 30f));
+        for (var i = 0; i < 10; i++)
+        {
+            world.Tick(BootedLevel.Frame);
+            Assert.Equal(brain.State.Position, camera.Position);
+        }
+        Assert.Equal(0f, feedback.ShakeLeft);
+        Assert.Equal(0f, feedback.FlashOpacity);
+
+        feedback.Sparkle(System.Numerics.Vector3.Zero, CollectableType.Gem);
+        Assert.InRange(feedback.sparkles!.ParticleCount, 1, RideFeedback.SparkleCount / 4);
+        Assert.True(world.Prefs.GetInt(AccessibilitySettings.ReducedMotionKey) == 1);
+    }
 }

@@ -86,6 +86,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Reduced_motion_and_the_colour_blind_safe_palette_switched_on_in_the_settings_hold_after_a_restart()
+    {
+        using (var game = new FlowGame(folder.FullName, host: host))
+        {
+            game.Until(FlowGraph.TapToPlay);
+            Assert.False(game.World.Tweens.Calm);
+            game.TapOn(game.Gear());
+            var toggles = game.Find<AccessibilityToggles>();
+            game.TapOn(toggles.reducedMotionToggle!);
+            game.TapOn(toggles.colourSafeToggle!);
+            Assert.True(game.World.Tweens.Calm);
+            Assert.Equal(ColorThemes.SafeHazard, ThemeMaterials.Of(game.World).Hazard.Color);
+        }
+
+        using var again = new FlowGame(folder.FullName, host: host);
+        var settings = AccessibilitySettings.Of(again.World);
+        Assert.True(settings.ReducedMotion && settings.ColourSafe);
+        Assert.True(again.World.Tweens.Calm);
+        Assert.Equal(ColorThemes.SafeHazard, ThemeMaterials.Of(again.World).Hazard.Color);
+        var shown = again.Find<AccessibilityToggles>();
+        Assert.True(shown.reducedMotionToggle!.IsOn && shown.colourSafeToggle!.IsOn);
+    }
+
+    [Fact]
     public void The_settings_screen_shows_the_configured_address_and_its_native_ad_only_while_it_is_open()
     {
         using var game = new FlowGame(folder.FullName, host: host);

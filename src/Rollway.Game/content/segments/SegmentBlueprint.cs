@@ -129,7 +129,7 @@ public sealed class SegmentBlueprint
             renderer.Mesh = SegmentMeshes.Pad;
             renderer.SharedMaterial = ThemeMaterials.Of(root.World).Boost;
             renderer.Material!.SetColor(MaterialProperty.AmbientColor, PadGlowColor);
-            if (themes is not null) ThemeScene.Follow(collider.GameObject, themes, ThemeColorField.GroundTint, renderer.Material);
+            if (themes is not null) ThemeScene.FollowBoost(collider.GameObject, themes, renderer.Material);
             var representation = collider.GameObject.AddComponent<SpeedBoostRepresentation>();
             representation.mRender = renderer;
             representation.shaderFloatPropertyKey = MaterialProperty.AmbientPower;

@@ -10,6 +10,12 @@ public static class ColorThemes
 
     public static readonly Color ChromaGreen = new(0f, 1f, 0f);
 
+    // The colour-blind-safe palette: hues that stay apart for every common kind of colour blindness (the
+    // vermillion, sky blue and bluish green of the Okabe–Ito set), each also lighter or darker than the others.
+    public static readonly Color SafeHazard = new(0.84f, 0.37f, 0f);
+    public static readonly Color SafeRamp = new(0.34f, 0.71f, 0.91f);
+    public static readonly Color SafeBoost = new(0f, 0.45f, 0.34f);
+
     public static ThemePreset Preset() => new()
     {
         themes =

@@ -1,4 +1,5 @@
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway;
@@ -24,11 +25,11 @@ public static class ThemeScene
         // The deck's paint is in its vertex colours; the theme's building colour tints it, so track and city match.
         Bind(go, controller, ThemeColorField.BuildingTint, Shared(go, materials.Track));
         Bind(go, controller, ThemeColorField.WaterTint, Shared(go, materials.Water));
-        Bind(go, controller, ThemeColorField.HazardColor, Shared(go, materials.Hazard));
+        Bind(go, controller, ThemeColorField.HazardColor, Safe(go, Shared(go, materials.Hazard), ColorThemes.SafeHazard));
         // What the rider jumps from takes the sky's colour and what speeds it up the ground's, so both stand out
         // from the deck in every theme.
-        Bind(go, controller, ThemeColorField.SkyboxTint, Shared(go, materials.Ramp));
-        Bind(go, controller, ThemeColorField.GroundTint, Shared(go, materials.Boost));
+        Bind(go, controller, ThemeColorField.SkyboxTint, Safe(go, Shared(go, materials.Ramp), ColorThemes.SafeRamp));
+        Bind(go, controller, ThemeColorField.GroundTint, Safe(go, Shared(go, materials.Boost), ColorThemes.SafeBoost));
         return controller;
     }
 
@@ -39,9 +40,17 @@ public static class ThemeScene
         return setter;
     }
 
-    /// <summary>Keeps a material of one object, such as a speed pad's own copy, in the colour of a theme field.</summary>
-    public static void Follow(GameObject go, ThemeController controller, ThemeColorField field, Material material) =>
-        Bind(go, controller, field, Shared(go, material));
+    /// <summary>Keeps a speed pad's own copy of its material in the pads' colour: the theme's ground, or the safe palette's.</summary>
+    public static void FollowBoost(GameObject go, ThemeController controller, Material material) =>
+        Bind(go, controller, ThemeColorField.GroundTint, Safe(go, Shared(go, material), ColorThemes.SafeBoost));
+
+    private static SafePaletteColor Safe(GameObject go, IColorSetter target, Color safe)
+    {
+        var palette = go.AddComponent<SafePaletteColor>();
+        palette.target = target;
+        palette.safeColor = safe;
+        return palette;
+    }
 
     private static MaterialColorPropertySetter Shared(GameObject go, Material material)
     {

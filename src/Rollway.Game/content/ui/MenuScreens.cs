@@ -106,15 +106,18 @@ public sealed class MenuScreens
         InGameSettings = keeper.GameObject.AddComponent<InGameSettings>();
 
         var root = MenuKit.ModalRoot(SettingsName, Category, canvas);
-        var card = MenuKit.Card(root, new Vector2(860f, 980f), new Vector2(0f, 260f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Settings);
+        var card = MenuKit.Card(root, new Vector2(860f, 1210f), new Vector2(0f, 230f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Settings);
         InGameSettings.soundToggle = MenuKit.Switch("SoundToggle", MenuKit.Row("Sound", card, 215f, RowWidth, MenuTexts.Sound));
         InGameSettings.hapticToggle = MenuKit.Switch("HapticToggle", MenuKit.Row("Haptics", card, 330f, RowWidth, MenuTexts.Haptics));
-        var language = MenuKit.Row("Language", card, 445f, RowWidth, MenuTexts.Language, MenuKit.ChoiceSize.X);
+        var playStyle = keeper.GameObject.AddComponent<AccessibilityToggles>();
+        playStyle.reducedMotionToggle = MenuKit.Switch("ReducedMotionToggle", MenuKit.Row("ReducedMotion", card, 445f, RowWidth, MenuTexts.ReducedMotion));
+        playStyle.colourSafeToggle = MenuKit.Switch("ColourSafeToggle", MenuKit.Row("ColourSafe", card, 560f, RowWidth, MenuTexts.ColourSafe));
+        var language = MenuKit.Row("Language", card, 675f, RowWidth, MenuTexts.Language, MenuKit.ChoiceSize.X);
         LanguageButton = MenuKit.Choice("BtnLanguage", language, new Vector2(1f, 0.5f), Vector2.Zero, MenuKit.ChoiceSize, new Vector2(1f, 0.5f), out var spoken);
-        PrivacyButton = UiKit.Button("BtnPrivacy", card, UiKit.Top, new Vector2(0f, -575f), new Vector2(560f, 110f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Privacy);
-        var contact = UiKit.Rect("Contact", card, UiKit.Top, new Vector2(0f, -705f), new Vector2(760f, 50f), UiKit.Top);
+        PrivacyButton = UiKit.Button("BtnPrivacy", card, UiKit.Top, new Vector2(0f, -805f), new Vector2(560f, 110f), UiKit.Sky, UiKit.SkyDeep, MenuTexts.Privacy);
+        var contact = UiKit.Rect("Contact", card, UiKit.Top, new Vector2(0f, -935f), new Vector2(760f, 50f), UiKit.Top);
         UiKit.Text(contact, MenuTexts.Contact, 38f, UiKit.Muted, bold: true);
-        var email = UiKit.Label(UiKit.Rect("Email", card, UiKit.Top, new Vector2(0f, -752f), new Vector2(760f, 56f), UiKit.Top), string.Empty, 44f, UiKit.Ink, bold: false);
+        var email = UiKit.Label(UiKit.Rect("Email", card, UiKit.Top, new Vector2(0f, -982f), new Vector2(760f, 56f), UiKit.Top), string.Empty, 44f, UiKit.Ink, bold: false);
         SettingsClose = UiKit.Button("BtnClose", card, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(460f, 110f), UiKit.Accent, UiKit.AccentDeep, MenuTexts.Close);
         var keeperOfLanguages = UIRect.Create("LanguagePicker", canvas).Stretch();
         LanguagePicker = keeperOfLanguages.GameObject.AddComponent<LanguagePicker>();

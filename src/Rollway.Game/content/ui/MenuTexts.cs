@@ -10,6 +10,8 @@ public static class MenuTexts
     public const string Contact = "menu.contact";
     public const string Close = "menu.close";
     public const string Language = "menu.language";
+    public const string ReducedMotion = "menu.reducedMotion";
+    public const string ColourSafe = "menu.colourSafe";
     public const string PrivacyTitle = "privacy.title";
     public const string PrivacyText = "privacy.text";
     public const string Analytics = "privacy.analytics";

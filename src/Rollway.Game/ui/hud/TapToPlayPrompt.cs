@@ -7,7 +7,7 @@ namespace Rollway;
 
 /// <summary>
 /// The "Tap to play" call before the ride starts: a UI element that the flow shows and hides, whose text pulses
-/// while it is up.
+/// while it is up, unless the player asked for reduced motion.
 /// </summary>
 public sealed class TapToPlayPrompt : Behaviour
 {
@@ -29,6 +29,7 @@ public sealed class TapToPlayPrompt : Behaviour
     {
         if (pulseTarget is null) return;
         pulseTarget.LocalScale = Vector3.One;
+        if (AccessibilitySettings.Of(World).ReducedMotion) return;
         pulse = pulseTarget.TweenScale(new Vector3(pulseScale, pulseScale, 1f), pulseSeconds)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled().SetTarget(this);
     }

@@ -1,0 +1,32 @@
+using Rollway.Engine.Runtime;
+
+namespace Rollway.Tests;
+
+public sealed class SafePaletteTests
+{
+    [Fact]
+    public void The_colour_blind_safe_palette_colours_hazards_ramps_and_every_speed_pad_and_gives_the_themes_back_when_off()
+    {
+        using var world = new World(seed: 0);
+        var level = new BootedLevel(world, 21);
+        SpeedBoostRepresentation? pad = null;
+        for (var n = 21; pad is null && n < 40; n++)
+        {
+            level.Build(n);
+            pad = world.FindObjectsOfType<SpeedBoostRepresentation>().FirstOrDefault();
+        }
+        Assert.NotNull(pad);
+        var materials = ThemeMaterials.Of(world);
+        var theme = world.Services.Find<GameController>()!.ThemeController!.CurrentColorTheme;
+        var padMaterial = pad.mRender!.Material!;
+
+        AccessibilitySettings.Of(world).ColourSafe = true;
+        Assert.Equal(
+            (ColorThemes.SafeHazard, ColorThemes.SafeRamp, ColorThemes.SafeBoost, ColorThemes.SafeBoost),
+            (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color));
+        Assert.Equal(1, world.Prefs.GetInt(AccessibilitySettings.ColourSafeKey));
+
+        AccessibilitySettings.Of(world).ColourSafe = false;
+        Assert.Equal((theme.HazardColor, theme.SkyboxTint, theme.GroundTint, theme.GroundTint), (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color));
+    }
+}
