@@ -115,13 +115,14 @@ internal sealed unsafe class EffectPass : IDisposable
     private void AddParticles(ParticleSystemRenderer renderer)
     {
         if (renderer.System is not { } system || renderer.SharedMaterial is not { } material) return;
+        var soft = material.GetFloat(MaterialProperty.SharpParticles) < 0.5f;
         if (system.Trails.Enabled) Wanted(renderer.TrailMaterial ?? material, soft: false);
         if (system.ParticleCount == 0)
         {
-            Wanted(material, soft: true);
+            Wanted(material, soft);
             return;
         }
-        var batch = BatchOf(material, soft: true);
+        var batch = BatchOf(material, soft);
         var span = system.Particles;
         for (var i = 0; i < span.Length; i++)
         {

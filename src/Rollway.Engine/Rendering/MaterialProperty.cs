@@ -12,4 +12,7 @@ public static class MaterialProperty
     public const string AmbientColor = "_AmbientColor";
 
     public const string AmbientPower = "_AmbientPower";
+
+    /// <summary>1 draws a material's particles as crisp squares (confetti) instead of soft round dots.</summary>
+    public const string SharpParticles = "_SharpParticles";
 }

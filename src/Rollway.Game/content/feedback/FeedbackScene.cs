@@ -13,6 +13,9 @@ public static class FeedbackScene
 
     public static readonly Material Particles = new("FeedbackParticles") { Color = Color.White };
 
+    // Confetti are crisp flakes: soft dots of the same colours read as one pale haze.
+    public static readonly Material ConfettiFlakes = Flakes();
+
     public static RideFeedback Build(CharacterCore character, Transform camera)
     {
         var go = new GameObject("RideFeedback");
@@ -64,8 +67,9 @@ public static class FeedbackScene
 
     private static ParticleSystem Confetti(GameObject parent, Color colour)
     {
-        var system = Burst(parent, "Confetti", speed: 8f, lifetime: 1.8f, size: 0.3f, gravity: 0.9f, max: 48);
+        var system = Burst(parent, "Confetti", speed: 8f, lifetime: 1.8f, size: 0.28f, gravity: 0.9f, max: 48);
         system.StartColor = colour;
+        system.Renderer.SharedMaterial = ConfettiFlakes;
         system.ShapeRadius = 1.5f;
         return system;
     }
@@ -79,6 +83,13 @@ public static class FeedbackScene
         system.ShapeRadius = 0.08f;
         system.StartColor = new Color(1f, 0.8f, 0.35f);
         return system;
+    }
+
+    private static Material Flakes()
+    {
+        var material = new Material("Confetti") { Color = Color.White };
+        material.SetFloat(MaterialProperty.SharpParticles, 1f);
+        return material;
     }
 
     private static Gradient Fade() => new(

@@ -39,7 +39,7 @@ public static class GemRushTemplates
         .Slope(55, -10)
         .GemLine(6, 16, 5, chance: Always)
         .Ramp(at: 20, length: 3.5f, height: 0.8f)
-        .GemArc(24, 40, 8, peak: 2, chance: Always));
+        .GemArc(24, 40, 8, peak: 0.5f, chance: Always));
 
     private static Prefab Corner(string name, float turn) => Template(name, k => k
         .Straight(5)

@@ -26,6 +26,10 @@ internal sealed class SegmentLayout
     // Gems no further than this from the centre line pass this far to its side.
     private const float CentreGemLane = 0.9f;
 
+    // How far to the side the body's capsule still takes a gem, and the height of a gem over a skate's lane.
+    private const float BodyGemReach = 0.95f;
+    private const float SkateGemHeight = 0.05f;
+
     private readonly SegmentKit kit;
     private readonly TrackCourse course;
     private readonly TrackGeometry geometry = new();
@@ -404,7 +408,9 @@ internal sealed class SegmentLayout
                 // A gem on the centre line would vanish into the torso; a line there zigzags just beside the body,
                 // still within reach of the body and of closed skates.
                 if (MathF.Abs(x) < CentreGemLane) x = (i % 2 == 0 ? -1f : 1f) * CentreGemLane;
-                var height = piece.Height + piece.Peak * MathF.Sin(MathF.PI * u) + LiftAt(d);
+                // Out of the body's reach only a skate takes a gem, and a skate rolls low: a gem there hangs at its height.
+                var rest = MathF.Abs(x) > BodyGemReach ? MathF.Min(piece.Height, SkateGemHeight) : piece.Height;
+                var height = rest + piece.Peak * MathF.Sin(MathF.PI * u) + LiftAt(d);
                 var f = course.At(d);
                 points.Add((f.Offset(x, height), f.Rotation));
             }

@@ -55,13 +55,13 @@ public static class StraightTemplates
         .Straight(50)
         .BoostPad(at: 7)
         .Ramp(at: 17, length: 4, height: 1)
-        .GemArc(22, 36, 7, peak: 2));
+        .GemArc(22, 36, 7, peak: 0.5f));
 
     public static readonly Prefab SlopeRampsRailsA = Template("Straight-Slope-Ramps-Rails-A", k => k
         .Slope(55, -10)
         .Rails(10, 24)
         .Ramp(at: 33, length: 3.5f, height: 0.7f)
-        .GemArc(37, 47, 5, peak: 1.5f));
+        .GemArc(37, 47, 5, peak: 0.5f));
 
     public static readonly Prefab LoopA = Template("Straight-Loop-A", k => k
         .Straight(10)

@@ -114,7 +114,7 @@ public static class ResultScreens
         var button = UiKit.Button(ContinueButtonName, continueSlot, UiKit.Top, Vector2.Zero, new Vector2(500f, 130f), UiKit.Go, UiKit.GoDeep, InterfaceTexts.Continue);
         Hang(UIRect.Of(button.GameObject), LevelCompletedView.nothing_y_btnContinue);
 
-        var ad = NativeAd(root, new Vector2(0f, -1140f), new Vector2(960f, 500f));
+        var ad = NativeAd(root, new Vector2(0f, -1140f), new Vector2(960f, 500f), element);
         var next = NextUnlockViewBuilder.Build(root, Vector2.Zero);
         UIRect.Of(next.GameObject).Place(UiKit.Top, new Vector2(0f, -1690f), new Vector2(800f, 80f), UiKit.Top);
 
@@ -168,7 +168,7 @@ public static class ResultScreens
         var icon = UiKit.Icon("Gem", UIRect.Of(more.GameObject), UiKit.GemTexture, new Vector2(0f, 0.5f), new Vector2(200f, 5f), 84f);
 
         var button = UiKit.Button(RetryButtonName, card, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(500f, 130f), UiKit.Accent, UiKit.AccentDeep, InterfaceTexts.Retry);
-        var ad = NativeAd(root, new Vector2(0f, -1160f), new Vector2(960f, 440f));
+        var ad = NativeAd(root, new Vector2(0f, -1160f), new Vector2(960f, 440f), element);
 
         var view = root.GameObject.AddComponent<LevelFailedView>();
         view.gemAmountContainer = icon.Rect;
@@ -305,13 +305,18 @@ public static class ResultScreens
         hidden.GameObject.SetActive(false);
     }
 
-    /// <summary>The "load_msg" native ad slot; the screen's view opens it, so it does not open by itself.</summary>
-    private static MyLoadMsgAD NativeAd(UIRect root, Vector2 position, Vector2 size)
+    /// <summary>
+    /// The "load_msg" native ad slot; the screen's view opens it, so it does not open by itself. It closes as the
+    /// screen starts to hide: the host draws it over everything, so it would cover the screen that comes next while
+    /// this one fades.
+    /// </summary>
+    private static MyLoadMsgAD NativeAd(UIRect root, Vector2 position, Vector2 size, UIElement screen)
     {
         var rect = UiKit.Rect("LoadMsgAd", root, UiKit.Top, position, size, UiKit.Top);
         var ad = rect.GameObject.AddComponent<MyLoadMsgAD>();
         ad.autoOpen = false;
         ad.rootCanvas = rect.Canvas;
+        screen.OnHidingStart.AddListener(ad.CloseAd);
         return ad;
     }
 }

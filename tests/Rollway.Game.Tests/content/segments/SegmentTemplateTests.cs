@@ -145,7 +145,7 @@ public sealed class SegmentTemplateTests
                     var offset = point.Position - sample.Position;
                     // Beside the body, never in its torso.
                     Assert.InRange(MathF.Abs(Vector3.Dot(offset, sample.Right)), 0.85f, 2.05f);
-                    Assert.InRange(Vector3.Dot(offset, sample.Up), 0.3f, 3f);
+                    Assert.InRange(Vector3.Dot(offset, sample.Up), 0f, 3f);
                 }
             }
         }
