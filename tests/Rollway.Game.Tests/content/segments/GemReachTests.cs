@@ -17,6 +17,9 @@ public sealed class GemReachTests
     {
         using var world = new World { RethrowHookFailures = true };
         GameLayers.Register();
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        game.sessionGems = new GameObject("SessionGems").AddComponent<CurrencyAccount>();
+        game.sessionGems.currencyKey = "SessionGems";
         var lines = SegmentTemplateCatalog.Named(name).Instantiate().GetComponentsInChildren<GemsBuilder>().Count;
         for (var line = 0; line < lines; line++)
         {
