@@ -10,8 +10,12 @@ public static class SaveFolder
 {
     private const UnixFileMode PrivateFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OthersRights = (UnixFileMode)0b000_111_111;
 
     // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
+    // Saving tries the folder again at every save; what cannot be changed is said once.
+    private static readonly HashSet<string> untouchable = [];
+
     private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "player-", "analytics.jsonl", SaveLock.FileName];
 
     /// <summary>
@@ -45,7 +49,8 @@ public static class SaveFolder
 
     /// <summary>
     /// Creates a folder (and the parents it needs) readable by the user alone where the platform allows it. A folder
-    /// that already exists is made private too when it holds nothing but the game's own files.
+    /// that already exists loses its group's and others' rights too when it holds nothing but the game's own files;
+    /// the owner's rights stay as the owner set them, and a folder whose rights cannot be changed is used as it is.
     /// </summary>
     public static void CreatePrivate(string folder)
     {
@@ -57,7 +62,8 @@ public static class SaveFolder
         var full = Path.GetFullPath(folder);
         if (Directory.Exists(full))
         {
-            if ((File.GetUnixFileMode(full) & ~PrivateFolder) != 0 && HoldsOnlyOwnFiles(full)) File.SetUnixFileMode(full, PrivateFolder);
+            var rights = File.GetUnixFileMode(full);
+            if ((rights & OthersRights) != 0 && HoldsOnlyOwnFiles(full)) Tighten(full, rights);
             return;
         }
         // Each parent the game creates is private as well: the folder's name alone may tell others who plays.
@@ -76,23 +82,47 @@ public static class SaveFolder
         return stream;
     }
 
-    /// <summary>Takes the group's and others' rights off a file of the game, where the platform has them.</summary>
+    /// <summary>Takes the group's and others' rights off a file of the game, where the platform has them; the owner's stay.</summary>
     public static void MakePrivate(string path)
     {
         if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
         // A device or a link to one (a log sent to /dev/null) is not the game's to change.
         var info = new FileInfo(path);
         if (info.LinkTarget is not null || (File.GetAttributes(path) & FileAttributes.Device) != 0) return;
-        if ((File.GetUnixFileMode(path) & ~PrivateFile) != 0) File.SetUnixFileMode(path, PrivateFile);
+        var rights = File.GetUnixFileMode(path);
+        if ((rights & OthersRights) != 0) Tighten(path, rights);
+    }
+
+    // A read-only mount or another user's file keeps its rights: what it holds can still be read.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void Tighten(string path, UnixFileMode rights)
+    {
+        try
+        {
+            File.SetUnixFileMode(path, rights & ~OthersRights);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bool first;
+            lock (untouchable) first = untouchable.Add(path);
+            if (first) Log.Info($"The rights of {path} cannot be changed ({e.Message}); they stay as they are.");
+        }
     }
 
     private static bool HoldsOnlyOwnFiles(string folder)
     {
-        foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+        try
         {
-            var name = Path.GetFileName(entry);
-            if (Array.FindIndex(OwnFilePrefixes, prefix => name.StartsWith(prefix, StringComparison.Ordinal)) < 0) return false;
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+            {
+                var name = Path.GetFileName(entry);
+                if (Array.FindIndex(OwnFilePrefixes, prefix => name.StartsWith(prefix, StringComparison.Ordinal)) < 0) return false;
+            }
+            return true;
         }
-        return true;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -239,6 +239,66 @@ public sealed class SaveDatabaseTests
         Assert.True(log.Contains(LogLevel.Info, $"Saving to {save.FilePath} works again"));
     }
 
+    [ReadOnlyFolderFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ASaveInAFolderWhoseRightsCannotBeChangedIsStillReadAndTheTerminalIsToldOnce()
+    {
+        using var temp = new TempFolder();
+        SaveLevel(temp.Path, 4);
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_101_101);
+        using var log = MemoryLogSink.Attach();
+
+        using (var save = OpenReadOnly(temp.Path, out var readOnly))
+        using (readOnly)
+        {
+            var prefs = new PrefsStore(save);
+            Assert.Equal(4, prefs.GetInt("player.currentLevel"));
+            prefs.SetInt("player.currentLevel", 5);
+            prefs.Save();
+            prefs.SetInt("player.currentLevel", 6);
+            prefs.Save();
+            Assert.Equal(6, prefs.GetInt("player.currentLevel"));
+        }
+
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("progress will not be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal((UnixFileMode)0b111_101_101, File.GetUnixFileMode(temp.Path));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void RightsTheOwnerTookAwayAreNeverAddedBackOnlyTheGroupsAndOthersAreTaken()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        SaveLevel(temp.Path, 4);
+        foreach (var file in Directory.GetFiles(temp.Path)) File.SetUnixFileMode(file, (UnixFileMode)0b100_100_100);
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0b101_101_101);
+
+        try
+        {
+            using (var save = SaveDatabase.Open(temp.Path))
+            {
+                Assert.Equal(4, new PrefsStore(save).GetInt("player.currentLevel"));
+            }
+
+            Assert.Equal((UnixFileMode)0b101_000_000, File.GetUnixFileMode(temp.Path));
+            foreach (var file in Directory.GetFiles(temp.Path, "save.db*")) Assert.True((File.GetUnixFileMode(file) & (UnixFileMode)0b010_111_111) == 0, $"{file} is {File.GetUnixFileMode(file)}");
+        }
+        finally
+        {
+            File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_000_000);
+        }
+    }
+
+    private static void SaveLevel(string folder, int level)
+    {
+        using var save = SaveDatabase.Open(folder);
+        var prefs = new PrefsStore(save);
+        prefs.SetInt("player.currentLevel", level);
+        prefs.Save();
+    }
+
     [UnsupportedOSPlatform("windows")]
     private static SaveDatabase OpenReadOnly(string folder, out ReadOnlyFolder readOnly)
     {
