@@ -46,6 +46,13 @@ public sealed class DynamicVariable<T>
 
     public T DefaultValue => current.Initial;
 
+    /// <summary>Whether a remote answer's value is held within <see cref="Minimum"/>..<see cref="Maximum"/>.</summary>
+    public bool HasRange => hasRange;
+
+    public T Minimum => minimum;
+
+    public T Maximum => maximum;
+
     private void Register()
     {
         lock (gate)

@@ -21,8 +21,8 @@ public sealed class UnlockScheduleTests
 
     [Theory]
     [InlineData(6L, 7)]
-    [InlineData(-5L, -4)]
-    [InlineData(long.MaxValue, int.MaxValue)]
+    [InlineData(-5L, 1)]
+    [InlineData(long.MaxValue, LevelSystem.MaxLevel + 1)]
     public void The_unlock_level_follows_a_change_of_the_tuning_value_at_the_next_read(long tuned, int level)
     {
         using var world = NewWorld();

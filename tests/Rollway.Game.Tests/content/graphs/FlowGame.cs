@@ -12,10 +12,11 @@ public sealed class FlowGame : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public FlowGame(string folder, int seed = 3, IHostBridge? host = null, Func<string, string?>? environment = null)
+    public FlowGame(string folder, int seed = 3, IHostBridge? host = null, Func<string, string?>? environment = null, Action<World>? beforeBoot = null)
     {
         World = new World(seed, SaveDatabase.Open(folder)) { RethrowHookFailures = true };
         if (host is not null) World.Services.Set(host);
+        beforeBoot?.Invoke(World);
         World.Input.Source = Touches;
         GameBoot.Start(World, environment);
         Frames.TickUntil(World, () => GameController.Instance is not null, 600);

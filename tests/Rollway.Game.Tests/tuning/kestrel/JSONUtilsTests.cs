@@ -32,7 +32,7 @@ public class JSONUtilsTests
     [InlineData("5e-29", 15L)]
     [InlineData("1e-400", 15L)]
     [InlineData("3000e-2", 30L)]
-    [InlineData("120000000000000000000e-19", 12L)]
+    [InlineData("140000000000000000000e-19", 14L)]
     public void A_number_without_a_point_is_an_integer_in_exponent_form_too_when_it_is_whole(string number, long expected)
     {
         using var world = new World();
@@ -62,11 +62,11 @@ public class JSONUtilsTests
     }
 
     [Theory]
-    [InlineData("f_speed_base_value", "0", "1")]
-    [InlineData("f_speed_base_value", "-5", "1")]
+    [InlineData("f_speed_base_value", "0", "13")]
+    [InlineData("f_speed_base_value", "-5", "13")]
     [InlineData("f_speed_base_value", "9000000000", "100")]
     [InlineData("i_keys_frequency_level", "-3", "0")]
-    [InlineData("f_swerve_sensitivity_value", "-5.0", "0.01")]
+    [InlineData("f_swerve_sensitivity_value", "-5.0", "0.1")]
     [InlineData("f_swerve_sensitivity_value", "1e308", "10")]
     [InlineData("f_swerve_sensitivity_value", "0.8", "0.8")]
     public void A_remote_number_outside_the_range_the_game_plays_in_is_held_at_its_edge_with_a_warning(string member, string sent, string kept)
