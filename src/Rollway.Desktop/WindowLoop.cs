@@ -274,6 +274,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         var drawn = stats.FramesPerSecond;
         return string.Create(CultureInfo.InvariantCulture,
             $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}" +
+            $"{Environment.NewLine}Rollway drawing by state: {stats.RatesByState()}; drawn/empty riding {(floor > 0 ? stats.RateIn(FlowGraph.Playing).FramesPerSecond / floor : 0):0.00}, " +
+            $"in the shop {(floor > 0 ? stats.RateIn(ShopFlow.InShop).FramesPerSecond / floor : 0):0.00}, in the chest room {(floor > 0 ? stats.RateIn(RewardsFlow.ChestRoom).FramesPerSecond / floor : 0):0.00}" +
             $"{Environment.NewLine}Rollway allocation: {stats.AllocationSummary()}");
     }
 

@@ -30,6 +30,9 @@ public sealed class FrameStats
     // it makes the level's objects.
     private readonly Dictionary<string, (int Frames, long Bytes)> allocations = [];
 
+    // The frames of each state of the flow and their summed time, for the rate of the menus beside the ride's.
+    private readonly Dictionary<string, (int Frames, double Milliseconds)> byState = [];
+
     /// <summary>Frames recorded.</summary>
     public long Frames { get; private set; }
 
@@ -57,6 +60,9 @@ public sealed class FrameStats
         buckets[BucketOf(frameMilliseconds)]++;
         totalMilliseconds += frameMilliseconds;
         Frames++;
+        var state = moment.FlowState ?? "no flow";
+        var (stateFrames, stateMilliseconds) = byState.GetValueOrDefault(state);
+        byState[state] = (stateFrames + 1, stateMilliseconds + frameMilliseconds);
         if (frameMilliseconds > HitchMilliseconds)
         {
             var key = (moment.FlowState, moment.LevelBuilding);
@@ -71,6 +77,23 @@ public sealed class FrameStats
         LastTriangles = triangles;
         drawCallSum += drawCalls;
         triangleSum += triangles;
+    }
+
+    /// <summary>Frames per second in one state of the flow ("Playing", "In Shop", "Chest Room"), and its frame count; 0 when it never showed.</summary>
+    public (double FramesPerSecond, int Frames) RateIn(string state) =>
+        byState.TryGetValue(state, out var seen) && seen.Milliseconds > 0 ? (seen.Frames * 1000.0 / seen.Milliseconds, seen.Frames) : (0, 0);
+
+    /// <summary>The rate of every state that held at least <paramref name="minimumFrames"/> frames, most frames first: "Playing 420 fps (1200 frames)".</summary>
+    public string RatesByState(int minimumFrames = 60)
+    {
+        var list = new List<KeyValuePair<string, (int Frames, double Milliseconds)>>(byState);
+        list.Sort((a, b) => b.Value.Frames.CompareTo(a.Value.Frames));
+        var parts = new List<string>(list.Count);
+        foreach (var (state, (frames, milliseconds)) in list)
+        {
+            if (frames >= minimumFrames && milliseconds > 0) parts.Add(string.Create(CultureInfo.InvariantCulture, $"{state} {frames * 1000.0 / milliseconds:0} fps ({frames} frames)"));
+        }
+        return string.Join(", ", parts);
     }
 
     /// <summary>Counts what a frame allocated on the main thread, unless it built a level.</summary>

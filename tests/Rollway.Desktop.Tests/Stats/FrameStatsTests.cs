@@ -31,6 +31,9 @@ public class FrameStatsTests
         Assert.Equal(400.0, stats.Percentile(1));
         Assert.Equal(2.0, stats.Percentile(0.99), 1);
         Assert.Equal(1, stats.FramesOver(100));
+        Assert.Equal((500.0, 200_000), stats.RateIn("Playing"));
+        Assert.Equal((0.0, 0), stats.RateIn("In Shop"));
+        Assert.StartsWith("Playing 500 fps (200000 frames)", stats.RatesByState());
         Assert.Contains("1 over 25 ms (BuildLevel (level being built) 1), worst 400.00 ms (frame 70000, BuildLevel, screen LevelComplete, level being built)", stats.Summary());
     }
 
