@@ -3,7 +3,8 @@ namespace Rollway.Desktop.Sound;
 /// <summary>
 /// Makes every sound the game names out of oscillators, noise and envelopes at start-up, so the game ships no
 /// sound files: chimes for gems and keys, a pop for a passed obstacle, a spring for a launch pad, a whoosh for a
-/// boost, a fanfare for a skin, two seamless loops for the wheels, a click, two result jingles and a music loop.
+/// boost, a fanfare for a skin, two seamless loops for the wheels, a click, a crash for a hazard hit, two result
+/// jingles and a music loop.
 /// </summary>
 public static class SoundSynth
 {
@@ -26,6 +27,7 @@ public static class SoundSynth
         SoundNames.Click => Click(),
         SoundNames.LevelComplete => Arpeggio([523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f], 0.11f, 0.7f),
         SoundNames.LevelFailed => Arpeggio([440f, 392f, 329.63f, 261.63f], 0.16f, 0.6f, square: true),
+        SoundNames.Hit => Hit(),
         SoundNames.Music => Music(),
         _ => null,
     };
@@ -178,28 +180,89 @@ public static class SoundSynth
         return samples;
     }
 
-    /// <summary>Four bars of a bright loop: bass on the beat, a plucked arpeggio on eighths, a kick and a hat.</summary>
+    /// <summary>A hazard hit: a dull body thump falling in pitch under a short burst of crashing noise.</summary>
+    private static float[] Hit()
+    {
+        var samples = Buffer(0.45f);
+        var random = new Random(7);
+        var phase = 0f;
+        var low = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            phase += 2f * MathF.PI * (70f + 160f * MathF.Exp(-t * 18f)) / SampleRate;
+            var noise = (float)(random.NextDouble() * 2.0 - 1.0);
+            low += (noise - low) * 0.25f;
+            samples[i] = 0.55f * MathF.Sin(phase) * MathF.Exp(-t * 9f) + 0.35f * low * MathF.Exp(-t * 14f) + 0.12f * noise * MathF.Exp(-t * 40f);
+        }
+        return samples;
+    }
+
+    // Sixteen bars at the tempo, 32 seconds: four sections of four bars, so the loop comes round only after half a
+    // minute, and each section changes what plays over the same bright chords.
+    private static readonly float[][] Chords =
+    [
+        [261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f],
+        [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [261.63f, 329.63f, 392f], [196f, 246.94f, 293.66f],
+        [261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f],
+        [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f], [164.81f, 196f, 246.94f], [196f, 246.94f, 293.66f],
+    ];
+
+    // The lead of the second and fourth sections, one note (or a rest, 0) per beat, in the chords' key.
+    private static readonly float[] Lead =
+    [
+        659.25f, 0f, 587.33f, 523.25f, 523.25f, 0f, 440f, 523.25f, 587.33f, 0f, 523.25f, 587.33f, 659.25f, 0f, 783.99f, 0f,
+        698.46f, 659.25f, 587.33f, 0f, 783.99f, 0f, 739.99f, 783.99f, 659.25f, 0f, 587.33f, 523.25f, 587.33f, 0f, 0f, 0f,
+    ];
+
+    /// <summary>
+    /// The music loop: bass on the beat, a plucked arpeggio on eighths, kick and hat throughout; a lead melody and a
+    /// clap in the second section, the arpeggio an octave up in the third, the lead again over a half-time bass and a
+    /// drum fill into the loop's start in the fourth.
+    /// </summary>
     private static float[] Music()
     {
         var beat = 60f / Tempo;
-        var bars = 4;
-        var samples = Buffer(bars * 4 * beat);
-        // I – vi – IV – V in C, one chord a bar.
-        float[][] chords = [[261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f]];
+        var samples = Buffer(Chords.Length * 4 * beat);
         var eighth = beat / 2f;
-        for (var bar = 0; bar < bars; bar++)
+        for (var bar = 0; bar < Chords.Length; bar++)
         {
-            var chord = chords[bar];
+            var chord = Chords[bar];
+            var section = bar / 4;
+            var octave = section == 2 ? 2f : 1f;
             for (var step = 0; step < 8; step++)
             {
                 var at = (bar * 4 + step * 0.5f) * beat;
-                Note(samples, at, eighth * 1.5f, chord[step % 3] * (step >= 4 ? 2f : 1f), 0.09f, 7f);
-                if (step % 2 == 0) Note(samples, at, beat * 0.9f, chord[0] / 2f, 0.16f, 2.5f, bass: true);
-                if (step % 2 == 0) Kick(samples, at);
+                var arpeggio = section == 3 ? step % 4 : step % 3;
+                Note(samples, at, eighth * 1.5f, chord[arpeggio % 3] * octave * (step >= 4 ? 2f : 1f), section == 2 ? 0.06f : 0.08f, 7f);
+                var halfTime = section == 3;
+                if (step % (halfTime ? 4 : 2) == 0) Note(samples, at, beat * (halfTime ? 1.8f : 0.9f), chord[0] / 2f, 0.15f, halfTime ? 1.5f : 2.5f, bass: true);
+                var fill = bar == Chords.Length - 1 && step >= 4;
+                if (step % 2 == 0 || fill) Kick(samples, at);
+                if (section != 0 && step % 4 == 2) Clap(samples, at, bar * 8 + step);
                 Hat(samples, at + eighth * 0.5f, bar * 8 + step);
+            }
+            if (section is 1 or 3)
+            {
+                for (var b = 0; b < 4; b++)
+                {
+                    var note = Lead[(bar % 4) * 4 + b + (section == 3 ? 16 : 0)];
+                    if (note > 0f) Note(samples, (bar * 4 + b) * beat, beat * 0.85f, note, 0.07f, 3.5f);
+                }
             }
         }
         return Seamless(samples);
+    }
+
+    private static void Clap(float[] samples, float at, int seed)
+    {
+        var random = new Random(seed + 1000);
+        var start = (int)(at * SampleRate);
+        for (var i = start; i < Math.Min(samples.Length, start + SampleRate / 8); i++)
+        {
+            var t = (i - start) / (float)SampleRate;
+            samples[i] += 0.07f * (float)(random.NextDouble() * 2.0 - 1.0) * MathF.Exp(-t * 35f);
+        }
     }
 
     private static void Note(float[] samples, float at, float length, float frequency, float level, float decay, bool bass = false)

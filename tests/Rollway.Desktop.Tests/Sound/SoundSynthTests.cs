@@ -40,5 +40,25 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void TheMusicRunsHalfAMinuteBeforeItComesRoundAndNoEightBarsRepeatTheEightBefore()
+    {
+        var samples = SoundSynth.Render(SoundNames.Music)!;
+        var bar = (int)(4 * 60f / SoundSynth.Tempo * SoundSynth.SampleRate);
+
+        Assert.True(samples.Length >= 30 * SoundSynth.SampleRate, $"the loop is {samples.Length / (float)SoundSynth.SampleRate:0.0} s");
+        for (var start = 0; start + 8 * bar <= samples.Length; start += 4 * bar)
+        {
+            double difference = 0, energy = 0;
+            for (var i = start; i < start + 4 * bar; i++)
+            {
+                var later = samples[(i + 4 * bar) % samples.Length];
+                difference += (samples[i] - later) * (samples[i] - later);
+                energy += samples[i] * samples[i];
+            }
+            Assert.True(difference > energy * 0.2, $"the four bars from bar {start / bar} come again unchanged");
+        }
+    }
+
+    [Fact]
     public void ANameTheGameNeverPlaysIsNotMade() => Assert.Null(SoundSynth.Render("NoSuchSound"));
 }

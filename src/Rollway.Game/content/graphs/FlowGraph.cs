@@ -276,8 +276,10 @@ public static class FlowGraph
 
     private static void AddLoss(StateMachineGraph graph, GameObject? failedView)
     {
+        // The hit sounds as it happens; the failed jingle waits for its screen.
         graph.AddState(LevelLost,
                 new SetFlag { Flag = BBParameter.Bound(ResultSettledVariable), Value = false },
+                new PlaySound { SfxName = SoundNames.Hit },
                 new WaitTask { Seconds = FallTime },
                 new Orvel.CheckAd_LevelFailRevive())
             .OnFinish(ReviveOffer, new CanOfferRevive { RevivedThisLevel = BBParameter.Bound(RevivedThisLevelVariable) })

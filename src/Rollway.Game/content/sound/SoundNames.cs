@@ -14,10 +14,11 @@ public static class SoundNames
     public const string Click = "Click";
     public const string LevelComplete = "LevelComplete";
     public const string LevelFailed = "LevelFailed";
+    public const string Hit = "Hit";
     public const string Music = InGameSettings.MusicGroup;
 
     public static readonly string[] All =
     [
-        Gem, Key, ObstacleCompleted, PropulsionPad, SpeedBoost, SkinUnlocked, SkateLoop, SkatingLoop, Click, LevelComplete, LevelFailed, Music,
+        Gem, Key, ObstacleCompleted, PropulsionPad, SpeedBoost, SkinUnlocked, SkateLoop, SkatingLoop, Click, LevelComplete, LevelFailed, Hit, Music,
     ];
 }

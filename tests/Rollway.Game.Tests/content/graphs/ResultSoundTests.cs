@@ -8,6 +8,19 @@ public sealed class ResultSoundTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
+    [Fact]
+    public void A_hazard_hit_sounds_at_once_and_the_failed_jingle_waits_for_its_screen()
+    {
+        using var game = new FlowGame(folder.FullName);
+        var audio = (RecordingAudioManager)game.World.Audio;
+        game.StartRiding();
+        game.RideInto(CharacterCore.HazardTag);
+
+        Assert.Equal(FlowGraph.LevelLost, game.State);
+        Assert.Equal(1, audio.PlayCount(SoundNames.Hit));
+        Assert.Equal(0, audio.PlayCount(SoundNames.LevelFailed));
+    }
+
     [Theory]
     [InlineData(CharacterCore.LevelCompleteTag, SoundNames.LevelComplete, HudNames.LevelComplete)]
     [InlineData(CharacterCore.HazardTag, SoundNames.LevelFailed, HudNames.LevelFailed)]
