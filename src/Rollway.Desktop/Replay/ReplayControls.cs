@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Rollway.Desktop.Input;
 
 namespace Rollway.Desktop.Replay;
 
@@ -10,6 +11,7 @@ namespace Rollway.Desktop.Replay;
 public sealed class ReplayControls
 {
     private readonly string[] speedTexts = ["", "1x", "2x"];
+    private readonly KeyTaps keys = new();
 
     public bool Paused { get; private set; }
 
@@ -19,11 +21,13 @@ public sealed class ReplayControls
     /// <summary>Reads the keys; true when a frame is to be played now. While paused it keeps the window answering and plays nothing.</summary>
     public bool FrameDue()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.One)) Speed = 1;
-        if (Raylib.IsKeyPressed(KeyboardKey.Two)) Speed = 2;
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) Paused = !Paused;
+        // A quick tap, down and up between two polls, still counts.
+        keys.Poll();
+        if (keys.Pressed(KeyboardKey.One)) Speed = 1;
+        if (keys.Pressed(KeyboardKey.Two)) Speed = 2;
+        if (keys.Pressed(KeyboardKey.Space)) Paused = !Paused;
         if (!Paused) return true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Period)) return true;
+        if (keys.Pressed(KeyboardKey.Right) || keys.Pressed(KeyboardKey.Period)) return true;
         // Nothing is drawn while paused: the last frame stays on the screen, and the keys are read again shortly.
         Raylib.WaitTime(1.0 / 60.0);
         Raylib.PollInputEvents();
