@@ -5,25 +5,31 @@ namespace Rollway.Desktop.Tests;
 public sealed class PurchaseWindowTests
 {
     [XvfbFact]
-    public void Closing_the_window_while_a_random_unlock_still_flashes_keeps_the_skin_and_spends_its_gems_once()
+    public void Closing_the_window_while_a_random_unlock_still_flashes_keeps_the_skin_and_spends_its_gems_once() =>
+        CloseDuring("Bought ", 5000f, 0f, new Random(19).Next(100, 1200));
+
+    // The window draws as fast as it can, so the level before the room passes in a few seconds; so do the reveals.
+    [XvfbFact]
+    public void Closing_the_window_while_a_chest_reveals_its_prize_keeps_the_prize_and_spends_its_key_once() =>
+        CloseDuring("A chest opened for a key", 0f, 12f, new Random(19).Next(20, 300), "--uncapped");
+
+    private static void CloseDuring(string moment, float gems, float keys, int delay, params string[] more)
     {
         using var display = VirtualDisplay.StartPrivate();
         using var folder = new TempFolder();
-        PlayerLedger.Seed(folder.Path, 5000f, 0f);
+        PlayerLedger.Seed(folder.Path, gems, keys);
         var log = folder.File("player.log");
-        // Eight skins to draw from flash for 1.4 s after the press; the window is closed somewhere in them.
-        var delay = new Random(19).Next(100, 1200);
-        using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, "--autoplay", "--data-dir", folder.Path, "--width", "540", "--height", "960"))
+        using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ["--autoplay", "--data-dir", folder.Path, "--width", "540", "--height", "960", .. more]))
         {
-            Assert.True(game.WaitUntil(() => RunningGame.ReadShared(log).Contains("Bought ", StringComparison.Ordinal), TimeSpan.FromMinutes(1)), "The autopilot bought nothing.");
+            Assert.True(game.WaitUntil(() => RunningGame.ReadShared(log).Contains(moment, StringComparison.Ordinal), TimeSpan.FromMinutes(1)), $"\"{moment}\" never came.");
             Thread.Sleep(delay);
             WindowCloser.Close(display.Name, game.Id);
             var (code, output) = game.WaitForEnd(TimeSpan.FromMinutes(1));
             Assert.True(code == 0, output);
         }
-        var ledger = PlayerLedger.Read(File.ReadAllText(log), 5000f, 0f, fromChestRoom: false);
-        Assert.NotEmpty(ledger.Skins);
-        ledger.AssertSaved(folder.Path, $"closed {delay} ms after the first purchase");
+        var ledger = PlayerLedger.Read(File.ReadAllText(log), gems, keys, fromChestRoom: keys > 0);
+        Assert.True(ledger.Transactions > 0);
+        ledger.AssertSaved(folder.Path, $"closed {delay} ms after \"{moment}\"");
         Assert.Equal(ledger.Skins.Count, BoughtSkinsSaved(folder.Path));
 
         using (var again = new RunningGame("--headless", "--frames", "30", "--data-dir", folder.Path))

@@ -46,11 +46,24 @@ public sealed partial class VirtualDisplay : IDisposable
             var socket = $"/tmp/.X11-unix/X{number}";
             var waited = Stopwatch.StartNew();
             while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (File.Exists(socket) && !process.HasExited) return new VirtualDisplay(process) { Name = $":{number}" };
+            if (File.Exists(socket) && !process.HasExited && HoldsLock(number, process)) return new VirtualDisplay(process) { Name = $":{number}" };
             // Another server took the number between the check and the start.
             if (!process.HasExited) process.Kill();
             process.Dispose();
             if (number > 90 + Environment.ProcessId % 400 + 20) throw new InvalidOperationException("No free X display number for Xvfb.");
+        }
+    }
+
+    // The socket may be another server's that took the number a moment earlier; the lock file names the one that holds it.
+    private static bool HoldsLock(int number, Process server)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var holder) && holder == server.Id;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
