@@ -21,7 +21,11 @@ public sealed class PurchaseWindowTests
         var log = folder.File("player.log");
         using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ["--autoplay", "--data-dir", folder.Path, "--width", "540", "--height", "960", .. more]))
         {
-            Assert.True(game.WaitUntil(() => RunningGame.ReadShared(log).Contains(moment, StringComparison.Ordinal), TimeSpan.FromMinutes(1)), $"\"{moment}\" never came.");
+            if (!game.WaitUntil(() => RunningGame.ReadShared(log).Contains(moment, StringComparison.Ordinal), TimeSpan.FromMinutes(1)))
+            {
+                var (ended, said) = game.WaitForEnd(TimeSpan.FromSeconds(10));
+                Assert.Fail($"\"{moment}\" never came on {display.Name}; the game ended with {ended}: {said}");
+            }
             Thread.Sleep(delay);
             WindowCloser.Close(display.Name, game.Id);
             var (code, output) = game.WaitForEnd(TimeSpan.FromMinutes(1));

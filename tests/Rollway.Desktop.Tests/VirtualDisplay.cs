@@ -34,9 +34,10 @@ public sealed partial class VirtualDisplay : IDisposable
     public static VirtualDisplay StartPrivate()
     {
         var xvfb = Path.Combine(Path.GetDirectoryName(XvfbRun.Path) ?? "/usr/bin", "Xvfb");
+        var attempts = 0;
         for (var number = 90 + Environment.ProcessId % 400; ; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
             var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in (string[])[$":{number}", "-screen", "0", "1280x1280x24", "-nolisten", "tcp"]) start.ArgumentList.Add(arg);
             var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
@@ -48,9 +49,9 @@ public sealed partial class VirtualDisplay : IDisposable
             while (!File.Exists(socket) && !process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
             if (File.Exists(socket) && !process.HasExited && HoldsLock(number, process)) return new VirtualDisplay(process) { Name = $":{number}" };
             // Another server took the number between the check and the start.
-            if (!process.HasExited) process.Kill();
+            Stop(process);
             process.Dispose();
-            if (number > 90 + Environment.ProcessId % 400 + 20) throw new InvalidOperationException("No free X display number for Xvfb.");
+            if (++attempts > 20) throw new InvalidOperationException("No free X display number for Xvfb.");
         }
     }
 
@@ -71,12 +72,18 @@ public sealed partial class VirtualDisplay : IDisposable
     {
         if (server is null) return;
         if (ownsEnvironment) UnsetEnvironment("DISPLAY");
-        if (!server.HasExited)
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
+        Stop(server);
         server.Dispose();
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+
+    // Asked to stop, a server takes its lock file and socket with it; killed outright it would leave both behind.
+    private static void Stop(Process server)
+    {
+        if (server.HasExited) return;
+        if (SendSignal(server.Id, 15) != 0 || !server.WaitForExit(5000)) server.Kill();
     }
 
     [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
