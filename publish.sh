@@ -33,6 +33,13 @@ zip_folder() {
     fi
 }
 
+# The files of a tar belong to no one in particular; GNU tar and the BSD tar of macOS say so differently.
+if tar --version 2>/dev/null | grep -q GNU; then
+    tar_owner=(--owner=0 --group=0 --numeric-owner)
+else
+    tar_owner=(--uid 0 --gid 0)
+fi
+
 # What a player unpacks: readable by all, the programs and libraries runnable, owned by nobody in particular.
 tidy_modes() {
     chmod -R u=rwX,go=rX "$1"
@@ -60,7 +67,7 @@ for platform in "${platforms[@]}"; do
             tidy_modes "$folder"
             chmod 755 "$folder/Rollway" "$folder"/*.so "$folder/install-desktop-entry.sh"
             archive=$dist/$name.tar.gz
-            tar --owner=0 --group=0 --numeric-owner -czf "$archive" -C "$stage" "$name"
+            tar "${tar_owner[@]}" -czf "$archive" -C "$stage" "$name"
             ;;
         win-x64)
             name=rollway-$version-$platform
@@ -82,6 +89,6 @@ for platform in "${platforms[@]}"; do
             zip_folder "$stage" Rollway.app "$archive"
             ;;
     esac
-    echo "publish: $archive ($(stat -c %s "$archive") bytes)"
+    echo "publish: $archive ($(wc -c <"$archive" | tr -d ' ') bytes)"
 done
 rm -rf "$work"
