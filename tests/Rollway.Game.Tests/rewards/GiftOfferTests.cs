@@ -131,4 +131,18 @@ public sealed class GiftOfferTests : IDisposable
         Assert.False(game.IsVisible(GiftOfferScreen.Name));
         Assert.Equal(4, game.Game.LevelSystem!.CurrentLevel);
     }
+
+    [Fact]
+    public void Every_gift_check_between_levels_asks_whether_the_gift_video_is_ready_even_when_no_gift_comes()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        var ads = game.World.Services.Get<AdManager>();
+        Assert.False(ads.IsGift_AdLoaded);
+
+        game.WinLevel();
+        game.Until(FlowGraph.TapToPlay, 1200);
+
+        Assert.False(game.IsVisible(GiftOfferScreen.Name));
+        Assert.True(ads.IsGift_AdLoaded);
+    }
 }

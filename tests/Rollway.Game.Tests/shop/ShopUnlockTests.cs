@@ -185,7 +185,13 @@ public sealed class ShopUnlockTests : IDisposable
     {
         using var game = new FlowGame(folder.FullName, host: host);
         var all = ShopItemDbHelper.GetAllShopItems();
-        Assert.Equal(42, all.Count);
+        var looks = ShopAssets.Looks.ToDictionary(l => l.Key, l => l.Category);
+        Assert.Equal(looks.Keys.Order(StringComparer.Ordinal), all.Select(i => i.Key).Distinct().Order(StringComparer.Ordinal));
+        foreach (var item in all)
+        {
+            Assert.Equal(looks[item.Key], (ShopItemCategory)item.Category);
+            Assert.Same(ShopAssets.Template(ShopAssets.LooksFolder + item.Key), item.RepresentationTemplate);
+        }
         foreach (var rarity in Enum.GetValues<Rarity>()) Assert.True(ShopItemDbHelper.CountAvailableShopItemsWithRarity(rarity) > 0, $"{rarity}");
 
         foreach (var item in all.Where(i => (Rarity)i.Rarity == Rarity.Common && i.Key != "Character_LiamV1")) item.IsPurchased = true;

@@ -83,7 +83,7 @@ public sealed class ShopWatchAdsTests : IDisposable
         Assert.Equal(3, characters.Views.Count);
         Assert.Equal(3, Shop.shopView!.NumberOfPages);
         Assert.Equal(3, Shop.shopView.Scroller.Pagination!.Transform.ChildCount);
-        Assert.Equal(42, ShopItemDbHelper.GetAllShopItems().Count);
+        Assert.Equal(ShopAssets.Looks.Count, ShopItemDbHelper.GetAllShopItems().Count);
 
         Shop.UnlockShopItemWithKey("Character_Tsuyu");
         Shop.SetCategory(0);

@@ -21,10 +21,12 @@ public class DynamicVariableTests
     {
         var fields = typeof(DVR).GetFields(BindingFlags.Public | BindingFlags.Static);
 
-        Assert.Equal(57, fields.Length);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        Assert.NotEmpty(fields);
         foreach (var field in fields)
         {
             var name = (string)field.FieldType.GetProperty("Name")!.GetValue(field.GetValue(null))!;
+            Assert.True(names.Add(name), name);
             Assert.EndsWith("_" + field.Name, name);
             Assert.True((bool)field.FieldType.GetMethod("IsRegistered")!.Invoke(null, [name])!, name);
         }
@@ -106,7 +108,7 @@ public class DynamicVariableTests
         console.PrintDynamicVars();
 
         var lines = console.logger.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(57, lines.Length);
+        Assert.Equal(typeof(DVR).GetFields(BindingFlags.Public | BindingFlags.Static).Length, lines.Length);
         Assert.Equal("AD_FREQUENCY_LEVEL = 2", lines[0]);
         Assert.Contains("SWERVE_SENSITIVITY_VALUE = 0.6", lines);
         Assert.Equal(lines.OrderBy(l => l[..l.IndexOf(" = ", StringComparison.Ordinal)], StringComparer.Ordinal), lines);

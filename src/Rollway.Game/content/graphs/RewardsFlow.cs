@@ -32,7 +32,8 @@ public static class RewardsFlow
         var gift = rewards.Gift.Controller.GameObject;
         var chests = rewards.ChestRoom.Controller.GameObject;
 
-        graph.AddState(GiftCheck)
+        // Asked at every check, so the offer's video button knows its readiness before the view opens.
+        graph.AddState(GiftCheck, new Orvel.CheckAd_Gift())
             .OnFinish(GiftOffer, new IsGiftAvailable { AgentOverride = gift })
             .OnFinish(ChestRoomCheck);
         graph.AddState(GiftOffer, new ShowGiftOffer { AgentOverride = gift })
