@@ -10,9 +10,10 @@ namespace Rollway;
 
 /// <summary>
 /// The root of the player's character and its face towards the game: it senses the finish, hazards, pads, obstacles
-/// and pickups, offers the life-cycle operations the character's state graph calls, and resets and revives it.
+/// and pickups (CharacterCore.Contacts.cs), offers the life-cycle operations the character's state graph calls, wears
+/// its look (CharacterCore.Look.cs), and resets and revives it (CharacterCore.Revival.cs).
 /// </summary>
-public sealed class CharacterCore : Behaviour
+public sealed partial class CharacterCore : Behaviour
 {
     public const string LevelCompleteTag = "LevelComplete";
     public const string HazardTag = "Hazard";
@@ -210,119 +211,6 @@ public sealed class CharacterCore : Behaviour
 
     public void DisableController() => controller?.SetEnabled(false);
 
-    public void SetTrialEmissionEnabled(bool emit)
-    {
-        leftRollerSkate?.SetTrialEmission(emit);
-        rightRollerSkate?.SetTrialEmission(emit);
-    }
-
-    /// <summary>Puts the character, still and closed-skated, on the path at a percent; the owner releases it later.</summary>
-    public void ResetCharacter(double splinePercent)
-    {
-        loopRider?.StopRide();
-        motor?.Freeze(true);
-        DisableRagdoll();
-        DetachSkatesFromCharacter();
-        DisableController();
-        motor?.ClearSpeedBoosts();
-        controller?.ResetPosition();
-        SetTrialEmissionEnabled(false);
-        representation?.PlayIdleAnimation();
-        representation?.SetGrounded(true);
-        if (motor?.Body is { } body) body.Velocity = Vector3.Zero;
-        if (PathFollower is { Path: { PointCount: > 0 } path } follower)
-        {
-            var sample = path.Evaluate(splinePercent);
-            Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
-            follower.Percent = splinePercent;
-            if (follower.Attached) characterPathFollower?.CompleteRotationBlend();
-        }
-    }
-
-    /// <summary>Puts the character back at the start of the segment it died in.</summary>
-    public void Revive()
-    {
-        if (projectedPlayer is null) return;
-        var generator = segmentBeforeDeath?.Generator ?? LevelGenerator.Current;
-        var path = PathFollower?.Path;
-        if (generator is null || path is null || path.PointCount == 0) return;
-        var segmentIndex = segmentBeforeDeath?.Index ?? generator.EnteredSegmentIndex;
-        var start = generator.Evaluate(generator.LocalToGlobalPercent(segmentIndex, 0.0)).Position;
-        var passes = path.ProjectionSubdivisions;
-        path.ProjectionSubdivisions = RevivePasses;
-        var percent = path.Project(start, out _, 0.0, 1.0);
-        path.ProjectionSubdivisions = passes;
-        ResetCharacter(percent);
-    }
-
-    public void ReviveCharacter()
-    {
-        DisableRagdoll();
-        DetachSkatesFromCharacter();
-    }
-
-    /// <summary>Wears a new look: the old one goes with its ragdoll, the camera and the feet turn to the new one.</summary>
-    public void SetRepresentation(CharacterRepresentation newRepresentation)
-    {
-        if (representation is { IsAlive: true } old && !ReferenceEquals(old, newRepresentation))
-        {
-            GameObject.Destroy(old.Transform.Parent?.GameObject ?? old.GameObject);
-        }
-        representation = newRepresentation;
-        var look = newRepresentation.Transform;
-        var holder = characterRepresentationHolder ?? Transform;
-        look.SetPositionAndRotation(holder.Position, holder.Rotation);
-        cameraController?.SetFollowTarget(look);
-        if (newRepresentation.IkController is { } ik)
-        {
-            ik.RightFoot.Target = rightRollerSkate?.FootAttachPoint;
-            ik.LeftFoot.Target = leftRollerSkate?.FootAttachPoint;
-        }
-        ragdollController = RagdollSetup.Build(newRepresentation, characterLayer, ragdollLayer);
-        ragdollController.SetKinematicMode();
-        var root = ragdollController.Transform;
-        root.SetParent(holder, worldPositionStays: false);
-        root.LocalPosition = newRepresentation.PositionOffset;
-        root.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <summary>Hangs the skates' looks on the calves, for the ragdoll to carry.</summary>
-    public void AttachSkatesToCharacter()
-    {
-        if (representation is null) return;
-        if (leftRollerSkate?.RepresentationHolder is { } left) left.Transform.SetParent(representation.LeftCalf, worldPositionStays: true);
-        if (rightRollerSkate?.RepresentationHolder is { } right) right.Transform.SetParent(representation.RightCalf, worldPositionStays: true);
-        leftRollerSkate?.SetDepthMaskEnabled(false);
-        rightRollerSkate?.SetDepthMaskEnabled(false);
-    }
-
-    public void EnableRagdoll() => ragdollController?.SetDeadState();
-
-    public void DisableRagdoll()
-    {
-        if (ragdollController is null) return;
-        ragdollController.SetAliveState();
-        ragdollController.SetKinematicMode();
-    }
-
-    /// <summary>Gives each skate, left then right, a fresh copy of a skate look.</summary>
-    public void SetSkatesRepresentation(Prefab template)
-    {
-        if (leftRollerSkate is not null) SetSkateLook(leftRollerSkate, template);
-        if (rightRollerSkate is not null) SetSkateLook(rightRollerSkate, template);
-    }
-
-    public void DetachSkatesFromCharacter()
-    {
-        for (var i = 0; i < 2; i++)
-        {
-            var skate = i == 0 ? leftRollerSkate : rightRollerSkate;
-            if (skate is null) continue;
-            skate.ResetRepresentationHolder();
-            skate.SetDepthMaskEnabled(true);
-        }
-    }
-
     protected override void OnCreate()
     {
         speedBoost = new SpeedBoost(GameSettings.In(World)?.Hero.characterCore.boostSettings ?? new SpeedBoost.Settings(), World);
@@ -367,53 +255,6 @@ public sealed class CharacterCore : Behaviour
             representation.SetIkLegChainReach(Math.Clamp(rightRollerSkate.Transform.LocalPosition.X / LegReachOffset, 0f, 1f));
         }
         IsOnSpeedBoost = (leftRollerSkate?.IsOnSpeedBoost ?? false) || (rightRollerSkate?.IsOnSpeedBoost ?? false);
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!contacts.Begin(other) || IsDead) return;
-        var go = other.GameObject;
-        if (go.GetComponent<PropulsionPad>() is { } pad)
-        {
-            enterPropulsionPadListeners.Invoke();
-            DetachFromSpline();
-            motor?.SetMotorEnabled(false);
-            representation?.TriggerJump();
-            World.Haptics.Pulse(HapticType.MediumImpact);
-            pad.HandleTrigger(GameObject, new Bounds(Transform.Position, Vector3.One));
-        }
-        if (go.CompareTag(LevelCompleteTag))
-        {
-            representation?.PlayDanceAnimation();
-            reachedEndOfLevelTriggerListeners.Invoke();
-        }
-        if (go.CompareTag(HazardTag)) hitHazardListeners.Invoke();
-        if (go.GetComponent<Collectable>() is { IsCollected: false } collectable)
-        {
-            var game = World.Services.Get<GameController>();
-            var account = collectable.CollectableType == CollectableType.Key ? game.RequireKeyAccount() : game.RequireSessionGems();
-            account.Deposit(1f);
-            World.Haptics.Pulse(HapticType.MediumImpact);
-            collectable.OnCollected();
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!contacts.End(other) || IsDead) return;
-        var go = other.GameObject;
-        if (go.GetComponent<PropulsionPad>() is not null) exitPropulsionPadListeners.Invoke();
-        if (go.GetComponent<ObstacleCore>() is { IsCompleted: false } obstacle)
-        {
-            obstacle.OnCompleted();
-            World.Haptics.Pulse(HapticType.LightImpact);
-        }
-    }
-
-    private static void SetSkateLook(RollerSkateCore skate, Prefab template)
-    {
-        var look = template.Instantiate().GetComponent<RollerSkateRepresentation>();
-        if (look is not null) skate.SetRepresentation(look);
     }
 
     private void OnEndReached() => reachedEndOfSplineListeners.Invoke();
