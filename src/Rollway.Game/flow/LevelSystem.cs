@@ -20,6 +20,9 @@ public sealed class LevelSystem : Behaviour
 
     public event Action? LevelUpEvent;
 
+    /// <summary>Raised after every change of the level number, however it was made.</summary>
+    public event Action? CurrentLevelChanged;
+
     /// <summary>The level number, from 1; reads 1 and ignores writes until the level system exists.</summary>
     public int CurrentLevel
     {
@@ -118,6 +121,7 @@ public sealed class LevelSystem : Behaviour
     protected override void OnCreate()
     {
         currentLevelPref = new ObservablePrefInt(CurrentLevelKey, 1, World.Prefs);
+        currentLevelPref.AddObserver(RaiseCurrentLevelChanged);
         // Levels count from 1; a saved level below that (a damaged or hand-edited save) starts the player at 1.
         if (currentLevelPref.Value < 1)
         {
@@ -131,6 +135,8 @@ public sealed class LevelSystem : Behaviour
         }
         PlaceKeysInLevels();
     }
+
+    private void RaiseCurrentLevelChanged() => CurrentLevelChanged?.Invoke();
 
     private int WrapIntoCycle(int offset)
     {

@@ -30,8 +30,21 @@ public sealed class LevelLoader : Behaviour
 
     private readonly List<SplinePath> segmentPaths = [];
     private LevelGenerator? activeGenerator;
+    private int currentLevel;
 
-    public int CurrentLevel { get; set; }
+    /// <summary>The level the track is built for; 0 before the first build.</summary>
+    public int CurrentLevel
+    {
+        get => currentLevel;
+        set
+        {
+            if (currentLevel == value) return;
+            currentLevel = value;
+            CurrentLevelChanged?.Invoke();
+        }
+    }
+
+    public event Action? CurrentLevelChanged;
 
     public LevelType CurrentLevelType { get; private set; }
 

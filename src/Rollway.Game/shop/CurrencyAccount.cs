@@ -27,8 +27,15 @@ public class CurrencyAccount : Behaviour
 
     private float? shownBalance;
 
+    /// <summary>Raised after every write of the balance and every change of what is shown in its place.</summary>
+    public event Action? ShownBalanceChanged;
+
     /// <summary>Shows <paramref name="value"/> in place of the balance, which stays as it is; none shows the balance again.</summary>
-    public void ShowBalance(float? value) => shownBalance = value is { } v ? MathF.Round(v, MidpointRounding.ToEven) + 0f : null;
+    public void ShowBalance(float? value)
+    {
+        shownBalance = value is { } v ? MathF.Round(v, MidpointRounding.ToEven) + 0f : null;
+        ShownBalanceChanged?.Invoke();
+    }
 
     /// <summary>Writes round to whole numbers, halves to the even neighbour; listeners hear every write.</summary>
     public float Balance
@@ -40,6 +47,7 @@ public class CurrencyAccount : Behaviour
             // Adding zero turns a negative zero into zero, so a balance never shows as "-0".
             currencyData.Balance = MathF.Round(value, MidpointRounding.ToEven) + 0f;
             OnBalanceChanged(currencyData.Balance);
+            ShownBalanceChanged?.Invoke();
         }
     }
 
@@ -48,6 +56,12 @@ public class CurrencyAccount : Behaviour
     /// above the ceiling or not whole) is logged and replaced by the nearest balance that could, and that is saved.
     /// </summary>
     public void InitializeCurrencyData()
+    {
+        AttachRecord();
+        ShownBalanceChanged?.Invoke();
+    }
+
+    private void AttachRecord()
     {
         currencyData = new CurrencyData(currencyKey, World.Data);
         var saved = currencyData.Balance;

@@ -115,6 +115,8 @@ public static class UiKit
     /// <summary>A formatter that follows one of the game controller's values.</summary>
     public static GameValueTextBinding Bind(TextFormatterInt formatter, GameValue source, bool followChanges = true)
     {
+        // Wired before its enable hook, which reads the source once and listens to it.
+        using var wiring = formatter.World.DeferHooks();
         var binding = formatter.GameObject.AddComponent<GameValueTextBinding>();
         binding.source = source;
         binding.target = formatter;

@@ -26,6 +26,9 @@ public sealed class GemCountUp : Behaviour
 
     private float lastNews;
 
+    /// <summary>Raised when the last gem of a count has landed: the counter is the balance's again.</summary>
+    public event Action? CountEnded;
+
     /// <summary>True while a counted flight still has gems to land.</summary>
     public bool Counting => landed < gems && World.Time.UnscaledTime - lastNews < MaxWaitSeconds;
 
@@ -80,5 +83,6 @@ public sealed class GemCountUp : Behaviour
         landed++;
         lastNews = World.Time.UnscaledTime;
         counter.Value = start + (int)((long)reward * landed / gems);
+        if (landed >= gems) CountEnded?.Invoke();
     }
 }

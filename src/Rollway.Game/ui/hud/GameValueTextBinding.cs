@@ -5,7 +5,8 @@ namespace Rollway;
 
 /// <summary>
 /// Shows a value of the game controller in a whole-number formatter: read when enabled and, while
-/// <see cref="followChanges"/> is on, every frame, handing the formatter only values that changed.
+/// <see cref="followChanges"/> is on, again whenever the account or the level it shows announces a change, handing the
+/// formatter only values that changed.
 /// </summary>
 public sealed class GameValueTextBinding : Behaviour
 {
@@ -15,8 +16,15 @@ public sealed class GameValueTextBinding : Behaviour
     /// <summary>Off keeps the value read as the object was enabled, as a result screen shows what the level gave.</summary>
     public bool followChanges = true;
 
+    private readonly Action onChanged;
     private int shown;
     private bool hasShown;
+    private CurrencyAccount? account;
+    private LevelSystem? levels;
+    private LevelLoader? loader;
+    private GemCountUp? countUp;
+
+    public GameValueTextBinding() => onChanged = OnSourceChanged;
 
     /// <summary>The value of <paramref name="value"/> now; 0 while the controller or its object is missing.</summary>
     public static int Read(World world, GameValue value)
@@ -41,11 +49,22 @@ public sealed class GameValueTextBinding : Behaviour
         Apply();
     }
 
-    protected override void OnEnable() => Refresh();
-
-    protected override void OnUpdate()
+    protected override void OnEnable()
     {
-        if (followChanges) Apply();
+        Listen();
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (account is not null) account.ShownBalanceChanged -= onChanged;
+        if (levels is not null) levels.CurrentLevelChanged -= onChanged;
+        if (loader is not null) loader.CurrentLevelChanged -= onChanged;
+        if (countUp is not null) countUp.CountEnded -= onChanged;
+        account = null;
+        levels = null;
+        loader = null;
+        countUp = null;
     }
 
     /// <summary>The level the track was built for; the current level before the first build.</summary>
@@ -53,6 +72,42 @@ public sealed class GameValueTextBinding : Behaviour
         game.LevelLoader is { CurrentLevel: > 0 } loader ? loader.CurrentLevel : game.LevelSystem?.CurrentLevel ?? 0;
 
     private static int Whole(CurrencyAccount? account) => account is null ? 0 : (int)MathF.Round(account.ShownBalance);
+
+    private void Listen()
+    {
+        if (World.Services.Find<GameController>() is not { } game) return;
+        switch (source)
+        {
+            case GameValue.CurrentLevel:
+                levels = game.LevelSystem;
+                break;
+            case GameValue.LevelPlayed:
+                levels = game.LevelSystem;
+                loader = game.LevelLoader;
+                break;
+            case GameValue.Gems:
+                account = game.GemsAccount;
+                // The flight counts banked gems in as they land, and hands the counter back when the last has.
+                countUp = World.Services.Find<ProjectileAnimationController>()?.GetComponent<GemCountUp>();
+                break;
+            case GameValue.SessionGems:
+                account = game.SessionGems;
+                break;
+            case GameValue.Keys:
+                account = game.KeyAccount;
+                break;
+        }
+        if (account is not null) account.ShownBalanceChanged += onChanged;
+        if (levels is not null) levels.CurrentLevelChanged += onChanged;
+        if (loader is not null) loader.CurrentLevelChanged += onChanged;
+        if (countUp is not null) countUp.CountEnded += onChanged;
+    }
+
+    // Listening goes on while changes are not followed, as a screen on its way out holds its number and may follow again.
+    private void OnSourceChanged()
+    {
+        if (followChanges) Apply();
+    }
 
     private void Apply()
     {

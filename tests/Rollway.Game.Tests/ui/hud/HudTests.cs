@@ -10,6 +10,15 @@ public sealed class HudTests
 {
     private static string Text(Component formatter) => formatter.GetComponent<UILabel>()!.Text;
 
+    private static (GameController Game, HudScreen Hud) HudWithAccounts()
+    {
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        game.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
+        game.sessionGems = new GameObject("SessionGems").AddComponent<CurrencyAccount>();
+        game.gemsAccount = new GameObject("GemsAccount").AddComponent<CurrencyAccount>();
+        return (game, HudScreen.Build(game));
+    }
+
     private static (World World, ScriptedTouchSource Touches, GameController Game) Boot()
     {
         var world = new World { RethrowHookFailures = true };
@@ -148,11 +157,7 @@ public sealed class HudTests
     public void The_hud_allocates_nothing_per_frame_while_its_values_hold()
     {
         using var world = new World { RethrowHookFailures = true };
-        var game = new GameObject("GameController").AddComponent<GameController>();
-        game.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
-        game.sessionGems = new GameObject("SessionGems").AddComponent<CurrencyAccount>();
-        game.gemsAccount = new GameObject("GemsAccount").AddComponent<CurrencyAccount>();
-        var hud = HudScreen.Build(game);
+        var (game, hud) = HudWithAccounts();
         hud.TapToPlay.Show();
         world.Run(1f);
         game.SessionGems!.Deposit(4);
@@ -164,5 +169,21 @@ public sealed class HudTests
 
         Assert.Equal(0, allocated);
         Assert.Equal("+4", Text(hud.SessionGems));
+    }
+
+    [Fact]
+    public void The_counters_change_as_the_accounts_and_the_level_announce_it_without_waiting_for_a_frame()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var (game, hud) = HudWithAccounts();
+        world.Run(0.5f);
+
+        game.SessionGems!.Deposit(4);
+        game.GemsAccount!.ShowBalance(30);
+        game.LevelSystem!.SetLevel(7);
+
+        Assert.Equal("+4", Text(hud.SessionGems));
+        Assert.Equal("30", Text(hud.Gems));
+        Assert.Contains("7", Text(hud.LevelNumber));
     }
 }
