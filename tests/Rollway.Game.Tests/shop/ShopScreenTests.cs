@@ -36,6 +36,34 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_title_clears_the_top_row_on_every_tab_and_the_skates_tab_lowers_the_panel_to_its_two_rows()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.OpenShop();
+        var root = UIScreens.Of(game.World).Find(ShopScreen.Name)!.GameObject;
+        UIRect named(string name) => root.GetComponentsInChildren<UIRect>(includeInactive: true).Single(r => r.Name == name);
+        var tabs = root.GetComponentsInChildren<UIButton>(includeInactive: true).Where(b => b.Name.StartsWith("Tab", StringComparison.Ordinal)).ToList();
+        static bool overlap(CanvasRect a, CanvasRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+        var panelHeights = new List<float>();
+        for (var tab = 0; tab < tabs.Count; tab++)
+        {
+            game.Press(tabs[tab]);
+            game.Run(0.3f);
+            var title = named("Title").Rect;
+            foreach (var other in new[] { named("FreeGems").Rect, named("Back").Rect, UIScreens.Of(game.World).Find(HudNames.GemCounter)!.GameObject.GetComponentsInChildren<UIRect>().Single(r => r.Name == "Pill").Rect })
+            {
+                Assert.False(overlap(title, other), $"tab {tab}: the title {title} overlaps {other}");
+            }
+            var lowestCell = Shop.ActiveView!.Min(c => UIRect.Of(c.GameObject).Rect.Y);
+            Assert.True(lowestCell >= named("Marks").Rect.YMax - 1f, $"tab {tab}: the cells run under the page marks");
+            panelHeights.Add(named("Panel").Rect.Height);
+        }
+        Assert.Equal(ShopScreen.PanelHeight, panelHeights[0]);
+        Assert.Equal(ShopScreen.PanelHeight - ShopCellTemplates.CellSize.Y, panelHeights[ShopScreen.SkatesCategory]);
+    }
+
+    [Fact]
     public void The_shop_button_is_marked_while_an_unlock_can_be_paid_and_the_shop_opens_on_the_page_of_a_new_skin()
     {
         using var game = new FlowGame(folder.FullName, host: host);

@@ -97,8 +97,8 @@ public sealed class ChestRoomScreen
     private UIRect KeysOffer(UIRect panels, ChestRoomView view)
     {
         var panel = UIRect.Create("AdForKeysOffer", panels).Stretch();
-        UiKit.Text(UiKit.Rect("Caption", panel, UiKit.Top, new Vector2(0f, 40f), new Vector2(800f, 70f), UiKit.Top), RewardTexts.OutOfKeys, 56f, Color.White, bold: true, outline: true);
-        var button = MoreKeysButton = UiKit.Button(MoreKeysButtonName, panel, UiKit.Centre, new Vector2(0f, 10f), new Vector2(600f, 150f), UiKit.Sky, UiKit.SkyDeep, RewardTexts.MoreKeys);
+        UiKit.Text(UiKit.Rect("Caption", panel, UiKit.Top, new Vector2(0f, 6f), new Vector2(800f, 70f), UiKit.Top), RewardTexts.OutOfKeys, 56f, Color.White, bold: true, outline: true);
+        var button = MoreKeysButton = UiKit.Button(MoreKeysButtonName, panel, UiKit.Centre, new Vector2(0f, -14f), new Vector2(600f, 150f), UiKit.Sky, UiKit.SkyDeep, RewardTexts.MoreKeys);
         var face = UIRect.Of(button.Transform.Find("Face")!.GameObject);
         face.Transform.Find("Label")!.GameObject.SetActive(false);
         var amount = UIRect.Create("Amount", face).Stretch();
