@@ -248,21 +248,24 @@ public sealed class SaveDatabaseTests
         File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_101_101);
         using var log = MemoryLogSink.Attach();
 
-        using (var save = OpenReadOnly(temp.Path, out var readOnly))
-        using (readOnly)
+        using (var readOnly = ReadOnlyFolder.Make(temp.Path))
         {
-            var prefs = new PrefsStore(save);
-            Assert.Equal(4, prefs.GetInt("player.currentLevel"));
-            prefs.SetInt("player.currentLevel", 5);
-            prefs.Save();
-            prefs.SetInt("player.currentLevel", 6);
-            prefs.Save();
-            Assert.Equal(6, prefs.GetInt("player.currentLevel"));
+            var rights = File.GetUnixFileMode(temp.Path);
+            using (var save = SaveDatabase.Open(temp.Path))
+            {
+                var prefs = new PrefsStore(save);
+                Assert.Equal(4, prefs.GetInt("player.currentLevel"));
+                prefs.SetInt("player.currentLevel", 5);
+                prefs.Save();
+                prefs.SetInt("player.currentLevel", 6);
+                prefs.Save();
+                Assert.Equal(6, prefs.GetInt("player.currentLevel"));
+            }
+            Assert.Equal(rights, File.GetUnixFileMode(temp.Path));
         }
 
         Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("progress will not be saved", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
-        Assert.Equal((UnixFileMode)0b111_101_101, File.GetUnixFileMode(temp.Path));
     }
 
     [Fact]
