@@ -8,7 +8,10 @@ namespace Rollway.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     /// <summary>The enabled camera of highest depth in the current world, or null when there is none.</summary>
-    public static Camera? Main => World.TryCurrent is { } world ? RenderRegistry.Of(world).MainCamera : null;
+    public static Camera? Main => World.TryCurrent is { } world ? MainIn(world) : null;
+
+    /// <summary>The enabled camera of highest depth in <paramref name="world"/>, or null when there is none.</summary>
+    public static Camera? MainIn(World world) => RenderRegistry.Of(world).MainCamera;
 
     /// <summary>The vertical field of view, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

@@ -19,7 +19,7 @@ public static class AutopilotSoak
         var game = world.Services.Find<GameController>() ?? throw new InvalidOperationException("The main scene is not loaded.");
         var character = game.PlayerCharacter ?? throw new InvalidOperationException("The main scene has no character.");
         // The soak starts every ride itself; the first touch must not start one on the level built at start.
-        if (FlowGraph.FindOwner() is { } flow) flow.Enabled = false;
+        if (FlowGraph.FindOwner(world) is { } flow) flow.Enabled = false;
         var pilot = world.FindObjectOfType<Autopilot>() ?? Autopilot.Install(character);
         var stats = pilot.Stats!;
         var results = new List<SoakLevelResult>();

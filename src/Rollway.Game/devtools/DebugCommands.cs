@@ -28,7 +28,7 @@ public sealed class DebugCommands : Behaviour
     [ConsoleCommand]
     public void ShowAdConsole()
     {
-        if (FlowGraph.FindOwner() is { } flow)
+        if (FlowGraph.FindOwner(World) is { } flow)
         {
             flow.SendEvent(ShopFlow.CloseShopEvent);
             flow.SendEvent(MenuFlow.ClosePrivacySettingsEvent);
@@ -54,7 +54,7 @@ public sealed class DebugCommands : Behaviour
         if (World.FindObjectOfType<LevelSystem>() is not { } levels) return;
         levels.SetLevel(level);
         levels.PlaceKeysInLevels();
-        FlowGraph.FindOwner()?.ForceState(LoadNewLevelState);
+        FlowGraph.FindOwner(World)?.ForceState(LoadNewLevelState);
     }
 
     [ConsoleCommand]
@@ -133,9 +133,9 @@ public sealed class DebugCommands : Behaviour
         return null;
     }
 
-    private static void SetInterfaceMask(LayerMask mask)
+    private void SetInterfaceMask(LayerMask mask)
     {
-        if (Camera.Main is { } camera) camera.CullingMask = mask;
+        if (Camera.MainIn(World) is { } camera) camera.CullingMask = mask;
     }
 
     /// <summary>The culling masks of the touch input's camera with and without the interface.</summary>

@@ -122,9 +122,9 @@ public sealed class GameController : Behaviour
         World.Services.Remove(this);
     }
 
-    private static IEnumerator EnableHostKeyHandling()
+    private IEnumerator EnableHostKeyHandling()
     {
         yield return new WaitSecondsUnscaled(KeyHandlingDelaySeconds);
-        Host.Bridge.EnableKeyHandling();
+        Host.Of(World).EnableKeyHandling();
     }
 }

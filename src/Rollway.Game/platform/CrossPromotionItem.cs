@@ -10,6 +10,6 @@ public sealed class CrossPromotionItem : Behaviour
     public void SetVisible(bool visible)
     {
         IsVisible = visible;
-        Host.Bridge.SetCrossPromotionVisible(visible);
+        Host.Of(World).SetCrossPromotionVisible(visible);
     }
 }

@@ -44,7 +44,7 @@ public sealed class FloatingText : Behaviour
 
     protected override void OnCreate()
     {
-        mainCamera ??= Camera.Main;
+        mainCamera ??= Camera.MainIn(World);
         rect = UIRect.Of(GameObject);
         label = GetComponent<UILabel>();
     }
@@ -52,7 +52,7 @@ public sealed class FloatingText : Behaviour
     protected override void OnAfterUpdate()
     {
         if (Follow is null || !Follow.IsAlive) return;
-        var camera = mainCamera is { IsAlive: true } ? mainCamera : mainCamera = Camera.Main;
+        var camera = mainCamera is { IsAlive: true } ? mainCamera : mainCamera = Camera.MainIn(World);
         if (camera is null || rect is null) return;
         var input = World.Input;
         var point = WorldToCanvasPoint(camera, Follow.Position + worldOffset, Canvas.ViewportOf(World), input.ScreenWidth, input.ScreenHeight);

@@ -82,7 +82,7 @@ public sealed class GDPRManager : Behaviour
         World.Services.Set(this);
         privacyPrefs = new DataPrivacyPreferencesData(World.Data);
         // The ad layer starts every run without a memory of its own, so it hears the stored choice at once.
-        Host.Bridge.SetPersonalizedAdsConsent(PersonalizedAdsEnabled);
+        Host.Of(World).SetPersonalizedAdsConsent(PersonalizedAdsEnabled);
     }
 
     protected override void OnDestroyed()
@@ -96,7 +96,7 @@ public sealed class GDPRManager : Behaviour
     private void SetPersonalisedAds(bool consent)
     {
         Log.Info($"Personalised ads {(consent ? "allowed" : "refused")}");
-        Host.Bridge.SetPersonalizedAdsConsent(consent);
+        Host.Of(World).SetPersonalizedAdsConsent(consent);
         PersonalizedAdsEnabled = consent;
     }
 }

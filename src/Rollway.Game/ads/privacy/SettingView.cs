@@ -21,6 +21,6 @@ public sealed class SettingView : UiElementViewInterface
     {
         HostAdBridge.ClosePlacement(AdNames.LoadMsg);
         HostAdBridge.ClosePlacement(AdNames.Yuansheng);
-        Host.Bridge.ShowPrivacyPolicyPage();
+        Host.Of(World).ShowPrivacyPolicyPage();
     }
 }

@@ -8,7 +8,7 @@ public sealed class ShowExitGameNative : ActionTask
 {
     protected override void OnBegin()
     {
-        Host.Bridge.ShowNativeExitDialog();
+        Host.Of(World).ShowNativeExitDialog();
         Finish();
     }
 }

@@ -10,7 +10,7 @@ public sealed class ShowPrivacy : ActionTask
     {
         HostAdBridge.ClosePlacement(AdNames.LoadMsg);
         HostAdBridge.ClosePlacement(AdNames.Yuansheng);
-        Host.Bridge.ShowPrivacyPolicyPage();
+        Host.Of(World).ShowPrivacyPolicyPage();
         Finish();
     }
 }

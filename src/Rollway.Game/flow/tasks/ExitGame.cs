@@ -13,7 +13,7 @@ public sealed class ExitGame : ActionTask
     {
         Log.Info(QuitMessage);
         World.Services.Get<GameDataManager>().SaveNow();
-        Host.Bridge.Quit();
+        Host.Of(World).Quit();
         Finish();
     }
 }

@@ -17,7 +17,7 @@ public sealed class CameraFollower : Behaviour
 
     protected override void OnUpdate()
     {
-        var followed = target is { IsAlive: true } ? target : Camera.Main?.Transform;
+        var followed = target is { IsAlive: true } ? target : Camera.MainIn(World)?.Transform;
         if (followed is null) return;
         var from = followed.Position;
         var position = Transform.Position;

@@ -301,10 +301,10 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         if (CurrentViewData is { } page) shopView?.SetTitle(TitleOf(page));
     }
 
-    private static string TitleOf(StoreItemViewData page)
+    private string TitleOf(StoreItemViewData page)
     {
         var term = page.Name.ToUpperInvariant();
-        var text = Localization.Current.TryGet(term, out var translated) ? translated : term;
+        var text = Localization.Of(World).TryGet(term, out var translated) ? translated : term;
         return text.ToUpperInvariant();
     }
 
