@@ -97,7 +97,8 @@ public sealed class HudScreen
         var hudElement = Hud;
         foreach (var screen in new[] { LevelComplete, LevelFailed, LevelRevive })
         {
-            screen.Element.OnShowingStart.AddListener(() => hudElement.Hide());
+            // At once: fading out under a screen that pops in, the HUD's numbers would show through its rows.
+            screen.Element.OnShowingStart.AddListener(() => hudElement.Hide(instant: true));
             screen.Element.OnHidingFinished.AddListener(() => hudElement.Show());
         }
     }
