@@ -70,9 +70,12 @@ public sealed class HudScreen
         hud.Hud.Category = HudNames.HudCategory;
         hud.BuildTopRow(root);
         hud.CycleRow = CycleRows.Build<SegmentedLevelView>("CycleRow", root, UiKit.Top, new Vector2(0f, -250f), slots);
-        var rowBinding = root.GameObject.AddComponent<SegmentedLevelViewBinding>();
-        rowBinding.view = hud.CycleRow;
-        rowBinding.level = GameValue.LevelPlayed;
+        using (controller.World.DeferHooks())
+        {
+            var rowBinding = root.GameObject.AddComponent<SegmentedLevelViewBinding>();
+            rowBinding.view = hud.CycleRow;
+            rowBinding.level = GameValue.LevelPlayed;
+        }
         hud.BuildProgressBar(root);
         hud.BuildTapToPlay(root);
 

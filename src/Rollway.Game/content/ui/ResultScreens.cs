@@ -154,7 +154,7 @@ public static class ResultScreens
 
         var obstacle = UiKit.Rect("ObstacleLevelFailView", card, UiKit.Top, new Vector2(0f, -250f), new Vector2(780f, 130f), UiKit.Top);
         var row = CycleRows.Build<SegmentedLevelView>("FailedCycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
-        obstacle.GameObject.AddComponent<SegmentedLevelViewBinding>().view = row;
+        using (obstacle.World.DeferHooks()) obstacle.GameObject.AddComponent<SegmentedLevelViewBinding>().view = row;
         // A long cycle is wider than the card.
         row.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var hint = UiKit.Rect("Hint", card, UiKit.Top, new Vector2(0f, -400f), new Vector2(760f, 70f), UiKit.Top);

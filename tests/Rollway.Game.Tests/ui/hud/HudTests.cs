@@ -180,10 +180,11 @@ public sealed class HudTests
 
         game.SessionGems!.Deposit(4);
         game.GemsAccount!.ShowBalance(30);
-        game.LevelSystem!.SetLevel(7);
+        game.LevelSystem!.SetLevel(3);
 
         Assert.Equal("+4", Text(hud.SessionGems));
         Assert.Equal("30", Text(hud.Gems));
-        Assert.Contains("7", Text(hud.LevelNumber));
+        Assert.Contains("3", Text(hud.LevelNumber));
+        Assert.Equal(3, hud.CycleRow.CurrentSegmentIndex);
     }
 }
