@@ -79,6 +79,12 @@ public sealed record LaunchOptions
 
     public int Width { get; init; } = DefaultWidth;
 
+    /// <summary>True when <c>--width</c> or <c>--height</c> was given: the window then opens at that size, not the one the player left.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>A plain run in the window: it opens where and as the last one closed, and keeps the window's place at the end.</summary>
+    public bool KeepsWindowPlacement => OpensWindow && !SizeGiven && Screenshot is null && !Stats && !RunsTool && Replay is null;
+
     public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Every log line on the terminal too; otherwise only warnings, errors and the summary go there.</summary>

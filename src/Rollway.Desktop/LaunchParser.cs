@@ -171,6 +171,7 @@ public sealed class LaunchParser
         Dev = result.GetValue(dev),
         Language = result.GetValue(language),
         Width = result.GetValue(width),
+        SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
         Height = result.GetValue(height),
         Verbose = result.GetValue(verbose),
     };

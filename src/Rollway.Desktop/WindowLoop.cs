@@ -33,6 +33,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private DesktopHost? desktopHost;
     private RidePause? pause;
     private PauseOverlay? pauseOverlay;
+    private WindowPlacement? placement;
     private FrameStats? stats;
     private StatsOverlay? statsOverlay;
     private World? world;
@@ -66,7 +67,10 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         world = session.World;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // A plain run plays in the window the player left; a run that asks for a size, or takes pictures, gets its own.
+        placement = new WindowPlacement(world.Prefs, remembers: options.KeepsWindowPlacement);
+        var (width, height) = (options.KeepsWindowPlacement ? placement.SavedSize : null) ?? (options.Width, options.Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Failure = "could not open a window; is there a display? (without one, try xvfb-run)";
@@ -75,8 +79,9 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         windowOpen = true;
         Raylib.SetWindowMinSize(160, 240);
         SetIcon();
+        if (options.KeepsWindowPlacement) placement.Restore();
         batchBuffers = new BatchBuffers();
-        renderer = new SceneRenderer(world);
+        renderer = new SceneRenderer(world) { KeepsPortrait = options.Tool is null };
         world.AddSystem(FramePhase.Render, renderer);
         input = new DesktopInput(world.Input);
         uiRenderer = new UIRenderer(world);
@@ -202,6 +207,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private void TakeInput(DesktopInput input)
     {
         input.Poll();
+        if (input.FullscreenPressed) placement!.Toggle();
         var recorder = session.Replay?.Recorder;
         var covered = hostOverlay is { IsShowing: true } || pause!.IsPaused;
         if (covered && input.Pressed && hostOverlay is not null)
@@ -281,6 +287,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     public void Dispose()
     {
+        if (windowOpen) placement?.Save();
         if (input is not null && ReferenceEquals(session.World.Input.Source, input.Mouse)) session.World.Input.Source = null;
         input?.Dispose();
         input = null;

@@ -43,6 +43,7 @@ public class LaunchParserTests
                 Language = "pt-br",
                 Width = 720,
                 Height = 1280,
+                SizeGiven = true,
                 Verbose = true,
             },
             options);

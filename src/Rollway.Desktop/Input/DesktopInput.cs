@@ -48,6 +48,9 @@ public sealed class DesktopInput : IDisposable
     /// <summary>True in the frame Space or Enter came down.</summary>
     public bool ConfirmPressed { get; private set; }
 
+    /// <summary>True in the frame F11, or Enter with Alt held, came down: the window goes to or from fullscreen.</summary>
+    public bool FullscreenPressed { get; private set; }
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>A press of the pointer or the confirm key this frame: what an overlay that waits for "any press" takes.</summary>
@@ -71,7 +74,11 @@ public sealed class DesktopInput : IDisposable
         var raw = rawPresses?.TakePresses() ?? 0;
         Pressed = quickClicks.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsCursorOnScreen() ? raw : 0);
         keys.Poll();
-        ConfirmPressed = keys.Pressed(KeyboardKey.Space) || keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter);
+        var enter = keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenPressed = keys.Pressed(KeyboardKey.F11) || (alt && enter);
+        // Alt+Enter is the window's, not the result screen's button.
+        ConfirmPressed = keys.Pressed(KeyboardKey.Space) || (enter && !alt);
         backPressed = keys.Pressed(KeyboardKey.Escape);
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);

@@ -41,6 +41,12 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
     /// <summary>Draw calls of the last frame: the sky, each mesh group or single mesh, each effect material.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Keeps the game's portrait in a window wider than it (fullscreen on a landscape monitor): the scene fills a
+    /// column down the middle between black bars, where the canvas is. The preview tools draw their pictures whole.
+    /// </summary>
+    public bool KeepsPortrait { get; set; } = true;
+
     /// <summary>Triangles of the last frame: meshes (every instance) and effect quads.</summary>
     public int Triangles { get; private set; }
 
@@ -100,17 +106,31 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         var settings = registry.Settings;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var drawSky = camera.ClearFlags == CameraClearFlags.Sky;
+        // A window wider than the portrait game (fullscreen on a landscape monitor) shows it in a column down the
+        // middle, between black bars, as the canvas is shown.
+        var column = KeepsPortrait ? PortraitColumn.Of(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : PortraitColumn.Whole(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (column.Boxed)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginScissorMode((int)(column.X * width / (float)Raylib.GetRenderWidth()), 0, (int)(column.Width * width / (float)Raylib.GetRenderWidth()), height);
+        }
         // The sky is drawn wherever the scene leaves the screen empty, so under it only the depth needs clearing.
         if (!drawSky || !GlCommands.ClearDepthOnly()) Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
+        if (column.Boxed)
+        {
+            Raylib.EndScissorMode();
+            Rlgl.Viewport(column.X, 0, column.Width, column.Height);
+        }
+        var aspect = column.Boxed ? (float)column.Width / Math.Max(1, column.Height) : (float)width / Math.Max(1, height);
 
         var eye = camera.Transform;
         var view = new Camera3D(eye.Position, eye.Position + eye.Forward, eye.Up, camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        Raylib.BeginMode3D(view);
+        Begin3D(view, camera, column, aspect);
         lit.BeginFrame(registry.MainLight, settings, view.Position);
         litTextured.BeginFrame(registry.MainLight, settings, view.Position);
         litInstanced?.BeginFrame(registry.MainLight, settings, view.Position);
-        var frustum = Frustum.FromViewProjection(ViewProjection(camera, (float)width / Math.Max(1, height)));
+        var frustum = Frustum.FromViewProjection(ViewProjection(camera, aspect));
         // Raylib blends everything; opaque surfaces need not read back the pixel they cover.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -119,9 +139,9 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         {
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
-            sky.Draw(camera, settings, width, height);
+            sky.Draw(camera, settings, width, height, aspect);
             DrawCalls++;
-            Raylib.BeginMode3D(view);
+            Begin3D(view, camera, column, aspect);
             Rlgl.DisableColorBlend();
         }
         // The bulk of the pixels is drawn now. A software renderer only starts drawing at a flush: its threads
@@ -133,7 +153,20 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         DrawCalls += meshPass.DrawTransparent(lit, litTextured, meshes, textures);
         DrawCalls += effects.Draw(registry, now, camera, litTextured, textures);
         Raylib.EndMode3D();
+        if (column.Boxed) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Triangles = meshPass.Triangles + effects.Triangles;
+    }
+
+    /// <summary>Raylib's 3D mode, with the projection of the portrait column when the window is wider than the game.</summary>
+    private static void Begin3D(Camera3D view, EngineCamera camera, PortraitColumn column, float aspect)
+    {
+        Raylib.BeginMode3D(view);
+        if (!column.Boxed) return;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var top = camera.NearClipPlane * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+        Rlgl.Frustum(-top * aspect, top * aspect, -top, top, camera.NearClipPlane, camera.FarClipPlane);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static Matrix4x4 ViewProjection(EngineCamera camera, float aspect)

@@ -41,14 +41,15 @@ internal sealed class SkyPass : IDisposable
         skyExponent = Raylib.GetShaderLocation(shader, "skyExponent");
     }
 
-    public void Draw(Camera camera, RenderSettings settings, int width, int height)
+    /// <summary>Covers the screen's <paramref name="width"/> × <paramref name="height"/>, seen through a view of <paramref name="viewAspect"/>.</summary>
+    public void Draw(Camera camera, RenderSettings settings, int width, int height, float viewAspect)
     {
         var view = camera.Transform;
         Raylib.SetShaderValue(shader, cameraRight, view.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, cameraUp, view.Up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, cameraForward, view.Forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, tanHalfFov, MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, aspect, (float)width / height, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, aspect, viewAspect, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, skyTop, RaylibValues.Rgb(settings.SkyTopColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, skyHorizon, RaylibValues.Rgb(settings.SkyHorizonColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, skyBottom, RaylibValues.Rgb(settings.SkyBottomColor), ShaderUniformDataType.Vec3);

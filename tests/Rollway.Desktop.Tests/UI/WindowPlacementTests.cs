@@ -1,0 +1,89 @@
+using Rollway.Desktop.UI;
+using Rollway.Engine.Storage;
+
+namespace Rollway.Desktop.Tests.UI;
+
+[Collection(WindowCollection.Name)]
+public class WindowPlacementTests
+{
+    [XvfbFact]
+    public void A_plain_run_opens_the_window_as_the_last_one_left_it_fullscreen_included_and_a_sized_run_does_not()
+    {
+        using var folder = new TempFolder();
+        var first = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "20", "--verbose", "--data-dir", folder.Path);
+        Assert.True(first.Code == 0, first.Output);
+        Assert.Contains("Window 540x960", first.Output);
+        Assert.Equal((540, 960, 0), Saved(folder));
+
+        using (var save = SaveDatabase.Open(folder.Path))
+        {
+            var prefs = new PrefsStore(save);
+            prefs.SetInt(WindowPlacement.WidthKey, 600);
+            prefs.SetInt(WindowPlacement.HeightKey, 900);
+            prefs.SetInt(WindowPlacement.FullscreenKey, 1);
+            prefs.Save();
+        }
+        var again = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "20", "--verbose", "--data-dir", folder.Path);
+        Assert.True(again.Code == 0, again.Output);
+        Assert.Matches(@"Window \d+x\d+, fullscreen", again.Output);
+        // Fullscreen keeps the size the window comes back to.
+        Assert.Equal((600, 900, 1), Saved(folder));
+
+        var sized = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "20", "--verbose", "--width", "300", "--height", "500", "--data-dir", folder.Path);
+        Assert.True(sized.Code == 0, sized.Output);
+        Assert.DoesNotContain("fullscreen", sized.Output);
+        Assert.Equal((600, 900, 1), Saved(folder));
+    }
+
+    [XvfbFact]
+    public void The_toggle_goes_to_and_from_fullscreen_and_keeps_the_window_it_comes_back_to()
+    {
+        using var display = VirtualDisplay.Open();
+        using var folder = new TempFolder();
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(540, 960, "Rollway fullscreen test");
+        Assert.True(Raylib_cs.Raylib.IsWindowReady(), "No window could be opened.");
+        try
+        {
+            using var save = SaveDatabase.Open(folder.Path);
+            var prefs = new PrefsStore(save);
+            var placement = new WindowPlacement(prefs, remembers: true);
+
+            placement.Toggle();
+            Settle();
+            Assert.True(placement.IsFullscreen);
+            Assert.Equal((540, 960), (prefs.GetInt(WindowPlacement.WidthKey), prefs.GetInt(WindowPlacement.HeightKey)));
+            Assert.True(Raylib_cs.Raylib.GetScreenWidth() > 540, "fullscreen covers the monitor");
+            placement.Save();
+            Assert.Equal((540, 960, 1), (prefs.GetInt(WindowPlacement.WidthKey), prefs.GetInt(WindowPlacement.HeightKey), prefs.GetInt(WindowPlacement.FullscreenKey)));
+
+            placement.Toggle();
+            Settle();
+            Assert.False(placement.IsFullscreen);
+            Assert.Equal((540, 960), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            placement.Save();
+            Assert.Equal(0, prefs.GetInt(WindowPlacement.FullscreenKey));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    // The window takes its new size over the next frames.
+    private static void Settle()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
+
+    private static (int Width, int Height, int Fullscreen) Saved(TempFolder folder)
+    {
+        using var save = SaveDatabase.Open(folder.Path);
+        var prefs = new PrefsStore(save);
+        return (prefs.GetInt(WindowPlacement.WidthKey), prefs.GetInt(WindowPlacement.HeightKey), prefs.GetInt(WindowPlacement.FullscreenKey));
+    }
+}
