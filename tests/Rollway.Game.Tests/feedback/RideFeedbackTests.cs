@@ -22,6 +22,10 @@ public sealed class RideFeedbackTests
         }, 90f);
         Assert.Equal((true, true, true), (sparkled, grinding, celebrated));
         Assert.Equal(0, level.Stats.Deaths);
+        // Pink, yellow and cyan flakes fly apart: no colour hides under another.
+        var colours = feedback.confetti.Select(c => c.StartColor).Distinct().Count();
+        var firstFlakes = feedback.confetti.Select(c => c.Particles[0].Position).Distinct().Count();
+        Assert.Equal((3, 3), (colours, firstFlakes));
 
         // Off the rails the sparks stop.
         Assert.False(feedback.leftSparks!.IsEmitting);

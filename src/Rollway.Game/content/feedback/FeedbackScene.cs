@@ -27,9 +27,9 @@ public static class FeedbackScene
         feedback.boostBurst.StartColor = new Color(0.55f, 1f, 0.85f);
         feedback.confetti =
         [
-            Confetti(go, new Color(1f, 0.35f, 0.6f)),
-            Confetti(go, new Color(1f, 0.85f, 0.25f)),
-            Confetti(go, new Color(0.3f, 0.85f, 1f)),
+            Confetti(go, "Pink", new Color(1f, 0.35f, 0.6f)),
+            Confetti(go, "Yellow", new Color(1f, 0.85f, 0.25f)),
+            Confetti(go, "Cyan", new Color(0.3f, 0.85f, 1f)),
         ];
         feedback.leftSparks = Sparks(go, "LeftSparks");
         feedback.rightSparks = Sparks(go, "RightSparks");
@@ -65,9 +65,11 @@ public static class FeedbackScene
         return system;
     }
 
-    private static ParticleSystem Confetti(GameObject parent, Color colour)
+    // Each colour is a system of its own name, so each draws from its own random source: three systems of one name
+    // would throw the same flakes to the same places, and only the last colour would show.
+    private static ParticleSystem Confetti(GameObject parent, string colourName, Color colour)
     {
-        var system = Burst(parent, "Confetti", speed: 8f, lifetime: 1.8f, size: 0.28f, gravity: 0.9f, max: 48);
+        var system = Burst(parent, "Confetti" + colourName, speed: 8f, lifetime: 1.8f, size: 0.28f, gravity: 0.9f, max: 48);
         system.StartColor = colour;
         system.Renderer.SharedMaterial = ConfettiFlakes;
         system.ShapeRadius = 1.5f;
