@@ -103,14 +103,14 @@ public sealed class AdManager : Behaviour
     public void CheckVideo(VideoAd ad)
     {
         if (ad == VideoAd.None) return;
-        ReadinessOf(ad).Value = MyAD.IsVideoReady(AdNames.Of(ad), true);
+        ReadinessOf(ad).Value = MyAD.IsVideoReady(World, AdNames.Of(ad), true);
     }
 
     /// <summary>A placement's readiness as of its last check; <see cref="VideoAd.None"/> is never ready.</summary>
     public bool IsAdLoaded(VideoAd ad) => ad != VideoAd.None && ReadinessOf(ad).Value;
 
     /// <summary>Plays a placement's video; one watched to its reward counts as a watched ad for the pacing.</summary>
-    public void PlayVideo(VideoAd ad, Action<bool> callback) => MyAD.OpenVideo(AdNames.Of(ad), isPlayed =>
+    public void PlayVideo(VideoAd ad, Action<bool> callback) => MyAD.OpenVideo(World, AdNames.Of(ad), isPlayed =>
     {
         if (isPlayed) OnAdWatched();
         callback(isPlayed);
@@ -148,7 +148,7 @@ public sealed class AdManager : Behaviour
 
     private void OpenInterstitial(string placement)
     {
-        MyAD.OpenPlaque(placement);
+        MyAD.OpenPlaque(World, placement);
         OnInterstitialPlayed();
     }
 

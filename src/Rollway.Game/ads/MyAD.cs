@@ -1,28 +1,33 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 
 namespace Rollway;
 
-/// <summary>One call per kind of ad: forwards to the host's advertising, logs each call and reports the video events.</summary>
+/// <summary>One call per kind of ad: forwards to the host's advertising, logs each call and reports the video events; each in the world named, or the current one.</summary>
 public static class MyAD
 {
     public const string NotReadyMessage = "广告未准备好";
 
-    public static bool IsVideoReady(string adName, bool isShowBtnWhenReady)
+    public static bool IsVideoReady(string adName, bool isShowBtnWhenReady) => IsVideoReady(World.Current, adName, isShowBtnWhenReady);
+
+    public static bool IsVideoReady(World world, string adName, bool isShowBtnWhenReady)
     {
-        var ready = HostAdBridge.IsPlacementReady(adName);
-        if (ready && isShowBtnWhenReady) GameTJ.VideoAD_Show(adName);
+        var ready = HostAdBridge.IsPlacementReady(world, adName);
+        if (ready && isShowBtnWhenReady) GameTJ.VideoAD_Show(world, adName);
         Log.Info("==================> IsVideoReady : " + adName + " " + (ready ? "True" : "False"));
         return ready;
     }
 
-    public static void OpenVideo(string adName, Action<bool>? onPlayed)
+    public static void OpenVideo(string adName, Action<bool>? onPlayed) => OpenVideo(World.Current, adName, onPlayed);
+
+    public static void OpenVideo(World world, string adName, Action<bool>? onPlayed)
     {
         Log.Info("==================> OpenVideo : " + adName);
-        GameTJ.VideoAD_Play(adName);
-        HostAdBridge.OpenPlacement(adName, isPlayed =>
+        GameTJ.VideoAD_Play(world, adName);
+        HostAdBridge.OpenPlacement(world, adName, isPlayed =>
         {
-            if (isPlayed) GameTJ.VideoAD_Success(adName);
-            else GameTJ.VideoAD_Fail(adName);
+            if (isPlayed) GameTJ.VideoAD_Success(world, adName);
+            else GameTJ.VideoAD_Fail(world, adName);
             onPlayed?.Invoke(isPlayed);
         });
     }
@@ -31,46 +36,58 @@ public static class MyAD
     /// Plays the video only when the host has it loaded right now; otherwise logs that it is not ready and returns
     /// false, and <paramref name="onPlayed"/> is never called.
     /// </summary>
-    public static bool TryOpenVideo(string adName, Action<bool>? onPlayed)
+    public static bool TryOpenVideo(string adName, Action<bool>? onPlayed) => TryOpenVideo(World.Current, adName, onPlayed);
+
+    public static bool TryOpenVideo(World world, string adName, Action<bool>? onPlayed)
     {
-        if (!IsVideoReady(adName, false))
+        if (!IsVideoReady(world, adName, false))
         {
             Log.Info(NotReadyMessage);
             return false;
         }
-        OpenVideo(adName, onPlayed);
+        OpenVideo(world, adName, onPlayed);
         return true;
     }
 
-    public static void OpenPlaque(string adName)
+    public static void OpenPlaque(string adName) => OpenPlaque(World.Current, adName);
+
+    public static void OpenPlaque(World world, string adName)
     {
         if (string.IsNullOrEmpty(adName)) return;
         Log.Info("==================> OpenPlaque : " + adName);
-        HostAdBridge.OpenPlacement(adName, null);
+        HostAdBridge.OpenPlacement(world, adName, null);
     }
 
-    public static void ClosePlaque(string adName)
+    public static void ClosePlaque(string adName) => ClosePlaque(World.Current, adName);
+
+    public static void ClosePlaque(World world, string adName)
     {
         if (string.IsNullOrEmpty(adName)) return;
         Log.Info("==================> ClosePlaque : " + adName);
-        HostAdBridge.ClosePlacement(adName);
+        HostAdBridge.ClosePlacement(world, adName);
     }
 
-    public static void OpenPlaqueByLevel(string adName, int level)
+    public static void OpenPlaqueByLevel(string adName, int level) => OpenPlaqueByLevel(World.Current, adName, level);
+
+    public static void OpenPlaqueByLevel(World world, string adName, int level)
     {
-        if (level < 0 || string.IsNullOrEmpty(adName) || !HostAdBridge.IsPlacementOpenAtLevel(adName, level)) return;
-        OpenPlaque(adName);
+        if (level < 0 || string.IsNullOrEmpty(adName) || !HostAdBridge.IsPlacementOpenAtLevel(world, adName, level)) return;
+        OpenPlaque(world, adName);
     }
 
-    public static void OpenBanner()
+    public static void OpenBanner() => OpenBanner(World.Current);
+
+    public static void OpenBanner(World world)
     {
         Log.Info("==================> OpenBanner : ");
-        HostAdBridge.OpenPlacement(AdNames.Banner, null);
+        HostAdBridge.OpenPlacement(world, AdNames.Banner, null);
     }
 
-    public static void CloseBanner()
+    public static void CloseBanner() => CloseBanner(World.Current);
+
+    public static void CloseBanner(World world)
     {
         Log.Info("==================> CloseBanner : ");
-        HostAdBridge.ClosePlacement(AdNames.Banner);
+        HostAdBridge.ClosePlacement(world, AdNames.Banner);
     }
 }

@@ -36,7 +36,7 @@ public abstract class NativeAdArea : Behaviour
         if (isOpened)
         {
             Log.Info("关闭原生广告");
-            HostAdBridge.ClosePlacement(Placement);
+            HostAdBridge.ClosePlacement(World, Placement);
         }
         isOpened = true;
         if (img is not null) img.Enabled = false;

@@ -48,7 +48,7 @@ public sealed class ScoreKeeper : Behaviour
         if (HighScore >= CurrentScore) return;
         if (!highScoreSet)
         {
-            if (HighScore > 0) UIGameEvents.Send(NewBestEvent);
+            if (HighScore > 0) UIGameEvents.Send(World, NewBestEvent);
             highScoreSet = true;
         }
         HighScore = CurrentScore;

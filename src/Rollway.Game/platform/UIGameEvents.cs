@@ -17,7 +17,11 @@ public static class UIGameEvents
 
     public static void Send(string eventName)
     {
-        if (World.TryCurrent is not { } world) return;
+        if (World.TryCurrent is { } world) Send(world, eventName);
+    }
+
+    public static void Send(World world, string eventName)
+    {
         sent.In(world)?.Invoke(eventName);
         UIScreens.Of(world).SendGameEvent(eventName);
     }

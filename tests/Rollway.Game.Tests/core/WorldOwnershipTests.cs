@@ -81,4 +81,23 @@ public class WorldOwnershipTests
         Assert.Equal((false, DVR.SPEED_BASE_VALUE.DefaultValue), seen);
         Assert.Equal(40L, DVR.SPEED_BASE_VALUE.value);
     }
+
+    [Fact]
+    public void An_ad_manager_asks_its_own_host_and_reports_to_its_own_analytics_while_another_world_is_current()
+    {
+        using var a = new World();
+        var hostA = new SimulatedHost();
+        Host.Bridge = hostA;
+        var ads = new GameObject("ads", a).AddComponent<AdManager>();
+        using var b = new World();
+        var hostB = new SimulatedHost();
+        Host.Bridge = hostB;
+
+        ads.CheckVideo_Gift();
+
+        Assert.True(ads.IsGift_AdLoaded);
+        Assert.Equal(1, hostA.CountOfEvent(GameTJ.OnVideoShow));
+        Assert.Equal(0, hostB.CountOfEvent(GameTJ.OnVideoShow));
+        Assert.Empty(hostB.Calls);
+    }
 }

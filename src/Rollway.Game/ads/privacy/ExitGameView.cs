@@ -40,7 +40,7 @@ public sealed class ExitGameView : UiElementViewInterface
     {
         Log.Info(OpenedMessage);
         Log.Info(nameof(ExitGameView));
-        MyAD.OpenPlaque(AdNames.Plaque_Exit);
+        MyAD.OpenPlaque(World, AdNames.Plaque_Exit);
         loadMsgAd?.ShowAd();
         World.Time.TimeScale = 0f;
     }

@@ -18,7 +18,10 @@ public sealed class GDPRManager : Behaviour
     public static GDPRManager? Instance => World.TryCurrent?.Services.Find<GDPRManager>();
 
     /// <summary>Whether analytics may be sent now: true without a manager or a record, as consent was never refused.</summary>
-    public static bool AnalyticsAllowed => Instance?.AnalyticsEnabled ?? true;
+    public static bool AnalyticsAllowed => World.TryCurrent is not { } world || AnalyticsAllowedIn(world);
+
+    /// <summary>Whether <paramref name="world"/>'s player allows analytics; a game without the privacy manager has not refused them.</summary>
+    public static bool AnalyticsAllowedIn(World world) => world.Services.Find<GDPRManager>()?.AnalyticsEnabled ?? true;
 
     public bool PersonalizedAdsEnabled
     {

@@ -19,8 +19,8 @@ public sealed class SettingView : UiElementViewInterface
 
     public void OpenPrivacy()
     {
-        HostAdBridge.ClosePlacement(AdNames.LoadMsg);
-        HostAdBridge.ClosePlacement(AdNames.Yuansheng);
+        HostAdBridge.ClosePlacement(World, AdNames.LoadMsg);
+        HostAdBridge.ClosePlacement(World, AdNames.Yuansheng);
         Host.Of(World).ShowPrivacyPolicyPage();
     }
 }

@@ -7,7 +7,7 @@ public sealed class InitializeAds : ActionTask
 {
     protected override void OnBegin()
     {
-        MyAD.OpenBanner();
+        MyAD.OpenBanner(World);
         Finish();
     }
 }

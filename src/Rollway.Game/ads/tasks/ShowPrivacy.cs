@@ -8,8 +8,8 @@ public sealed class ShowPrivacy : ActionTask
 {
     protected override void OnBegin()
     {
-        HostAdBridge.ClosePlacement(AdNames.LoadMsg);
-        HostAdBridge.ClosePlacement(AdNames.Yuansheng);
+        HostAdBridge.ClosePlacement(World, AdNames.LoadMsg);
+        HostAdBridge.ClosePlacement(World, AdNames.Yuansheng);
         Host.Of(World).ShowPrivacyPolicyPage();
         Finish();
     }

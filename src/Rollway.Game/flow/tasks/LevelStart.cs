@@ -8,7 +8,7 @@ public sealed class LevelStart : ActionTask<GameController>
 {
     protected override void OnBegin()
     {
-        GameTJ.Level_Enter(Agent.LevelSystem?.CurrentLevel ?? 1);
+        GameTJ.Level_Enter(World, Agent.LevelSystem?.CurrentLevel ?? 1);
         Finish();
     }
 }

@@ -193,7 +193,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
     public void AdForKeysButtonPressed()
     {
         if (IsWaitingForVideo) return;
-        if (!MyAD.IsVideoReady(AdNames.Video_BoxMoreKeys, true))
+        if (!MyAD.IsVideoReady(World, AdNames.Video_BoxMoreKeys, true))
         {
             Log.Info(MyAD.NotReadyMessage);
             return;

@@ -76,7 +76,7 @@ public sealed class GiftOfferController : Behaviour
     public void OpenGiftButtonPressed()
     {
         if (videoPlaying || IsGranting) return;
-        if (!MyAD.IsVideoReady(AdNames.Video_Gift, true))
+        if (!MyAD.IsVideoReady(World, AdNames.Video_Gift, true))
         {
             Log.Info(MyAD.NotReadyMessage);
             return;

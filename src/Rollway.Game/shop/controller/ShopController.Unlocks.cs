@@ -156,7 +156,7 @@ public sealed partial class ShopController
             return;
         }
         if (CurrentViewData is not { } page || (UnlockMode)page.UnlockMode != UnlockMode.WatchAds) return;
-        if (!MyAD.IsVideoReady(AdNames.Video_SkinUnlock, true))
+        if (!MyAD.IsVideoReady(World, AdNames.Video_SkinUnlock, true))
         {
             Log.Info(MyAD.NotReadyMessage);
             return;

@@ -14,7 +14,7 @@ public sealed class ShowLevelCompletePanel : ActionTask<LevelCompletedView>
     {
         Agent.Reinitialize(levelType.Value, multiplyCurrencyOffer.Value);
         Agent.Show();
-        GameTJ.Level_Succ();
+        GameTJ.Level_Succ(World);
         Finish();
     }
 }

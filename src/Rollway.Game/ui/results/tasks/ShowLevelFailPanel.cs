@@ -12,7 +12,7 @@ public sealed class ShowLevelFailPanel : ActionTask<LevelFailedView>
     {
         Agent.Reinitialize(levelType.Value);
         Agent.Show();
-        GameTJ.Level_Fail();
+        GameTJ.Level_Fail(World);
         Finish();
     }
 }
