@@ -23,6 +23,9 @@ public sealed class RewardScreenPresser : Behaviour
     /// <summary>A room of twelve chests needs at most four videos of three keys; one that pays nothing more is not worth it.</summary>
     private const int MaxKeyVideosPerVisit = 4;
 
+    // Kept from frame to frame: the hand looks at the room every frame it stands open.
+    private readonly List<RewardNotification> notifications = [];
+    private readonly List<UIButton> buttons = [];
     private float waited;
     private int keyVideosPressed;
     private bool giftVideoPressed;
@@ -67,10 +70,11 @@ public sealed class RewardScreenPresser : Behaviour
         if (World.Services.Find<ChestRoomController>() is not { chestRoomView: { } view } room || room.IsWaitingForVideo) return null;
         if (view.notificationRoot is { } notes)
         {
-            var open = notes.GameObject.GetComponentsInChildren<RewardNotification>();
-            for (var i = 0; i < open.Count; i++)
+            notifications.Clear();
+            notes.GameObject.GetComponentsInChildren(notifications);
+            for (var i = 0; i < notifications.Count; i++)
             {
-                if (open[i].IsShown && IsSettled(open[i].card)) return open[i].closeButton;
+                if (notifications[i].IsShown && IsSettled(notifications[i].card)) return notifications[i].closeButton;
             }
         }
         var keys = World.Services.Find<GameController>()?.KeyAccount;
@@ -87,7 +91,8 @@ public sealed class RewardScreenPresser : Behaviour
         }
         if (view.adForKeysOffer is { ActiveInHierarchy: true } offer)
         {
-            var buttons = offer.GetComponentsInChildren<UIButton>();
+            buttons.Clear();
+            offer.GetComponentsInChildren(buttons);
             for (var i = 0; i < buttons.Count; i++)
             {
                 if (buttons[i].GetComponent<AdVideoButton>() is { IsShown: true }) return keyVideosPressed < MaxKeyVideosPerVisit ? buttons[i] : NoThanks(buttons);
@@ -114,7 +119,8 @@ public sealed class RewardScreenPresser : Behaviour
             return IsSettled(next) ? next.GameObject.GetComponent<UIButton>() : null;
         }
         if (view.buttons is not { } group || !group.GameObject.ActiveInHierarchy || group.Alpha < 1f) return null;
-        var buttons = group.GameObject.GetComponentsInChildren<UIButton>();
+        buttons.Clear();
+        group.GameObject.GetComponentsInChildren(buttons);
         // A video that was not watched to its end leaves the offer up; the player goes on without the gift.
         var wanted = giftVideoPressed ? GiftOfferScreen.NoThanksButtonName : GiftOfferScreen.OpenButtonName;
         for (var i = 0; i < buttons.Count; i++)

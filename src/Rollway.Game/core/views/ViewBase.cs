@@ -70,7 +70,10 @@ public abstract class ViewBase<T1, T2> : Behaviour, IEnumerable<T1>
         cell.SetData(Model[index]);
     }
 
-    public IEnumerator<T1> GetEnumerator() => views.GetEnumerator();
+    /// <summary>The cells in model order; a <c>foreach</c> over the view walks them without allocating.</summary>
+    public List<T1>.Enumerator GetEnumerator() => views.GetEnumerator();
+
+    IEnumerator<T1> IEnumerable<T1>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
