@@ -35,7 +35,7 @@ public static class Scenery
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 0.9f;
 
-        var settings = RenderSettings.Current;
+        var settings = RenderRegistry.Of(sun.World).Settings;
         settings.SkyTopColor = SkyTop;
         settings.SkyHorizonColor = Horizon;
         settings.SkyBottomColor = Horizon;

@@ -26,8 +26,9 @@ public static class BackgroundScenery
         var manager = go.AddComponent<BackgroundManager>();
         manager.tallBuildingsUniverse = TallCubes(start);
         manager.pyramidUniverse = Pyramids(start);
-        manager.water = Plane("Water", start, ThemeMaterials.Current.Water);
-        var groundMaterial = ThemeMaterials.Current.Ground;
+        var materials = ThemeMaterials.Of(go.World);
+        manager.water = Plane("Water", start, materials.Water);
+        var groundMaterial = materials.Ground;
         groundMaterial.Color = Scenery.Ground;
         manager.ground = Plane("Ground", start with { Y = GroundHeight }, groundMaterial);
         return manager;

@@ -132,21 +132,21 @@ public static class DeveloperScene
         var root = DevKit.Screen(DebugCommands.AdTestingConsoleName, DebugCommands.AdTestingConsoleCategory, canvas, 400f, 900f);
         UiKit.Label(UiKit.Rect("Title", root, UiKit.TopLeft, new Vector2(30f, -20f), new Vector2(600f, 60f), UiKit.TopLeft), "Ad testing", 40f, DevKit.Text).HorizontalAlignment = HorizontalAlignment.Left;
         var list = DevKit.Lines(UiKit.Rect("List", root, UiKit.TopLeft, new Vector2(30f, -100f), new Vector2(1000f, 660f), UiKit.TopLeft), 32f);
-        root.GameObject.GetComponent<UIElement>()!.OnShowingStart.AddListener(() => list.Text = AdReadiness());
+        root.GameObject.GetComponent<UIElement>()!.OnShowingStart.AddListener(() => list.Text = AdReadiness(root.World));
         var close = DevKit.Button("BtnClose", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(300f, 80f), "Close");
         close.OnClick.AddListener(() => UIScreens.Of(root.World).Hide(DebugCommands.AdTestingConsoleName, DebugCommands.AdTestingConsoleCategory));
     }
 
-    private static string AdReadiness()
+    private static string AdReadiness(World world)
     {
         var lines = new System.Text.StringBuilder();
         foreach (VideoAd ad in Enum.GetValues<VideoAd>())
         {
             if (ad == VideoAd.None) continue;
             var placement = AdNames.Of(ad);
-            lines.Append(placement).Append(": ").Append(HostAdBridge.IsPlacementReady(placement) ? "ready" : "not ready").Append('\n');
+            lines.Append(placement).Append(": ").Append(HostAdBridge.IsPlacementReady(world, placement) ? "ready" : "not ready").Append('\n');
         }
-        lines.Append("personalised ads: ").Append(GDPRManager.Instance?.PersonalizedAdsEnabled ?? true ? "allowed" : "refused");
+        lines.Append("personalised ads: ").Append(world.Services.Find<GDPRManager>()?.PersonalizedAdsEnabled ?? true ? "allowed" : "refused");
         return lines.ToString();
     }
 }

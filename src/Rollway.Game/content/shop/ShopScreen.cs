@@ -46,7 +46,7 @@ public sealed class ShopScreen
 
     public static ShopScreen Build(HudScreen hud, CameraFollowOffsetStates? storeCamera)
     {
-        GameTexts.Load(World.Current);
+        GameTexts.Load(hud.Hud.World);
         var screen = new ShopScreen();
         var canvas = UiKit.Canvas(Name, SortOrder).Rect;
         var root = UIRect.Create(Name, canvas).Stretch();

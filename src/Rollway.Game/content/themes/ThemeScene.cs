@@ -17,7 +17,7 @@ public static class ThemeScene
         controller.currentColorTheme.HazardColor = ColorThemes.HazardColor;
         controller.backgroundManager = background;
 
-        var materials = ThemeMaterials.Current;
+        var materials = ThemeMaterials.Of(go.World);
         Bind(go, controller, ThemeColorField.SkyboxTint, Surroundings(go, RenderSettingsColor.SkyTop));
         Bind(go, controller, ThemeColorField.FogColor, Surroundings(go, RenderSettingsColor.Fog | RenderSettingsColor.SkyHorizon | RenderSettingsColor.SkyBottom));
         Bind(go, controller, ThemeColorField.GroundTint, Shared(go, materials.Ground));

@@ -65,7 +65,7 @@ public static class ResultScreens
         Ribbon(root, InterfaceTexts.LevelComplete, UiKit.Accent, UiKit.AccentDeep);
 
         var obstacle = UiKit.Rect("ObstacleLevelCompleteView", root, UiKit.Top, new Vector2(0f, -330f), new Vector2(1000f, 130f), UiKit.Top);
-        var row = CycleRows.Build<EndOfLevelSegmentedLevelView>("EndOfLevelRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
+        var row = CycleRows.Build<EndOfLevelSegmentedLevelView>("EndOfLevelRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount(parent.World));
         obstacle.GameObject.AddComponent<EndOfLevelRowBinding>().view = row;
         var gemRush = UiKit.Panel("GemRushLevelCompleteView", root, UiKit.Top, new Vector2(0f, -345f), new Vector2(520f, 100f), UiKit.Glass, 50f, UiKit.Top);
         UiKit.Icon("Gem", gemRush, UiKit.GemTexture, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 80f);
@@ -76,7 +76,7 @@ public static class ResultScreens
 
         var strip = UiKit.Rect("UnlockSlot", root, UiKit.Top, new Vector2(0f, -600f), new Vector2(UnlockStripBuilder.StripWidth, UnlockStripBuilder.StripHeight), UiKit.Centre);
         strip.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var unlocks = UnlockStripBuilder.Build(strip, Vector2.Zero, UnlockableSegmentsDb.Instance is { } db ? SegmentDatabase.UnlocksOf(db) : []);
+        var unlocks = UnlockStripBuilder.Build(strip, Vector2.Zero, UnlockableSegmentsDb.In(parent.World) is { } db ? SegmentDatabase.UnlocksOf(db) : []);
 
         var panel = Hang(Slot("PanelSlot", root, PanelSlotDepth), "PanelGemsCollected", LevelCompletedView.nothing_y_panelGemsCollected, new Vector2(640f, 260f));
         var body = UiKit.Panel("Card", panel, UiKit.Centre, Vector2.Zero, panel.SizeDelta, UiKit.Paper, 44f);
@@ -153,7 +153,7 @@ public static class ResultScreens
         var card = Card(root, FailedCard, new Vector2(0f, 300f), Fail, FailDeep, InterfaceTexts.LevelFailed);
 
         var obstacle = UiKit.Rect("ObstacleLevelFailView", card, UiKit.Top, new Vector2(0f, -250f), new Vector2(780f, 130f), UiKit.Top);
-        var row = CycleRows.Build<SegmentedLevelView>("FailedCycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount);
+        var row = CycleRows.Build<SegmentedLevelView>("FailedCycleRow", obstacle, UiKit.Centre, Vector2.Zero, SlotCount(parent.World));
         using (obstacle.World.DeferHooks()) obstacle.GameObject.AddComponent<SegmentedLevelViewBinding>().view = row;
         // A long cycle is wider than the card.
         row.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
@@ -220,7 +220,7 @@ public static class ResultScreens
         };
     }
 
-    private static int SlotCount => GameSettings.Instance?.LevelSystemSettings.segmentedLevels.Count ?? 0;
+    private static int SlotCount(World world) => GameSettings.In(world)?.LevelSystemSettings.segmentedLevels.Count ?? 0;
 
     /// <summary>The screen's root over the whole canvas, hidden, with its element and a veil.</summary>
     private static UIRect Root(string name, UIRect parent)
