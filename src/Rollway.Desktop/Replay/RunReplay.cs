@@ -36,6 +36,7 @@ public sealed class RunReplay : ILogSink
     /// <summary>Records the run of <paramref name="world"/>; errors write the replay into <paramref name="errorFolder"/>.</summary>
     public static RunReplay Record(World world, ReplayHeader header, string errorFolder)
     {
+        FollowCalendarFrom(world, header.StartClock);
         var replay = new RunReplay(world, new ReplayRecorder(header), null, errorFolder);
         Log.AddSink(replay);
         return replay;
@@ -44,11 +45,14 @@ public sealed class RunReplay : ILogSink
     public static RunReplay Play(World world, ReplayRecording recording)
     {
         var player = new ReplayPlayer(recording);
-        var start = recording.Header.StartClock;
-        // The calendar's rules see the recorded day, moving on with the recorded frames.
-        GameClock.Now = () => start.AddSeconds(world.Time.Time);
+        FollowCalendarFrom(world, recording.Header.StartClock);
         return new RunReplay(world, null, player, null);
     }
+
+    // The calendar's rules (one forced offer a day) see the run's first moment moved on by the frames played, in
+    // the recorded run as in its replay: a run that crosses midnight, or a replay watched days later, sees the same days.
+    private static void FollowCalendarFrom(World world, DateTime start) =>
+        GameClock.Now = () => start.AddSeconds(world.Time.UnscaledTime);
 
     public ReplayRecorder? Recorder { get; }
 

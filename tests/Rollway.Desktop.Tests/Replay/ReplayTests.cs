@@ -26,6 +26,25 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void ARecordedRunCountsItsDaysByItsFramesSoAReplayCrossesMidnightWhereTheRunDid()
+    {
+        using var folder = new TempFolder();
+        using var world = new Engine.Runtime.World();
+        var beforeMidnight = new DateTime(2027, 1, 3, 23, 59, 58, DateTimeKind.Local);
+        var replay = RunReplay.Record(world, new ReplayHeader { GameVersion = ReplayHeader.CurrentGameVersion, Seed = 0, Rows = new SavedRows(), StartClock = beforeMidnight }, folder.Path);
+        try
+        {
+            Assert.Equal(beforeMidnight.Date, GameClock.Today);
+            for (var frame = 0; frame < 180; frame++) world.Tick(1f / 60f);
+            Assert.Equal(beforeMidnight.Date.AddDays(1), GameClock.Today);
+        }
+        finally
+        {
+            replay.Stop();
+        }
+    }
+
+    [Fact]
     public void ScriptedDragsAndKeysReplayTheSame()
     {
         using var folder = new TempFolder();
