@@ -5,7 +5,7 @@ namespace Rollway.Tests;
 public sealed class SafePaletteTests
 {
     [Fact]
-    public void The_colour_blind_safe_palette_colours_hazards_ramps_and_every_speed_pad_and_gives_the_themes_back_when_off()
+    public void The_colour_blind_safe_palette_colours_hazards_ramps_rails_holes_and_every_speed_pad_and_gives_the_themes_back_when_off()
     {
         using var world = new World(seed: 0);
         var level = new BootedLevel(world, 21);
@@ -22,11 +22,13 @@ public sealed class SafePaletteTests
 
         AccessibilitySettings.Of(world).ColourSafe = true;
         Assert.Equal(
-            (ColorThemes.SafeHazard, ColorThemes.SafeRamp, ColorThemes.SafeBoost, ColorThemes.SafeBoost),
-            (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color));
+            (ColorThemes.SafeHazard, ColorThemes.SafeRamp, ColorThemes.SafeBoost, ColorThemes.SafeBoost, ColorThemes.SafeRail, ColorThemes.SafeHole),
+            (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color, materials.Rail.Color, materials.Hole.Color));
         Assert.Equal(1, world.Prefs.GetInt(AccessibilitySettings.ColourSafeKey));
 
         AccessibilitySettings.Of(world).ColourSafe = false;
-        Assert.Equal((theme.HazardColor, theme.SkyboxTint, theme.GroundTint, theme.GroundTint), (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color));
+        Assert.Equal(
+            (theme.HazardColor, theme.SkyboxTint, theme.GroundTint, theme.GroundTint, ColorThemes.RailColor, ColorThemes.HoleColor),
+            (materials.Hazard.Color, materials.Ramp.Color, materials.Boost.Color, padMaterial.Color, materials.Rail.Color, materials.Hole.Color));
     }
 }

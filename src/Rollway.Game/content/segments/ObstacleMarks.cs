@@ -7,7 +7,9 @@ namespace Rollway;
 /// <summary>
 /// The looks of what the rider uses on the track: a body in vertex colours the theme's material tints (a pad with darker trims
 /// and sides keeping its shape against the deck), and its marks as a mesh of their own in the bright mark material:
-/// a ramp and a launch pad carry one broad arrow ahead ("jump"), a speed pad three chevrons ("speed").
+/// a ramp and a launch pad carry one broad arrow ahead ("jump"), a speed pad three chevrons ("speed"). A hazard
+/// is striped across its front and top in a darker shade of its own colour, so it reads against the deck in any
+/// theme, even where the two are one grey.
 /// </summary>
 public static class ObstacleMarks
 {
@@ -60,6 +62,28 @@ public static class ObstacleMarks
             Arrow(marks, top, run * 0.12f, run * 0.88f, MathF.Min(half * 0.22f, run * 0.14f), MathF.Min(half * 0.6f, run * 0.42f));
         }
         return marks.ToData();
+    }
+
+    /// <summary>The slanting warning stripes over the front (facing +Z, the way the rider comes) and top of a hazard block of <paramref name="size"/> centred on the origin.</summary>
+    public static MeshData HazardStripes(Vector3 size)
+    {
+        var builder = new MeshDataBuilder();
+        var e = size * 0.5f;
+        Stripes(builder, new Plane(new Vector3(0f, -e.Y, e.Z), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), e.X, size.Y);
+        Stripes(builder, Top(size), e.X, size.Z);
+        return builder.ToData();
+    }
+
+    private const float StripeWidth = 0.22f;
+
+    // Bands leaning one way across a face, as many as fit whole between its side edges.
+    private static void Stripes(MeshDataBuilder builder, Plane p, float halfWidth, float run)
+    {
+        var lean = MathF.Min(run, 0.3f);
+        for (var x = -halfWidth + StripeWidth * 0.5f; x + StripeWidth + lean <= halfWidth; x += 2f * StripeWidth)
+        {
+            Quad(builder, p.Normal, Trim, p.At(x, 0f), p.At(x + StripeWidth, 0f), p.At(x + StripeWidth + lean, run), p.At(x + lean, run));
+        }
     }
 
     private static Plane Top(Vector3 size) => new(new Vector3(0f, size.Y * 0.5f, size.Z * 0.5f), Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);

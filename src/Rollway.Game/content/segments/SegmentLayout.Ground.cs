@@ -27,6 +27,7 @@ internal sealed partial class SegmentLayout
                         Ground(blueprint, from, to, HoleHalfWidth, GroundHalfWidth);
                         look.Slab(TrackMaterial.Track, Frames(from, to), -TrackHalfWidth, -HoleHalfWidth, GroundThickness);
                         look.Slab(TrackMaterial.Track, Frames(from, to), HoleHalfWidth, TrackHalfWidth, GroundThickness);
+                        HoleRims(Frames(from, to), look);
                         KillVolume(blueprint, from, to);
                         Obstacle(blueprint, from, to, SpreadOverHole, [], look);
                         break;
@@ -156,6 +157,17 @@ internal sealed partial class SegmentLayout
         var frames = new List<CourseFrame>(count + 1);
         for (var i = 0; i <= count; i++) frames.Add(course.At(from + (to - from) * i / count));
         return frames;
+    }
+
+    // A dark rim a hair proud of the deck along both edges of a hole, down over its inner walls, so the gap reads
+    // by its outline, not only by what shows through it.
+    private static void HoleRims(List<CourseFrame> frames, TrackGeometry look)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var (inner, outer) = (side * (HoleHalfWidth - 0.02f), side * (HoleHalfWidth + HoleRimWidth));
+            look.Bar(TrackMaterial.Hole, frames, MathF.Min(inner, outer), MathF.Max(inner, outer), -GroundThickness - 0.02f, HoleRimLift);
+        }
     }
 
     private void KillVolume(SegmentBlueprint blueprint, float from, float to)

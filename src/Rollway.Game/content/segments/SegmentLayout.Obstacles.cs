@@ -82,7 +82,7 @@ internal sealed partial class SegmentLayout
     {
         hazards.Add(new BoxPiece("Hazard", GameLayers.Obstacle, f.Offset(x, trigger.Y * 0.5f), f.Rotation, trigger, Trigger: true, Tag: HazardTag));
         var lookX = x + MathF.Sign(x) * (size.X - trigger.X) * 0.5f;
-        look.Box(TrackMaterial.Hazard, f.Offset(lookX, size.Y * 0.5f), f.Rotation, size);
+        look.Hazard(f.Offset(lookX, size.Y * 0.5f), f.Rotation, size);
     }
 
     private void LayPads(SegmentBlueprint blueprint)

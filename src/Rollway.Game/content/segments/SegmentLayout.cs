@@ -13,6 +13,8 @@ namespace Rollway;
 internal sealed partial class SegmentLayout
 {
     private const float GroundThickness = 0.3f;
+    private const float HoleRimWidth = 0.22f;
+    private const float HoleRimLift = 0.04f;
     private const float RailThickness = 0.25f;
     private const float RailRadius = 0.22f;
     private const float ChunkLength = 10f;

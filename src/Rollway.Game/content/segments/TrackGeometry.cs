@@ -16,6 +16,14 @@ public sealed class TrackGeometry
     public void Box(TrackMaterial material, Vector3 center, Quaternion rotation, Vector3 size) =>
         Add(material, MeshBuilder.Box(size, Color.White), Placement(center, rotation));
 
+    /// <summary>A hazard block of <paramref name="size"/> around <paramref name="center"/>, striped across its front and top.</summary>
+    public void Hazard(Vector3 center, Quaternion rotation, Vector3 size)
+    {
+        var placement = Placement(center, rotation);
+        Add(TrackMaterial.Hazard, MeshBuilder.Box(size, Color.White), placement);
+        Add(TrackMaterial.Hazard, ObstacleMarks.HazardStripes(size), placement);
+    }
+
     /// <summary>A marked ramp standing on the frame: rising along the frame's forward to <paramref name="height"/> over <paramref name="length"/>.</summary>
     public void Ramp(TrackMaterial material, CourseFrame foot, float width, float length, float height)
     {
@@ -50,13 +58,22 @@ public sealed class TrackGeometry
     /// <summary>A round bar along the frames, <paramref name="x"/> to the right and <paramref name="y"/> up from them.</summary>
     public void Tube(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x, float y, float radius, int sides = 8)
     {
-        if (along.Count < 2) return;
         var circle = new Vector2[sides];
         for (var i = 0; i < sides; i++)
         {
             var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / sides);
             circle[i] = new Vector2(x, y) + radius * new Vector2(cos, sin);
         }
+        Sweep(material, along, circle, smooth: true);
+    }
+
+    /// <summary>A square-cut bar along the frames, from <paramref name="x0"/> to <paramref name="x1"/> across and <paramref name="bottom"/> to <paramref name="top"/> up.</summary>
+    public void Bar(TrackMaterial material, IReadOnlyList<CourseFrame> along, float x0, float x1, float bottom, float top) =>
+        Sweep(material, along, [new(x1, bottom), new(x1, top), new(x0, top), new(x0, bottom)], smooth: false);
+
+    private void Sweep(TrackMaterial material, IReadOnlyList<CourseFrame> along, Vector2[] profile, bool smooth)
+    {
+        if (along.Count < 2) return;
         var rows = CourseRows.Of(along);
         var frames = new RibbonFrame[rows.Count];
         for (var i = 0; i < frames.Length; i++)
@@ -64,7 +81,7 @@ public sealed class TrackGeometry
             var f = along[rows[i]];
             frames[i] = new RibbonFrame(f.Position, f.Right, f.Up);
         }
-        Add(material, MeshBuilder.Sweep(frames, circle, closed: true, smooth: true, Color.White), Matrix4x4.Identity);
+        Add(material, MeshBuilder.Sweep(frames, profile, closed: true, smooth, Color.White), Matrix4x4.Identity);
     }
 
     /// <summary>The merged meshes, one per material in the order the materials were first used.</summary>

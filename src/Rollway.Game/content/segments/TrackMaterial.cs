@@ -8,8 +8,10 @@ public enum TrackMaterial
 {
     Track,
     Hazard,
-    // Rails, ramps and their posts: the metal of the track.
+    // Rails and their posts: the metal of the track.
     Rail,
+    // The rims along a hole's edges.
+    Hole,
     Pad,
     Ramp,
     // The arrows and chevrons on ramps and pads.
@@ -26,6 +28,7 @@ public static class TrackMaterials
             TrackMaterial.Track => materials.Track,
             TrackMaterial.Hazard => materials.Hazard,
             TrackMaterial.Rail => materials.Rail,
+            TrackMaterial.Hole => materials.Hole,
             TrackMaterial.Pad => materials.Pad,
             TrackMaterial.Ramp => materials.Ramp,
             TrackMaterial.Mark => materials.Mark,

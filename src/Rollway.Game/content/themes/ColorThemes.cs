@@ -8,13 +8,20 @@ public static class ColorThemes
     /// <summary>The hazards' colour: applying a theme keeps the live record's own, so it is the same in every theme.</summary>
     public static readonly Color HazardColor = new(0.95f, 0.22f, 0.30f);
 
+    /// <summary>The rails' metal and the rims of holes: the same in every theme, as the hazards are.</summary>
+    public static readonly Color RailColor = new(0.75f, 0.78f, 0.84f);
+    public static readonly Color HoleColor = new(0.26f, 0.27f, 0.36f);
+
     public static readonly Color ChromaGreen = new(0f, 1f, 0f);
 
     // The colour-blind-safe palette: hues that stay apart for every common kind of colour blindness (the
-    // vermillion, sky blue and bluish green of the Okabe–Ito set), each also lighter or darker than the others.
+    // vermillion, sky blue, bluish green, yellow and blue of the Okabe–Ito set), each also lighter or darker than
+    // the others.
     public static readonly Color SafeHazard = new(0.84f, 0.37f, 0f);
     public static readonly Color SafeRamp = new(0.34f, 0.71f, 0.91f);
     public static readonly Color SafeBoost = new(0f, 0.45f, 0.34f);
+    public static readonly Color SafeRail = new(0.94f, 0.89f, 0.26f);
+    public static readonly Color SafeHole = new(0f, 0.45f, 0.70f);
 
     public static ThemePreset Preset() => new()
     {

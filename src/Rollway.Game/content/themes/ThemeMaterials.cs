@@ -27,7 +27,10 @@ public sealed class ThemeMaterials
 
     public Material Hazard { get; } = new("Hazard") { Color = ColorThemes.HazardColor };
 
-    public Material Rail { get; } = new("Rail") { Color = new Color(0.75f, 0.78f, 0.84f) };
+    public Material Rail { get; } = new("Rail") { Color = ColorThemes.RailColor };
+
+    /// <summary>The rims along a hole's edges, dark against the pale deck so the gap reads before the rider is on it.</summary>
+    public Material Hole { get; } = new("Hole") { Color = ColorThemes.HoleColor };
 
     /// <summary>The start and finish lines and gates.</summary>
     public Material Pad { get; } = new("Pad") { Color = new Color(0.20f, 0.85f, 0.45f) };

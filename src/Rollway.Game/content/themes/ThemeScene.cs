@@ -7,7 +7,7 @@ namespace Rollway;
 /// <summary>Wires the theme controller into the main scene: its themes, the background it rebuilds, and the bindings that carry its colours to the sky, fog and shared materials.</summary>
 public static class ThemeScene
 {
-    public static ThemeController Build(BackgroundManager background)
+    public static ThemeController Build(BackgroundManager? background)
     {
         var go = new GameObject("ThemeController");
         var controller = go.AddComponent<ThemeController>();
@@ -30,6 +30,9 @@ public static class ThemeScene
         // from the deck in every theme.
         Bind(go, controller, ThemeColorField.SkyboxTint, Safe(go, Shared(go, materials.Ramp), ColorThemes.SafeRamp));
         Bind(go, controller, ThemeColorField.GroundTint, Safe(go, Shared(go, materials.Boost), ColorThemes.SafeBoost));
+        // Rails and the rims of holes keep one colour in every theme; only the safe palette changes them.
+        Safe(go, Shared(go, materials.Rail), ColorThemes.SafeRail).Color = ColorThemes.RailColor;
+        Safe(go, Shared(go, materials.Hole), ColorThemes.SafeHole).Color = ColorThemes.HoleColor;
         return controller;
     }
 
