@@ -18,7 +18,7 @@ public static class ShopCameraRig
 
     // High and far enough that whatever stands on the track ahead does not hide the character.
     public static readonly Vector3 CharacterOffset = new(0f, 4.2f, -12.5f);
-    public static readonly Vector3 SkatesOffset = new(1.6f, 1.7f, -7.2f);
+    public static readonly Vector3 SkatesOffset = new(1.8f, 1.9f, -8.4f);
 
     // Below the feet, so the character stands high on the screen, over the panel.
     public static readonly Vector3 CharacterAim = new(0f, -1.2f, 0f);
