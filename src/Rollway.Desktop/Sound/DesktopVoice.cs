@@ -5,15 +5,19 @@ namespace Rollway.Desktop.Sound;
 
 /// <summary>
 /// One voice of the desktop audio manager: a one-shot plays a Raylib sound alias of its group's sound, a loop group
-/// streams its sound, so the loop joins without a gap. Delays and fades run in <see cref="Update"/>; the voice's
-/// volume is its own, times its group's, times its fade.
+/// streams its sound, so the loop joins without a gap; a loop whose samples are still being made opens its stream
+/// when they are ready, and plays from then on if it was asked to. Delays and fades run in <see cref="Update"/>; the
+/// voice's volume is its own, times its group's, times its fade.
 /// </summary>
-internal sealed class DesktopVoice : PlayHandle
+internal sealed unsafe class DesktopVoice : PlayHandle
 {
     private readonly RaylibAudioManager owner;
     private readonly Raylib_cs.Sound sound;
-    private readonly Music music;
+    private readonly Task<WaveFile>? samples;
+    private Music music;
     private readonly bool streamed;
+    private bool streamOpen;
+    private bool startWhenOpen;
     private float volume = 1f;
     private float pitch = 1f;
     private bool mute;
@@ -30,12 +34,13 @@ internal sealed class DesktopVoice : PlayHandle
         this.sound = sound;
     }
 
-    public DesktopVoice(RaylibAudioManager owner, string group, Music music) : base(group)
+    public DesktopVoice(RaylibAudioManager owner, string group, Task<WaveFile> samples) : base(group)
     {
         this.owner = owner;
-        this.music = music;
+        this.samples = samples;
         streamed = true;
         Loop = true;
+        OpenStreamWhenReady();
     }
 
     public override float Volume
@@ -54,8 +59,8 @@ internal sealed class DesktopVoice : PlayHandle
         set
         {
             pitch = value;
-            if (streamed) Raylib.SetMusicPitch(music, Math.Max(0.01f, pitch));
-            else Raylib.SetSoundPitch(sound, Math.Max(0.01f, pitch));
+            if (!streamed) Raylib.SetSoundPitch(sound, Math.Max(0.01f, pitch));
+            else if (streamOpen) Raylib.SetMusicPitch(music, Math.Max(0.01f, pitch));
         }
     }
 
@@ -90,8 +95,9 @@ internal sealed class DesktopVoice : PlayHandle
     {
         playing = false;
         delay = 0f;
-        if (streamed) Raylib.StopMusicStream(music);
-        else Raylib.StopSound(sound);
+        startWhenOpen = false;
+        if (!streamed) Raylib.StopSound(sound);
+        else if (streamOpen) Raylib.StopMusicStream(music);
     }
 
     public void FadeTo(float target, float seconds, bool stopAtEnd)
@@ -104,6 +110,7 @@ internal sealed class DesktopVoice : PlayHandle
     /// <summary>Runs the voice's delay, fade and looping for a frame of <paramref name="delta"/> seconds.</summary>
     public void Update(float delta)
     {
+        if (streamed && !streamOpen && OpenStreamWhenReady() && startWhenOpen) Start();
         if (!playing) return;
         if (delay > 0f)
         {
@@ -124,7 +131,7 @@ internal sealed class DesktopVoice : PlayHandle
         }
         if (streamed)
         {
-            Raylib.UpdateMusicStream(music);
+            if (streamOpen) Raylib.UpdateMusicStream(music);
             return;
         }
         if (Raylib.IsSoundPlaying(sound)) return;
@@ -135,24 +142,40 @@ internal sealed class DesktopVoice : PlayHandle
     public void Apply()
     {
         var level = mute ? 0f : volume * fade * owner.GetGroupVolume(Group);
-        if (streamed) Raylib.SetMusicVolume(music, level);
-        else Raylib.SetSoundVolume(sound, level);
+        if (!streamed) Raylib.SetSoundVolume(sound, level);
+        else if (streamOpen) Raylib.SetMusicVolume(music, level);
     }
 
     public void Unload()
     {
-        if (streamed) Raylib.UnloadMusicStream(music);
-        else Raylib.UnloadSoundAlias(sound);
+        if (!streamed) Raylib.UnloadSoundAlias(sound);
+        else if (streamOpen) Raylib.UnloadMusicStream(music);
+        streamOpen = false;
     }
 
     private void Start()
     {
         delay = 0f;
-        if (streamed)
+        if (!streamed)
         {
-            Raylib.PlayMusicStream(music);
+            Raylib.PlaySound(sound);
             return;
         }
-        Raylib.PlaySound(sound);
+        startWhenOpen = !streamOpen;
+        if (streamOpen) Raylib.PlayMusicStream(music);
+    }
+
+    /// <summary>Opens the loop's stream once its samples are made; true when it is open.</summary>
+    private bool OpenStreamWhenReady()
+    {
+        if (streamOpen) return true;
+        if (!samples!.IsCompleted) return false;
+        var wave = samples.Result;
+        fixed (byte* fileType = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wave.Data, wave.Size);
+        music.Looping = true;
+        streamOpen = true;
+        Pitch = pitch;
+        Apply();
+        return true;
     }
 }

@@ -7,8 +7,10 @@ namespace Rollway.Desktop.Sound;
 
 /// <summary>
 /// The game's sounds through Raylib's audio device: every group the game names is synthesised when the manager
-/// opens, one-shots play from a small pool of voices per group so quick repeats overlap, loops stream. It runs
-/// its voices' delays, fades and loops as a system of the frame. The mute is the master volume.
+/// opens, one-shots play from a small pool of voices per group so quick repeats overlap, loops stream. The loops are
+/// made on worker threads (the music alone is half a minute of samples), so the first frame does not wait for them; a
+/// loop asked for before its samples are made starts as soon as they are. It runs its voices' delays, fades and loops
+/// as a system of the frame. The mute is the master volume.
 /// </summary>
 public sealed unsafe class RaylibAudioManager : IAudioManager, IWorldSystem, IDisposable
 {
@@ -16,7 +18,7 @@ public sealed unsafe class RaylibAudioManager : IAudioManager, IWorldSystem, IDi
     public const int VoicesPerGroup = 6;
 
     private readonly Dictionary<string, Raylib_cs.Sound> sounds = [];
-    private readonly Dictionary<string, WaveFile> loops = [];
+    private readonly Dictionary<string, Task<WaveFile>> loops = [];
     private readonly Dictionary<string, List<DesktopVoice>> pools = [];
     private readonly Dictionary<string, int> nextInPool = [];
     private readonly Dictionary<string, float> groupVolumes = [];
@@ -29,13 +31,13 @@ public sealed unsafe class RaylibAudioManager : IAudioManager, IWorldSystem, IDi
     {
         foreach (var name in SoundNames.All)
         {
-            var samples = SoundSynth.Render(name)!;
-            var pcm = SoundSynth.ToPcm16(samples);
             if (SoundSynth.Loops(name))
             {
-                loops[name] = new WaveFile(pcm, SoundSynth.SampleRate);
+                var loop = name;
+                loops[name] = Task.Run(() => new WaveFile(SoundSynth.ToPcm16(SoundSynth.Render(loop)!), SoundSynth.SampleRate));
                 continue;
             }
+            var pcm = SoundSynth.ToPcm16(SoundSynth.Render(name)!);
             fixed (short* data = pcm)
             {
                 var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
@@ -145,7 +147,7 @@ public sealed unsafe class RaylibAudioManager : IAudioManager, IWorldSystem, IDi
         voices.Clear();
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
-        foreach (var wave in loops.Values) wave.Dispose();
+        foreach (var loop in loops.Values) loop.Result.Dispose();
         loops.Clear();
         Raylib.CloseAudioDevice();
     }
@@ -178,10 +180,7 @@ public sealed unsafe class RaylibAudioManager : IAudioManager, IWorldSystem, IDi
         DesktopVoice voice;
         if (loops.TryGetValue(group, out var wave))
         {
-            Music music;
-            fixed (byte* fileType = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wave.Data, wave.Size);
-            music.Looping = true;
-            voice = new DesktopVoice(this, group, music);
+            voice = new DesktopVoice(this, group, wave);
         }
         else if (sounds.TryGetValue(group, out var sound))
         {
