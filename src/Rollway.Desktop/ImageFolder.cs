@@ -53,20 +53,8 @@ public static class ImageFolder
                 if (new DirectoryInfo(current).LinkTarget is not null) throw new IOException($"{current} is a link; nothing is written through it.");
             }
         }
-        var fresh = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.part");
-        try
-        {
-            using (var stream = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(fresh, full, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(fresh);
-            throw;
-        }
+        using var file = new FileReplacement(full);
+        file.Stream.Write(bytes);
+        file.Commit();
     }
 }

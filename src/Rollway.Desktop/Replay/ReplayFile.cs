@@ -46,23 +46,14 @@ public static class ReplayFile
         header.Rows.WriteTo(head);
         head.Varint((ulong)frameCount);
 
-        var full = Path.GetFullPath(path);
-        var scratch = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
-        try
+        using var file = new FileReplacement(path);
+        using (var hashing = new HashingStream(file.Stream))
         {
-            using (var file = new FileStream(scratch, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            using (var hashing = new HashingStream(file))
-            {
-                head.CopyTo(hashing);
-                frames.CopyTo(hashing);
-                file.Write(hashing.Hash());
-            }
-            File.Move(scratch, full, overwrite: true);
+            head.CopyTo(hashing);
+            frames.CopyTo(hashing);
+            file.Stream.Write(hashing.Hash());
         }
-        finally
-        {
-            if (File.Exists(scratch)) File.Delete(scratch);
-        }
+        file.Commit();
     }
 
     /// <summary>Reads and checks a replay; anything this build would not play exactly is refused with the reason.</summary>
