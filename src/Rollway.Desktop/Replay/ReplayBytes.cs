@@ -89,8 +89,6 @@ public sealed class ReplayReader(byte[] data, int start, int end)
 {
     private int at = start;
 
-    public bool AtEnd => at >= end;
-
     public int Position => at;
 
     public byte Byte()

@@ -58,9 +58,6 @@ public sealed class RunReplay : ILogSink
 
     public ReplayPlayer? Player { get; }
 
-    /// <summary>The frame where the level before the current one began: where a replay written now is watched from.</summary>
-    public int PreviousLevelStart => previousLevelStart;
-
     /// <summary>True once a replay has played its last frame.</summary>
     public bool Finished => Player is { Finished: true };
 
