@@ -36,12 +36,7 @@ public sealed class RideFeedbackTests
     {
         using var world = new World(seed: 0);
         var level = new BootedLevel(world, 21);
-        SpeedBoostRepresentation? pad = null;
-        for (var n = 21; pad is null && n < 40; n++)
-        {
-            level.Build(n);
-            pad = world.FindObjectsOfType<SpeedBoostRepresentation>().FirstOrDefault();
-        }
+        var pad = level.BuildFirstWith<SpeedBoostRepresentation>(21, 39);
         Assert.NotNull(pad);
         var feedback = RideFeedback.Of(world)!;
 

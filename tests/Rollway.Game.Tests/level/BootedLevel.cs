@@ -41,6 +41,18 @@ public sealed class BootedLevel
         return this;
     }
 
+    /// <summary>Builds levels <paramref name="first"/> to <paramref name="last"/> in turn until one places a <typeparamref name="T"/>: the first found, or null.</summary>
+    public T? BuildFirstWith<T>(int first, int last)
+        where T : class
+    {
+        for (var n = first; n <= last; n++)
+        {
+            Build(n);
+            if (World.FindObjectsOfType<T>() is [var found, ..]) return found;
+        }
+        return null;
+    }
+
     /// <summary>Lets the character go from the start, as the first touch does.</summary>
     public BootedLevel Release()
     {

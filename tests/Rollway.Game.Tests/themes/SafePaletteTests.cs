@@ -9,12 +9,7 @@ public sealed class SafePaletteTests
     {
         using var world = new World(seed: 0);
         var level = new BootedLevel(world, 21);
-        SpeedBoostRepresentation? pad = null;
-        for (var n = 21; pad is null && n < 40; n++)
-        {
-            level.Build(n);
-            pad = world.FindObjectsOfType<SpeedBoostRepresentation>().FirstOrDefault();
-        }
+        var pad = level.BuildFirstWith<SpeedBoostRepresentation>(21, 39);
         Assert.NotNull(pad);
         var materials = ThemeMaterials.Of(world);
         var theme = world.Services.Find<GameController>()!.ThemeController!.CurrentColorTheme;
