@@ -284,7 +284,8 @@ public static class MeshBuilder
         for (var j = 0; j < section.Length; j++) builder.Triangle(hub, first + j, first + (j + 1) % section.Length);
     }
 
-    private static void Face(MeshDataBuilder builder, Vector3 normal, Color color, Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>A flat triangle facing <paramref name="normal"/>, its corners in turn.</summary>
+    public static void Face(MeshDataBuilder builder, Vector3 normal, Color color, Vector3 a, Vector3 b, Vector3 c)
     {
         var i = builder.Add(a, normal, new Vector2(0f, 1f), color);
         builder.Add(b, normal, new Vector2(1f, 1f), color);
@@ -292,7 +293,8 @@ public static class MeshBuilder
         builder.Triangle(i, i + 1, i + 2);
     }
 
-    private static void Face(MeshDataBuilder builder, Vector3 normal, Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    /// <summary>A flat four-cornered face facing <paramref name="normal"/>, its corners in turn round it.</summary>
+    public static void Face(MeshDataBuilder builder, Vector3 normal, Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         var i = builder.Add(a, normal, new Vector2(0f, 1f), color);
         builder.Add(b, normal, new Vector2(1f, 1f), color);

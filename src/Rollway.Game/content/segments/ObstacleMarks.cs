@@ -37,11 +37,11 @@ public static class ObstacleMarks
     {
         var builder = new MeshDataBuilder();
         var e = size * 0.5f;
-        Quad(builder, Vector3.UnitY, Face, new(-e.X, e.Y, e.Z), new(e.X, e.Y, e.Z), new(e.X, e.Y, -e.Z), new(-e.X, e.Y, -e.Z));
-        Quad(builder, Vector3.UnitZ, Side, new(-e.X, -e.Y, e.Z), new(e.X, -e.Y, e.Z), new(e.X, e.Y, e.Z), new(-e.X, e.Y, e.Z));
-        Quad(builder, -Vector3.UnitZ, Side, new(-e.X, -e.Y, -e.Z), new(-e.X, e.Y, -e.Z), new(e.X, e.Y, -e.Z), new(e.X, -e.Y, -e.Z));
-        Quad(builder, Vector3.UnitX, Side, new(e.X, -e.Y, e.Z), new(e.X, -e.Y, -e.Z), new(e.X, e.Y, -e.Z), new(e.X, e.Y, e.Z));
-        Quad(builder, -Vector3.UnitX, Side, new(-e.X, -e.Y, e.Z), new(-e.X, e.Y, e.Z), new(-e.X, e.Y, -e.Z), new(-e.X, -e.Y, -e.Z));
+        MeshBuilder.Face(builder, Vector3.UnitY, Face, new(-e.X, e.Y, e.Z), new(e.X, e.Y, e.Z), new(e.X, e.Y, -e.Z), new(-e.X, e.Y, -e.Z));
+        MeshBuilder.Face(builder, Vector3.UnitZ, Side, new(-e.X, -e.Y, e.Z), new(e.X, -e.Y, e.Z), new(e.X, e.Y, e.Z), new(-e.X, e.Y, e.Z));
+        MeshBuilder.Face(builder, -Vector3.UnitZ, Side, new(-e.X, -e.Y, -e.Z), new(-e.X, e.Y, -e.Z), new(e.X, e.Y, -e.Z), new(e.X, -e.Y, -e.Z));
+        MeshBuilder.Face(builder, Vector3.UnitX, Side, new(e.X, -e.Y, e.Z), new(e.X, -e.Y, -e.Z), new(e.X, e.Y, -e.Z), new(e.X, e.Y, e.Z));
+        MeshBuilder.Face(builder, -Vector3.UnitX, Side, new(-e.X, -e.Y, e.Z), new(-e.X, e.Y, e.Z), new(-e.X, e.Y, -e.Z), new(-e.X, -e.Y, -e.Z));
 
         Edges(builder, Top(size), e.X, size.Z);
         return builder.ToData();
@@ -82,7 +82,7 @@ public static class ObstacleMarks
         var lean = MathF.Min(run, 0.3f);
         for (var x = -halfWidth + StripeWidth * 0.5f; x + StripeWidth + lean <= halfWidth; x += 2f * StripeWidth)
         {
-            Quad(builder, p.Normal, Trim, p.At(x, 0f), p.At(x + StripeWidth, 0f), p.At(x + StripeWidth + lean, run), p.At(x + lean, run));
+            MeshBuilder.Face(builder, p.Normal, Trim, p.At(x, 0f), p.At(x + StripeWidth, 0f), p.At(x + StripeWidth + lean, run), p.At(x + lean, run));
         }
     }
 
@@ -101,7 +101,7 @@ public static class ObstacleMarks
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            Quad(builder, p.Normal, Mark,
+            MeshBuilder.Face(builder, p.Normal, Mark,
                 p.At(side * halfWidth, from), p.At(side * halfWidth, from + thickness),
                 p.At(0f, from + depth + thickness), p.At(0f, from + depth));
         }
@@ -112,28 +112,11 @@ public static class ObstacleMarks
     {
         var neck = from + (to - from) * 0.5f;
         Rect(builder, p, Mark, -shaftHalf, shaftHalf, from, neck);
-        Triangle(builder, p.Normal, Mark, p.At(-headHalf, neck), p.At(headHalf, neck), p.At(0f, to));
+        MeshBuilder.Face(builder, p.Normal, Mark, p.At(-headHalf, neck), p.At(headHalf, neck), p.At(0f, to));
     }
 
     private static void Rect(MeshDataBuilder builder, Plane p, Color colour, float x0, float x1, float y0, float y1) =>
-        Quad(builder, p.Normal, colour, p.At(x0, y0), p.At(x1, y0), p.At(x1, y1), p.At(x0, y1));
-
-    private static void Quad(MeshDataBuilder builder, Vector3 normal, Color colour, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        var i = builder.Add(a, normal, new Vector2(0f, 1f), colour);
-        builder.Add(b, normal, new Vector2(1f, 1f), colour);
-        builder.Add(c, normal, new Vector2(1f, 0f), colour);
-        builder.Add(d, normal, new Vector2(0f, 0f), colour);
-        builder.Quad(i, i + 1, i + 2, i + 3);
-    }
-
-    private static void Triangle(MeshDataBuilder builder, Vector3 normal, Color colour, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var i = builder.Add(a, normal, new Vector2(0f, 1f), colour);
-        builder.Add(b, normal, new Vector2(1f, 1f), colour);
-        builder.Add(c, normal, new Vector2(0.5f, 0f), colour);
-        builder.Triangle(i, i + 1, i + 2);
-    }
+        MeshBuilder.Face(builder, p.Normal, colour, p.At(x0, y0), p.At(x1, y0), p.At(x1, y1), p.At(x0, y1));
 
     // A face to paint on: across and along it from its near edge, the marks standing a hair above it.
     private readonly record struct Plane(Vector3 Origin, Vector3 Across, Vector3 Along, Vector3 Normal)
