@@ -20,9 +20,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     // Far more games than anyone plays at once on one folder; past them the last log is shared.
     private const int MaxGamesOnAFolder = 9;
 
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    private const int StampLength = 24;
+
     private readonly object gate = new();
     private readonly RollingFile file;
     private readonly SaveLock? writerLock;
+
+    // The line is put together here, so writing one allocates nothing: menus log while they are open.
+    private char[] line = new char[256];
 
     public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles, int retryEvery = RollingFile.DefaultRetryEvery)
     {
@@ -53,10 +59,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             var wasFailing = file.Failure is not null;
-            var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-            var written = file.Append($"{stamp} {Prefix(level)}{message}");
+            var now = DateTime.UtcNow;
+            var written = file.Append(Line(now, Prefix(level), message));
             lost = !written && !wasFailing ? file.Failure : null;
-            if (written && wasFailing) file.Append($"{stamp} [info] The log file works again; lines from the time it could not be written are lost.");
+            if (written && wasFailing) file.Append(Line(now, Prefix(LogLevel.Info), "The log file works again; lines from the time it could not be written are lost."));
         }
         // Told outside the lock, through the log itself: the other sinks (the terminal) carry it, this one drops it.
         if (lost is not null) Log.Warning($"The log file {FilePath} cannot be written ({lost}); log lines go to the terminal only until it can.");
@@ -69,6 +75,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
             file.Dispose();
             writerLock?.Dispose();
         }
+    }
+
+    /// <summary>"time [level] message", in the line buffer.</summary>
+    private ReadOnlySpan<char> Line(DateTime time, string prefix, string message)
+    {
+        var length = StampLength + 1 + prefix.Length + message.Length;
+        if (line.Length < length) line = new char[Math.Max(length, line.Length * 2)];
+        time.TryFormat(line, out var at, StampFormat, CultureInfo.InvariantCulture);
+        line[at++] = ' ';
+        prefix.CopyTo(line.AsSpan(at));
+        at += prefix.Length;
+        message.CopyTo(line.AsSpan(at));
+        return line.AsSpan(0, at + message.Length);
     }
 
     private static string Prefix(LogLevel level) => level switch

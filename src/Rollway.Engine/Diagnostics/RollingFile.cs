@@ -37,7 +37,10 @@ public sealed class RollingFile : IDisposable
     public string? Failure { get; private set; }
 
     /// <summary>Appends one line (a line end is added); false when it was lost.</summary>
-    public bool Append(string line)
+    public bool Append(string line) => Append(line.AsSpan());
+
+    /// <summary>Appends one line (a line end is added) without allocating once the buffer has grown to it; false when it was lost.</summary>
+    public bool Append(ReadOnlySpan<char> line)
     {
         if (stream is null)
         {

@@ -8,15 +8,26 @@ public static class MyAD
 {
     public const string NotReadyMessage = "广告未准备好";
 
+    private const string ReadyLinePrefix = "==================> IsVideoReady : ";
+
+    // The video buttons recheck their placement every few seconds while a menu is open: their log lines are made once.
+    private static readonly Dictionary<string, (string Ready, string NotReady)> readyLines = new[]
+    {
+        AdNames.Video_LevelFailRevive, AdNames.Video_LevelFailMore, AdNames.Video_LevelWinMulti, AdNames.Video_Gift,
+        AdNames.Video_FreeDiamonds, AdNames.Video_SkinUnlock, AdNames.Video_BoxMoreKeys,
+    }.ToDictionary(name => name, name => (ReadyLine(name, true), ReadyLine(name, false)));
+
     public static bool IsVideoReady(string adName, bool isShowBtnWhenReady) => IsVideoReady(World.Current, adName, isShowBtnWhenReady);
 
     public static bool IsVideoReady(World world, string adName, bool isShowBtnWhenReady)
     {
         var ready = HostAdBridge.IsPlacementReady(world, adName);
         if (ready && isShowBtnWhenReady) GameTJ.VideoAD_Show(world, adName);
-        Log.Info("==================> IsVideoReady : " + adName + " " + (ready ? "True" : "False"));
+        Log.Info(readyLines.TryGetValue(adName, out var lines) ? (ready ? lines.Ready : lines.NotReady) : ReadyLine(adName, ready));
         return ready;
     }
+
+    private static string ReadyLine(string adName, bool ready) => ReadyLinePrefix + adName + " " + (ready ? "True" : "False");
 
     public static void OpenVideo(string adName, Action<bool>? onPlayed) => OpenVideo(World.Current, adName, onPlayed);
 

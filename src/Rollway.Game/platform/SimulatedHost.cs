@@ -26,6 +26,8 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
     private readonly RecentList<HostAnalyticsEvent> events = new(RecentWindow);
     private readonly Dictionary<string, int> callCounts = [];
     private readonly Dictionary<string, int> eventCounts = [];
+    private readonly Dictionary<(string Operation, string Argument), string> callNames = [];
+    private readonly Dictionary<(string Name, string? Label), HostAnalyticsEvent> plainEvents = [];
     private readonly Dictionary<string, bool> readiness = [];
     private readonly Dictionary<string, bool> results = [];
     private readonly HashSet<string> openPlacements = [];
@@ -92,13 +94,13 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public bool IsPlacementReady(string placement)
     {
-        Call($"{nameof(IsPlacementReady)}({placement})");
+        Call(Named(nameof(IsPlacementReady), placement));
         return readiness.TryGetValue(placement, out var ready) ? ready : ReadyByDefault;
     }
 
     public void OpenPlacement(string placement, Action<bool>? onResult)
     {
-        Call($"{nameof(OpenPlacement)}({placement})");
+        Call(Named(nameof(OpenPlacement), placement));
         if (onResult is null)
         {
             openPlacements.Add(placement);
@@ -121,7 +123,7 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public void ClosePlacement(string placement)
     {
-        Call($"{nameof(ClosePlacement)}({placement})");
+        Call(Named(nameof(ClosePlacement), placement));
         openPlacements.Remove(placement);
     }
 
@@ -133,13 +135,13 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     public void OpenNativePlacement(UIRect rect, string placement, Canvas? canvas)
     {
-        Call($"{nameof(OpenNativePlacement)}({placement})");
+        Call(Named(nameof(OpenNativePlacement), placement));
         openPlacements.Add(placement);
     }
 
-    public void ReportAnalyticsEvent(string eventId) => Record(new HostAnalyticsEvent(eventId, null, null));
+    public void ReportAnalyticsEvent(string eventId) => Record(EventOf(eventId, null));
 
-    public void ReportAnalyticsEvent(string eventId, string label) => Record(new HostAnalyticsEvent(eventId, label, null));
+    public void ReportAnalyticsEvent(string eventId, string label) => Record(EventOf(eventId, label));
 
     public void ReportAnalyticsEvent(string eventId, IReadOnlyDictionary<string, string> attributes) =>
         Record(new HostAnalyticsEvent(eventId, null, new Dictionary<string, string>(attributes)));
@@ -211,7 +213,7 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
 
     private void Record(HostAnalyticsEvent e)
     {
-        Call($"{nameof(ReportAnalyticsEvent)}({e.Name})");
+        Call(Named(nameof(ReportAnalyticsEvent), e.Name));
         Add(e);
     }
 
@@ -220,6 +222,25 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
         events.Add(e);
         eventCounts[e.Name] = eventCounts.GetValueOrDefault(e.Name) + 1;
         EventRecorded?.Invoke(e);
+    }
+
+    // A video button rechecks its placement every few seconds while a menu is open, and a check that finds the video
+    // ready reports it: the names of such calls and their events are made once, so a menu's frames allocate nothing.
+    // Past MaxCountedCalls (names that carry a level differ at every level) they are made each time.
+    private string Named(string operation, string argument)
+    {
+        if (callNames.TryGetValue((operation, argument), out var name)) return name;
+        name = $"{operation}({argument})";
+        if (callNames.Count < MaxCountedCalls) callNames[(operation, argument)] = name;
+        return name;
+    }
+
+    private HostAnalyticsEvent EventOf(string eventId, string? label)
+    {
+        if (plainEvents.TryGetValue((eventId, label), out var e)) return e;
+        e = new HostAnalyticsEvent(eventId, label, null);
+        if (plainEvents.Count < MaxCountedCalls) plainEvents[(eventId, label)] = e;
+        return e;
     }
 
     private void Call(string call)
