@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Rollway.Desktop.Tests;
@@ -13,12 +12,7 @@ public static partial class WindowCloser
 
     public static void Close(string display, int processId)
     {
-        var search = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])["search", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)]) search.ArgumentList.Add(arg);
-        search.Environment["DISPLAY"] = display;
-        using var xdotool = Process.Start(search) ?? throw new InvalidOperationException("xdotool did not start.");
-        var windows = xdotool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        xdotool.WaitForExit();
+        var windows = XdoTool.Windows(display, processId);
         Assert.True(windows.Length > 0, $"xdotool found no window of process {processId} on {display}");
 
         var connection = OpenDisplay(display);

@@ -19,6 +19,7 @@ public sealed class DesktopInput : IDisposable
     // Asking which monitor the window is on takes several round trips to the X server, a good part of a
     // software-rendered frame; the answer changes only when the window is moved to another monitor.
     private static readonly TimeSpan DpiRefresh = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan AltHold = TimeSpan.FromMilliseconds(150);
 
     private readonly TouchInput input;
     private readonly RawPressWatcher? rawPresses = RawPressWatcher.TryOpen();
@@ -31,6 +32,7 @@ public sealed class DesktopInput : IDisposable
     private float vertical;
     private float dpi;
     private long dpiReadAt;
+    private long altSeenAt;
 
     public DesktopInput(TouchInput input)
     {
@@ -75,7 +77,13 @@ public sealed class DesktopInput : IDisposable
         Pressed = quickClicks.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsCursorOnScreen() ? raw : 0);
         keys.Poll();
         var enter = keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A quick Alt+Enter reaches the window over two frames, its Alt already let go in the frame its Enter comes:
+        // an Alt down a moment ago still counts as held.
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) || keys.Pressed(KeyboardKey.LeftAlt) || keys.Pressed(KeyboardKey.RightAlt))
+        {
+            altSeenAt = Stopwatch.GetTimestamp();
+        }
+        var alt = altSeenAt != 0 && Stopwatch.GetElapsedTime(altSeenAt) <= AltHold;
         FullscreenPressed = keys.Pressed(KeyboardKey.F11) || (alt && enter);
         // Alt+Enter is the window's, not the result screen's button.
         ConfirmPressed = keys.Pressed(KeyboardKey.Space) || (enter && !alt);

@@ -70,6 +70,45 @@ public class WindowPlacementTests
         }
     }
 
+    [XvfbFact]
+    public void F11_and_Alt_Enter_typed_into_the_game_s_window_take_it_to_and_from_fullscreen_and_closing_it_fullscreen_keeps_that()
+    {
+        using var display = VirtualDisplay.StartPrivate();
+        using var folder = new TempFolder();
+        var log = folder.File("player.log");
+        using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ["--data-dir", folder.Path]))
+        {
+            Await(game, log, "Window 540x960", 1);
+            var window = Assert.Single(XdoTool.Windows(display.Name, game.Id));
+
+            XdoTool.Type(display.Name, window, "F11");
+            Await(game, log, "Window fullscreen", 1);
+            XdoTool.Type(display.Name, window, "alt+Return");
+            Await(game, log, "Window back from fullscreen", 1);
+            XdoTool.Type(display.Name, window, "alt+Return");
+            Await(game, log, "Window fullscreen", 2);
+
+            WindowCloser.Close(display.Name, game.Id);
+            var (code, output) = game.WaitForEnd(TimeSpan.FromMinutes(1));
+            Assert.True(code == 0, output);
+        }
+        Assert.Equal((540, 960, 1), Saved(folder));
+    }
+
+    // Waits, however long a loaded machine takes, until the log holds a line the game writes once it acted.
+    private static void Await(RunningGame game, string log, string line, int times)
+    {
+        if (game.WaitUntil(() => Count(RunningGame.ReadShared(log), line) >= times, TimeSpan.FromMinutes(1))) return;
+        Assert.Fail($"\"{line}\" never came {times} times; the log:\n{RunningGame.ReadShared(log)}");
+    }
+
+    private static int Count(string text, string line)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
     // The window takes its new size over the next frames.
     private static void Settle()
     {
