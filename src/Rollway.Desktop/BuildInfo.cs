@@ -26,8 +26,11 @@ public static class BuildInfo
 
     public static string Commit { get; }
 
+    /// <summary>The version and the whole commit: "0.1.0 (commit 4e29be1…)", what a replay names the build that recorded it by.</summary>
+    public static string VersionAndCommit => $"{Version} (commit {Commit})";
+
     /// <summary>What <c>--version</c> prints and the log starts with: "Rollway 0.1.0 (commit 4e29be1…)".</summary>
-    public static string Description => $"{Program.ApplicationName} {Version} (commit {Commit})";
+    public static string Description => $"{Program.ApplicationName} {VersionAndCommit}";
 
     /// <summary>The version and a short commit, as the summary line ends: "version 0.1.0 (4e29be1a1e80)".</summary>
     public static string Short => $"version {Version} ({(Commit.Length > ShortCommitLength ? Commit[..ShortCommitLength] : Commit)})";

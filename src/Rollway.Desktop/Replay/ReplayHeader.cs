@@ -4,7 +4,7 @@ namespace Rollway.Desktop.Replay;
 public sealed record ReplayHeader
 {
     /// <summary>The build's own version, commit included: a replay plays only on the build that recorded it.</summary>
-    public static string CurrentGameVersion { get; } = $"{BuildInfo.Version} (commit {BuildInfo.Commit})";
+    public static string CurrentGameVersion => BuildInfo.VersionAndCommit;
 
     public required string GameVersion { get; init; }
 
