@@ -83,12 +83,11 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
 
     public void OpenNativePlacement(UIRect rect, string placement, Canvas? canvas) => nativePlacements[placement] = rect;
 
-    public void ReportAnalyticsEvent(string eventId) => analytics.Append(new HostAnalyticsEvent(eventId, null, null));
+    public void ReportAnalyticsEvent(string eventId) => analytics.Append(eventId, null, null);
 
-    public void ReportAnalyticsEvent(string eventId, string label) => analytics.Append(new HostAnalyticsEvent(eventId, label, null));
+    public void ReportAnalyticsEvent(string eventId, string label) => analytics.Append(eventId, label, null);
 
-    public void ReportAnalyticsEvent(string eventId, IReadOnlyDictionary<string, string> attributes) =>
-        analytics.Append(new HostAnalyticsEvent(eventId, null, attributes));
+    public void ReportAnalyticsEvent(string eventId, IReadOnlyDictionary<string, string> attributes) => analytics.Append(eventId, null, attributes);
 
     public void ReportLevelStart(string levelName) =>
         analytics.Append(HostAnalyticsEvent.Level(HostAnalyticsEvent.LevelStart, levelName, null));

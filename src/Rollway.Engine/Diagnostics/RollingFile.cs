@@ -40,7 +40,13 @@ public sealed class RollingFile : IDisposable
     public bool Append(string line) => Append(line.AsSpan());
 
     /// <summary>Appends one line (a line end is added) without allocating once the buffer has grown to it; false when it was lost.</summary>
-    public bool Append(ReadOnlySpan<char> line)
+    public bool Append(ReadOnlySpan<char> line) => Write(line, default);
+
+    /// <summary>Appends one line given in UTF-8 (a line end is added) without allocating once the buffer has grown to it; false when it was lost.</summary>
+    public bool AppendUtf8(ReadOnlySpan<byte> line) => Write(default, line);
+
+    // One of the two is the line: its characters, or its UTF-8 bytes.
+    private bool Write(ReadOnlySpan<char> text, ReadOnlySpan<byte> utf8)
     {
         if (stream is null)
         {
@@ -49,9 +55,9 @@ public sealed class RollingFile : IDisposable
         }
         try
         {
-            var length = Utf8.GetMaxByteCount(line.Length) + 1;
+            var length = (text.IsEmpty ? utf8.Length : Utf8.GetMaxByteCount(text.Length)) + 1;
             if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
-            var count = Utf8.GetBytes(line, buffer);
+            var count = text.IsEmpty ? Copy(utf8) : Utf8.GetBytes(text, buffer);
             buffer[count++] = (byte)'\n';
             stream!.Write(buffer, 0, count);
             size += count;
@@ -69,6 +75,12 @@ public sealed class RollingFile : IDisposable
             Fail(e);
             return false;
         }
+    }
+
+    private int Copy(ReadOnlySpan<byte> utf8)
+    {
+        utf8.CopyTo(buffer);
+        return utf8.Length;
     }
 
     public void Dispose() => Close();

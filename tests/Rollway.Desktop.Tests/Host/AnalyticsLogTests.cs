@@ -41,6 +41,24 @@ public sealed class AnalyticsLogTests
     }
 
     [Fact]
+    public void An_event_the_shop_reports_every_few_seconds_is_written_without_allocating()
+    {
+        using var folder = new TempFolder();
+        using var log = new AnalyticsLog(folder.Path);
+        // The first lines pay for the file's opening and the buffers' growth.
+        for (var i = 0; i < 3; i++) log.Append(GameTJ.OnVideoShow, "tovix_AD_shop_mfzs", null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) log.Append(GameTJ.OnVideoShow, "tovix_AD_shop_mfzs", null);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        var lines = File.ReadAllLines(log.FilePath);
+        Assert.Equal(13, lines.Length);
+        Assert.All(lines, l => Assert.Matches("^\\{\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{3}Z\",\"name\":\"onVideoShow\",\"label\":\"tovix_AD_shop_mfzs\"\\}$", l));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_loses_the_event_but_not_the_game()
     {
         using var folder = new TempFolder();
