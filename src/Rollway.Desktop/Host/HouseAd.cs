@@ -235,7 +235,7 @@ internal sealed class HouseAd : IDisposable
     }
 
     /// <summary>A line in the game's bold face from <paramref name="at"/>, with its dark edge.</summary>
-    public void Text(string text, Vector2 at, float size, Color colour)
+    private void Text(string text, Vector2 at, float size, Color colour)
     {
         // A dark edge under the letters keeps them readable over the bright sky.
         Raylib.DrawTextEx(font, text, at + new Vector2(0f, size * 0.06f), size, 0f, Ink);
