@@ -18,7 +18,7 @@ internal sealed unsafe class EffectPass : IDisposable
 
     private readonly Dictionary<(EngineMaterial, bool), EffectBatch> batches = [];
     private readonly List<(EngineMaterial Material, bool Soft, EffectBatch Batch)> active = [];
-    private readonly List<(EngineMaterial, bool)> idle = [];
+    private readonly List<(EngineMaterial, bool)> idle = new(MeshPass.LevelRoom);
     private readonly Texture2D softDot;
     private Vector3[] points = new Vector3[64];
     private float[] widths = new float[64];

@@ -35,7 +35,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly Stack<MeshBatch> spareBatches = new(LevelRoom);
     private readonly Dictionary<object, MergedGroup> groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<MergedGroup> activeGroups = [];
-    private readonly List<object> idleGroups = [];
+    private readonly List<object> idleGroups = new(LevelRoom);
     private static readonly EngineMaterial merged = new("Merged") { Color = Rollway.Engine.Runtime.Color.White };
     private Transparent[] transparent = new Transparent[16];
     private int transparentCount;
