@@ -6,14 +6,18 @@ using EngineColor = Rollway.Engine.Runtime.Color;
 
 namespace Rollway.Desktop.UI;
 
-/// <summary>
-/// Draws a label's lines in its rectangle: aligned, scaled from canvas units to pixels, with its shadow and outline
-/// under the text. An outlined label draws its outline once from its face's baked outline; while that is being
-/// made, it draws the letters eight times around instead. Every texture it draws from is named to
-/// <paramref name="use"/> first, so the caller counts the batches.
-/// </summary>
-internal sealed class LabelDrawer(FontLibrary fonts, OutlinedFaces outlined, Action<uint> use)
+/// <summary>Draws a label's lines in its rectangle: aligned, scaled from canvas units to pixels, with its shadow and outline under the text.</summary>
+internal sealed class LabelDrawer(FontLibrary fonts)
 {
+    private static readonly Vector2[] outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>The texture the label's glyphs come from.</summary>
+    public uint TextureOf(UILabel label) => fonts.Get(label.FontName, label.Bold).Font.Texture.Id;
+
     public void Draw(UILabel label, in CanvasViewport viewport, float alpha)
     {
         if (label.Text.Length == 0) return;
@@ -40,10 +44,6 @@ internal sealed class LabelDrawer(FontLibrary fonts, OutlinedFaces outlined, Act
         var shadow = label.ShadowColor;
         var outline = label.OutlineColor;
         var outlineWidth = label.OutlineWidth * pixels;
-        var outlinedFace = outline.A > 0f && outlineWidth > 0f && label.FontSize > 0f
-            && outlined.TryGet(label.FontName, label.Bold, loaded, label.OutlineWidth / label.FontSize * loaded.Font.BaseSize, out var face)
-            ? face
-            : null;
         for (var i = 0; i < layout.Count; i++, y += advance)
         {
             var lineWidth = layout.Width(i) * pixels;
@@ -58,35 +58,17 @@ internal sealed class LabelDrawer(FontLibrary fonts, OutlinedFaces outlined, Act
             if (shadow.A > 0f)
             {
                 var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * pixels;
-                use(loaded.Font.Texture.Id);
                 Text(loaded, line, at + offset, size, Faded(shadow, color.A));
             }
-            if (outlinedFace is not null)
+            if (outline.A > 0f && outlineWidth > 0f)
             {
-                use(outlinedFace.Outline.Texture.Id);
-                Text(loaded with { Font = outlinedFace.Outline }, line, at, size, RaylibValues.Bytes(outline.WithAlpha(Overlaid(outline.A * color.A))));
+                foreach (var direction in outlineDirections) Text(loaded, line, at + direction * outlineWidth, size, Faded(outline, color.A));
             }
-            else if (outline.A > 0f && outlineWidth > 0f)
-            {
-                use(loaded.Font.Texture.Id);
-                foreach (var direction in OutlinedFace.Directions) Text(loaded, line, at + direction * outlineWidth, size, Faded(outline, color.A));
-            }
-            use(loaded.Font.Texture.Id);
             Text(loaded, line, at, size, RaylibValues.Bytes(color));
         }
     }
 
     private static Raylib_cs.Color Faded(EngineColor color, float alpha) => RaylibValues.Bytes(color.WithAlpha(color.A * alpha));
-
-    /// <summary>
-    /// The eight copies overlap about three deep along the letters' edges, so a translucent outline drew nearly
-    /// opaque there; drawn once, it is given the opacity of three layers to look the same.
-    /// </summary>
-    private static float Overlaid(float alpha)
-    {
-        var clear = 1f - alpha;
-        return 1f - clear * clear * clear;
-    }
 
     private static unsafe void Text(in LoadedFont loaded, byte[] line, Vector2 at, float size, Raylib_cs.Color color)
     {

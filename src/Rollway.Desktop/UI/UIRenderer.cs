@@ -20,7 +20,6 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 
     private readonly UiAtlas atlas;
     private readonly FontLibrary fonts;
-    private readonly OutlinedFaces outlined = new();
     private readonly LabelDrawer labels;
     private readonly ShapeDrawer shapes;
     private readonly TextureCache textures;
@@ -32,7 +31,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     {
         atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"), UiAtlas.TextsOf(LanguageTable.ReadFolder(world.LanguagesPath)));
         fonts = new FontLibrary(atlas);
-        labels = new LabelDrawer(fonts, outlined, Use);
+        labels = new LabelDrawer(fonts);
         shapes = new ShapeDrawer(atlas);
         textures = new TextureCache(() => world.StreamingAssetsPath);
     }
@@ -74,7 +73,6 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        outlined.Dispose();
         atlas.Dispose();
     }
 
@@ -90,6 +88,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         }
         if (node.Label is { IsActiveAndEnabled: true } label)
         {
+            Use(labels.TextureOf(label));
             labels.Draw(label, viewport, alpha);
             GraphicsDrawn++;
         }
