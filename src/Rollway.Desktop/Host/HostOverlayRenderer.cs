@@ -11,7 +11,7 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDisposable
 {
-    private readonly HouseAd houseAd = new(Localization.Of(world), world.LanguagesPath);
+    private readonly HouseAd houseAd = new(GameTexts.Load(world));
     private readonly FullScreenAd fullScreenAd = new(host.Overlay, world);
 
     /// <summary>With the autopilot playing, an ad is closed as soon as its countdown has run out, as a patient player would.</summary>

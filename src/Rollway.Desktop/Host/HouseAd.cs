@@ -50,13 +50,13 @@ internal sealed class HouseAd : IDisposable
         Poster,
     }
 
-    public HouseAd(Localization texts, string languagesFolder)
+    public HouseAd(Localization texts)
     {
         this.texts = texts;
         var path = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
         if (File.Exists(path))
         {
-            var letters = UiAtlas.Codepoints(UiAtlas.TextsOf(LanguageTable.ReadFolder(languagesFolder)));
+            var letters = UiAtlas.Codepoints(UiAtlas.TextsOf(texts.Tables));
             font = Raylib.LoadFontEx(path, 64, letters, letters.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             ownsFont = true;

@@ -29,7 +29,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 
     public UIRenderer(World world, string? fontsFolder = null)
     {
-        atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"), UiAtlas.TextsOf(LanguageTable.ReadFolder(world.LanguagesPath)));
+        atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"), UiAtlas.TextsOf(GameTexts.Load(world).Tables));
         fonts = new FontLibrary(atlas);
         labels = new LabelDrawer(fonts);
         shapes = new ShapeDrawer(atlas);
