@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Rollway.Content;
 using Rollway.Engine.Storage;
+using Rollway.Shop;
 
 namespace Rollway.Bench;
 

@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Rollway.Content;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Level;
 
 namespace Rollway.Bench;
 

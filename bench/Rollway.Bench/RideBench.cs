@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
 
 namespace Rollway.Bench;
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Rollway.Content.Graphs;
 using Rollway.Desktop;
 using Rollway.Engine.Diagnostics;
+using Rollway.Flow;
 
 namespace Rollway.Soak;
 

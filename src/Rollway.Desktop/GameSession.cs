@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Rollway.Content;
+using Rollway.Content.DevTools;
+using Rollway.Content.Graphs;
 using Rollway.Desktop.Host;
 using Rollway.Desktop.Replay;
 using Rollway.Desktop.Sound;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Platform;
 
 namespace Rollway.Desktop;
 
@@ -77,11 +83,11 @@ public sealed class GameSession : IDisposable
             {
                 var desktop = new DesktopHost(SaveFolderPath);
                 analytics = desktop.Analytics;
-                Rollway.Host.Bridge = desktop;
+                Rollway.Platform.Host.Bridge = desktop;
             }
             else
             {
-                Rollway.Host.Bridge = HeadlessHost(options.RunsTool || replay is not null ? null : options.DataDir);
+                Rollway.Platform.Host.Bridge = HeadlessHost(options.RunsTool || replay is not null ? null : options.DataDir);
             }
             autoplay = options.Autoplay;
             // A replay's input comes from its file: the autopilot's own finger stays out, only its counts come back.
@@ -274,7 +280,7 @@ public sealed class GameSession : IDisposable
 
     private string RewardSummary() => autoplay && World.FindObjectsOfType<RewardStats>() is [var stats, ..] ? ", " + stats : string.Empty;
 
-    private string AdSummary() => autoplay ? ", " + AdCounts.Of(Rollway.Host.Bridge) : string.Empty;
+    private string AdSummary() => autoplay ? ", " + AdCounts.Of(Rollway.Platform.Host.Bridge) : string.Empty;
 
     /// <summary>The simulated host; with a save folder asked for, its analytics also go to the folder's analytics log.</summary>
     private SimulatedHost HeadlessHost(string? dataDir)

@@ -1,3 +1,5 @@
+using Rollway.DevTools;
+
 namespace Rollway.Desktop;
 
 /// <summary>Prints how a range of levels is built, one line per level, from the real loader and the session's seed.</summary>

@@ -1,3 +1,6 @@
+using Rollway.Content.Graphs;
+using Rollway.Flow;
+
 namespace Rollway.Desktop;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Rollway.Content.DevTools;
 using Rollway.Desktop.Icons;
 using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;

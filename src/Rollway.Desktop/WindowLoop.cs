@@ -1,15 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
 using Rollway.Desktop.Host;
 using Rollway.Desktop.Input;
 using Rollway.Desktop.Rendering;
 using Rollway.Desktop.Replay;
 using Rollway.Desktop.Stats;
 using Rollway.Desktop.UI;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
 namespace Rollway.Desktop;
 
@@ -87,7 +91,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         uiRenderer = new UIRenderer(world);
         world.AddSystem(FramePhase.Render, uiRenderer);
         portraits = new PortraitStudio(world, uiRenderer);
-        desktopHost = Rollway.Host.Bridge as DesktopHost;
+        desktopHost = Rollway.Platform.Host.Bridge as DesktopHost;
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         pause = new RidePause(world, enabled: !options.AutopilotDrives);
         if (session.Replay?.Player is not null) replayControls = new ReplayControls();

@@ -1,5 +1,9 @@
 using Microsoft.Data.Sqlite;
+using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Shop;
 
 namespace Rollway.Desktop.Tests;
 

@@ -1,4 +1,7 @@
+using Rollway.Ads;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Tests;
 

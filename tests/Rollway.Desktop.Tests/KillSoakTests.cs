@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Rollway.Content;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Shop;
+using Rollway.Shop.Data;
 
 namespace Rollway.Desktop.Tests;
 

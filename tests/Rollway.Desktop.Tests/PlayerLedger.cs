@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Rollway.Content;
 using Rollway.Engine.Storage;
+using Rollway.Shop;
+using Rollway.Shop.Data;
 
 namespace Rollway.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Rollway.Engine.Storage;
-
 namespace Rollway.Desktop.Tests;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Rollway.Engine.Storage;
+using Rollway.Flow;
 
 namespace Rollway.Desktop.Tests;
 

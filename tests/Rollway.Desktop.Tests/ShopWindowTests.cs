@@ -1,4 +1,6 @@
+using Rollway.Content;
 using Rollway.Engine.Storage;
+using Rollway.Shop;
 
 namespace Rollway.Desktop.Tests;
 

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
 
 namespace Rollway.Desktop.Tests;
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Storage;
+using Rollway.Level;
 
 namespace Rollway.Desktop.Difficulty;
 

@@ -1,5 +1,8 @@
+using Rollway.Content;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
 
 namespace Rollway.Desktop.Difficulty;
 

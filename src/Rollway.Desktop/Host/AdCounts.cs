@@ -1,4 +1,6 @@
 using System.Globalization;
+using Rollway.Ads;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Host;
 

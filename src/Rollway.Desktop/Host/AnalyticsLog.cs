@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Host;
 

@@ -1,5 +1,7 @@
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.UI;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Host;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 using Color = Raylib_cs.Color;

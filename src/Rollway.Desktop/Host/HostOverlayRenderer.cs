@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Ads;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 

@@ -1,3 +1,4 @@
+using Rollway.Content.Graphs;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Desktop.Input;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Rollway.Engine.Rendering;
 using EngineMesh = Rollway.Engine.Rendering.Mesh;
 
 namespace Rollway.Desktop.Rendering;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Content.Rewards;
+using Rollway.Content.Shop;
 using Rollway.Desktop.UI;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Data;
 
 namespace Rollway.Desktop.Rendering;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Rollway.Engine.Rendering;
-using Rollway.Engine.Scenes;
+using Rollway.Themes;
 using Material = Rollway.Engine.Rendering.Material;
 
 namespace Rollway.Desktop.Rendering;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Desktop.Rendering;

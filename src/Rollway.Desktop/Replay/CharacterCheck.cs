@@ -1,4 +1,5 @@
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
 
 namespace Rollway.Desktop.Replay;
 

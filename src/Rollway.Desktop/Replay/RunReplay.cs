@@ -1,3 +1,5 @@
+using Rollway.Content.Graphs;
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Content.Sound;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;

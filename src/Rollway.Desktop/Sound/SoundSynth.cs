@@ -1,3 +1,5 @@
+using Rollway.Content.Sound;
+
 namespace Rollway.Desktop.Sound;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Content.UI;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.UI;

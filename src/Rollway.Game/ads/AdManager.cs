@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Rollway.Core.Variables;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>
 /// The game's placements: a readiness check, flag and play operation per rewarded placement, the interstitial after

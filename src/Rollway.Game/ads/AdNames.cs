@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>The host's placement names.</summary>
 public static class AdNames

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Rollway.Ads.Privacy;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Platform;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>Turns the game's level and rewarded-video moments into the host's analytics events, while the player allows analytics.</summary>
 public static class GameTJ

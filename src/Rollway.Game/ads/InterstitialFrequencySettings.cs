@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>How many level completions or seconds must pass before the next interstitial.</summary>
 public sealed class InterstitialFrequencySettings

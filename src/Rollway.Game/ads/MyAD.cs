@@ -1,7 +1,8 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Platform;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>One call per kind of ad: forwards to the host's advertising, logs each call and reports the video events; each in the world named, or the current one.</summary>
 public static class MyAD

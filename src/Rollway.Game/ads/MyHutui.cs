@@ -1,7 +1,8 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Platform;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>Shows the host's cross-promotion item while this object is enabled.</summary>
 public sealed class MyHutui : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>The "load_msg" native ad shown inside the level failed screen, the exit panel and the settings screen.</summary>
 public sealed class MyLoadMsgAD : NativeAdArea

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>The "yuans" native ad; it opens whenever its area is enabled.</summary>
 public sealed class MyYuanShengAD : NativeAdArea

@@ -3,8 +3,9 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Platform;
 
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>
 /// An interface rectangle that the host fills with a native ad: opened by itself after creation (optionally after a

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Ads;
 
 /// <summary>The rewarded placements of the game.</summary>
 public enum VideoAd

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// A soft dark oval on the track under the rider, stretched across the skates as they part; it goes while the

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// The character's airborne state in its state graph. Leaving it with the skates on the ground is a landing; a ride

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Physics;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Obstacles;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 // What the character touches: a pad launches it, the finish and hazards end the ride, pickups are credited, obstacles left alive are passed.
 public sealed partial class CharacterCore

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
+using Rollway.Rig.Ragdoll;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 // The character's look: its representation and ragdoll, and the skates' looks on its feet or, in a fall, on its calves.
 public sealed partial class CharacterCore

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.LevelKit;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 // Putting the character back on the path: still at a percent, or at the start of the segment it died in.
 public sealed partial class CharacterCore

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Rollway.Cameras;
+using Rollway.Content;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.LevelKit;
-using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Rig.Ragdoll;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// The root of the player's character and its face towards the game: it senses the finish, hazards, pads, obstacles

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>The character's dead state in its state graph: the character counts as dead from entering it until it is left.</summary>
 public sealed class CharacterDeadState : ActionTask<CharacterCore>

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>Passes the character core's events into its state graph as graph events of the same names while the task runs.</summary>
 public sealed class CharacterEventsToGraph : ActionTask<CharacterCore>

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// True once the character's grounded reading has matched <see cref="Grounded"/> for <see cref="Grace"/> seconds

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>The character's grounded state in its state graph: the core's grounded operations on entering, every frame and on leaving.</summary>
 public sealed class CharacterGroundedState : ActionTask<CharacterCore>

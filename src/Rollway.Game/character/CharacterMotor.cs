@@ -1,12 +1,17 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Core.Variables;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Obstacles;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// Drives the character forward along its own facing at every physics step while both skates are on the ground: the

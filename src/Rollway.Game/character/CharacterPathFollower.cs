@@ -3,7 +3,7 @@ using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// Attaches the character to the path: the path's position at once, its rotation after a short turn so landings do not

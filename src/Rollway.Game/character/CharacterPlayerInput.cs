@@ -1,7 +1,8 @@
 using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// Turns the player's sideways drag, and the keyboard or stick, into the skates' spread input of each frame: a drag

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
+using Rollway.Rig.Animation;
+using Rollway.Rig.IK;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// The character's visible body, one per character skin: the animation controller the character core drives,

@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>Scales the interface's drag threshold with the screen's density, so a drag starts after the same finger travel on every screen.</summary>
 public sealed class DragCorrector : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>A skate's ground sensor: a thin sphere cast straight down from just above the bottom of the skate's collider.</summary>
 public sealed class GroundCheck : Behaviour

@@ -1,10 +1,11 @@
-using System.Numerics;
+using Rollway.Content.Segments;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// Carries the character round a loop, where the skates' downward casts cannot find the surface overhead: from the

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Rollway.Content;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>One skate: its ground sensor, the holder of its look and the speed-boost pad it rolls on.</summary>
 public sealed class RollerSkateCore : Behaviour

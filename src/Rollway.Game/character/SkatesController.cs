@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>Spreads the two skates from together (0) to fully apart (1) as the player steers, turns them along their sideways motion and rolls them outwards.</summary>
 public sealed class SkatesController : Behaviour

@@ -1,6 +1,7 @@
 using Rollway.Engine.Runtime;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>A timed addition to the character's target speed; its size and length are tuning values read when used.</summary>
 public sealed class SpeedBoost

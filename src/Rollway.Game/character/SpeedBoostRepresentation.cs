@@ -1,7 +1,8 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
+using Rollway.Feedback;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>A speed-boost pad's look: lit through a material float while a skate rolls over it, with its boost sound.</summary>
 public sealed class SpeedBoostRepresentation : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Physics;
 
-namespace Rollway;
+namespace Rollway.Character;
 
 /// <summary>
 /// Counts how many of the character's own colliders touch each other collider, so a gate or pad met by the body and

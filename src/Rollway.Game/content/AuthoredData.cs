@@ -1,6 +1,6 @@
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Content;
 
 /// <summary>The authored records (currencies, the shop) shipped inside the game assembly.</summary>
 public static class AuthoredData

@@ -1,6 +1,10 @@
+using Rollway.Content.UI;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Content;
 
 /// <summary>How a host (desktop, tests, benchmarks) starts the game in a world.</summary>
 public static class GameBoot

@@ -1,4 +1,9 @@
-namespace Rollway;
+using Rollway.Character;
+using Rollway.Content.Rewards;
+using Rollway.Core;
+using Rollway.Flow;
+
+namespace Rollway.Content;
 
 /// <summary>The authored values of the game settings asset.</summary>
 public static class GameSettingsAsset

@@ -1,7 +1,25 @@
+using Rollway.Ads;
+using Rollway.Ads.Review;
+using Rollway.Character;
+using Rollway.Content.Background;
+using Rollway.Content.Cameras;
+using Rollway.Content.Character;
+using Rollway.Content.Feedback;
+using Rollway.Content.Graphs;
+using Rollway.Content.Levels;
+using Rollway.Content.Rewards;
+using Rollway.Content.Shop;
+using Rollway.Content.Themes;
+using Rollway.Content.UI;
+using Rollway.Core;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.Shop;
+using Rollway.Shop.Equipped;
 
-namespace Rollway;
+namespace Rollway.Content;
 
 /// <summary>The scene that holds the game, wired as the scene editor would.</summary>
 public static class MainScene

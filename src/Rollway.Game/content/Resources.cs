@@ -1,4 +1,8 @@
-namespace Rollway;
+using Rollway.Content.Segments;
+using Rollway.Flow;
+using Rollway.Level;
+
+namespace Rollway.Content;
 
 /// <summary>The authored assets the game loads by folder, built fresh from their builders on each load.</summary>
 public static class Resources

@@ -4,7 +4,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content;
 
 /// <summary>
 /// The main scene's stage: the camera the rig's brain drives, the sun, the sky and the fog (the ground is part of the

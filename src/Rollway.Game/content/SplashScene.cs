@@ -1,6 +1,8 @@
+using Rollway.Content.UI;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Content;
 
 /// <summary>The first scene: it reads the configuration and hands over to the main scene.</summary>
 public static class SplashScene

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>Raises one of two scene events every time a flag is set, whether or not it changed.</summary>
 public sealed class BoolObserver : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>Reveals an interface element a little while after it becomes active.</summary>
 public sealed class DelayShow : Behaviour

@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>Paces delayed reveals of interface elements so that they never come in quick succession.</summary>
 public sealed class DelayShowController : Behaviour

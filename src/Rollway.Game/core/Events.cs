@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>A world's bus of events keyed by their exact class: listeners of a base class never hear derived events.</summary>
 public sealed class Events

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>
 /// Finds an observable that a singleton exposes as a property, by the text "Type.Property". Only types of the

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>
 /// An observable stored under a key in the preferences store, written and flushed on every change. It keeps the store

@@ -1,6 +1,6 @@
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>A stored flag kept as the integer 1 or 0; any other stored integer reads as false.</summary>
 public class ObservablePrefBool : ObservablePref<bool>

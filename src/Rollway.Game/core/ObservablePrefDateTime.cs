@@ -3,7 +3,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>
 /// A stored date and time, kept as universal time to whole seconds in a culture-free form. Text written by earlier

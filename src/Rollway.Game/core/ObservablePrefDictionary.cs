@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>A family of persisted values whose keys share a prefix; each member reads the store on first access.</summary>
 public class ObservablePrefDictionary<TObservable, TValue>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>
 /// A stored 64-bit number kept as text in a culture-free round-trip form. Text written by earlier builds in the

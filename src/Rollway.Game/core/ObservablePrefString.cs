@@ -1,6 +1,6 @@
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 public class ObservablePrefString : ObservablePref<string>
 {

@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>A value with a weight for a weighted random choice; weights need not add up to anything.</summary>
 public class ProportionValue<T>(double proportion, T value)

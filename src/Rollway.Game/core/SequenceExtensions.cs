@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Core;
 
 public static class SequenceExtensions
 {

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>A dictionary kept by the scene serialiser as two parallel lists of keys and values.</summary>
 public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue>

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>Raises scene events when a watched number enters or leaves a band (both ends included).</summary>
 public sealed class ValueEvents : Behaviour

@@ -1,6 +1,7 @@
+using Rollway.Core.Variables;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Core;
 
 /// <summary>Mirrors a shared variable into a property of another component while enabled.</summary>
 public sealed class VariableObserver : Behaviour

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Character;
 using Rollway.Engine.Input;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// Plays like a person through the touch layer: one finger pressed on the play area, dragged sideways at a hand's

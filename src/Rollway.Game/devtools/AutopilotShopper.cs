@@ -1,11 +1,17 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Shop.Views;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The autopilot's trips to the shop: between levels, whenever the gems pay for a random unlock, it keeps its

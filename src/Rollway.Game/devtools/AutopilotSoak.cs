@@ -1,8 +1,11 @@
 using System.Globalization;
+using Rollway.Character;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// Builds levels one after another in the booted main scene and lets the autopilot ride each from its start until

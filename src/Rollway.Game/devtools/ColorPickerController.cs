@@ -1,8 +1,9 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>Opens the colour picker for one colour at a time and tells everyone who opened it when it closes.</summary>
 public sealed class ColorPickerController : Behaviour, IBackKeyHandler

@@ -1,10 +1,21 @@
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop;
+using Rollway.Shop.Controller;
+using Rollway.Themes;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The developer console's commands. Each finds what it acts on as the one of its kind in the scene at the moment

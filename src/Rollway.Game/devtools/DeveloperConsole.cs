@@ -2,8 +2,9 @@ using System.Text;
 using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The in-game developer console: the console key opens and closes it; while open it has the keyboard, runs each

@@ -1,6 +1,8 @@
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Flow.Tasks;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>Builds a given level number with the scene's real loader, frame by frame, for the developer tools.</summary>
 public static class LevelBuilder

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// Builds levels one after another with the real loader and describes each: its kind, drawn length, the

@@ -2,8 +2,9 @@ using System.Numerics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// Keeps a preview's camera on the segment shown: above, behind and to the side of it, just far enough back that all

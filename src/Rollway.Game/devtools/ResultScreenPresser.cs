@@ -1,8 +1,11 @@
+using Rollway.Ads.Buttons;
+using Rollway.Content;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The autoplay's hand on the result screens: once a result screen has been up for a moment, as long as a person

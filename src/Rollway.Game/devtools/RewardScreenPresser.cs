@@ -1,9 +1,15 @@
 using System.Numerics;
+using Rollway.Ads.Buttons;
+using Rollway.Content;
+using Rollway.Content.Rewards;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The autoplay's hand between levels, pressing what a keen player would at a reading pace: in the chest room it

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Rollway.Engine.Scenes;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>Counts the rewards of a run between levels: chest room visits, chests opened and gifts opened.</summary>
 public sealed class RewardStats : Behaviour

@@ -1,7 +1,13 @@
+using Rollway.Character;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Obstacles;
+using Rollway.Shop;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// Counts what happens to the character over a run: finishes reached, deaths, gems collected into the level's gem

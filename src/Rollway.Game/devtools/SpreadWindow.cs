@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>A spread hint laid out along the whole level: where it starts and ends, in metres from the level's start, and the spread that passes it.</summary>
 public readonly record struct SpreadWindow(double Start, double End, float MinSpread, float MaxSpread)

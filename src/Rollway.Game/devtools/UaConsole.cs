@@ -1,8 +1,10 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Themes;
 
-namespace Rollway;
+namespace Rollway.DevTools;
 
 /// <summary>
 /// The colour console: one button per colour of the live theme, each opening the colour picker on that colour.

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Feedback;
 
 /// <summary>
 /// The ride's feedback, in one place the scene wires: sparkles where a gem or a key was taken, a flash and a

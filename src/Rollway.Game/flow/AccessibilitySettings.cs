@@ -1,7 +1,7 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// The player's "Reduced motion" and "Colour-blind-safe" choices, stored at once. Reduced motion calms the world's

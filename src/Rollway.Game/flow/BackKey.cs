@@ -1,7 +1,8 @@
+using Rollway.Content.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// The device's back key: it closes the overlay opened last, if one is open, and otherwise hands the flow its

@@ -1,6 +1,7 @@
+using Rollway.Core.Variables;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>A volume slider's end: sets the volume of the sound group a shared text names, and plays it once to be heard.</summary>
 public sealed class ChangeBusVolume : Behaviour

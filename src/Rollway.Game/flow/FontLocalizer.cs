@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Gives its label the font the current language names for a term, each time it is enabled.</summary>
 public sealed class FontLocalizer : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Asks the host loop for 60 frames a second once the splash scene runs.</summary>
 public sealed class FrameRate : Behaviour

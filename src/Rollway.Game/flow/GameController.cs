@@ -1,11 +1,16 @@
 using System.Collections;
+using Rollway.Character;
 using Rollway.Engine.Cameras;
-using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Level;
+using Rollway.Level.Background;
+using Rollway.Platform;
+using Rollway.Shop;
+using Rollway.Themes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The hub of the main scene: it hands out the main components and measures play time.</summary>
 public sealed class GameController : Behaviour

@@ -1,7 +1,8 @@
+using Rollway.Content;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Loads the game's data records at start and writes them, with the preferences, to the save file.</summary>
 public sealed class GameDataManager : Behaviour

@@ -1,4 +1,11 @@
-namespace Rollway;
+using Rollway.Ads;
+using Rollway.Character;
+using Rollway.Core;
+using Rollway.DevTools;
+using Rollway.Level;
+using Rollway.Rewards.Chests;
+
+namespace Rollway.Flow;
 
 /// <summary>The settings asset that carries the authored settings records of several subsystems.</summary>
 public sealed class GameSettings : SingletonScriptableObject<GameSettings>

@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>What a host prints about the running game.</summary>
 public readonly record struct GameStatus(int Level, int Score, int BestScore, float Gems, int LevelsWon, int LevelsLost)

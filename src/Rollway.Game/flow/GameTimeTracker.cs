@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Total play time and time in levels, kept in a data record.</summary>
 public sealed class GameTimeTracker : Behaviour

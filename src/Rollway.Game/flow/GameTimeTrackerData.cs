@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The play-time record of the data store; every field write goes through to the store.</summary>
 public sealed class GameTimeTrackerData

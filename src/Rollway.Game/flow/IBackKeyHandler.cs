@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Something on screen that the back key closes before it reaches the flow (an overlay, a developer tool).</summary>
 public interface IBackKeyHandler

@@ -1,10 +1,11 @@
+using Rollway.Core;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// The player's sound and haptics switches: stored, shown on the settings screen's toggles, and applied to the audio

@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// Which language the game speaks: the one the player chose last, else the system's (as LC_ALL, LC_MESSAGES and

@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The level results of this run, counted by the flow graph: what hosts print and stop on.</summary>
 public sealed class LevelResults : Behaviour

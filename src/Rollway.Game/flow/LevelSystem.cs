@@ -1,7 +1,9 @@
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The persistent level number, the cycle of level kinds, level rewards and where the keys lie.</summary>
 public sealed class LevelSystem : Behaviour

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The kinds of level.</summary>
 public enum LevelType

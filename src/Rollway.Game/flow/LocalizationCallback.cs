@@ -2,7 +2,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Raises its scene event whenever a language whose name contains the target (in any case) is applied.</summary>
 public sealed class LocalizationCallback : Behaviour

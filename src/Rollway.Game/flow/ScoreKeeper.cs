@@ -1,7 +1,9 @@
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>The score of the current run and the best score, both persisted.</summary>
 public sealed class ScoreKeeper : Behaviour

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>One slot of the level cycle: its kind of level and whether the level carries a key.</summary>
 public sealed class SegmentedLevelSettings

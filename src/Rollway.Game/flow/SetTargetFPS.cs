@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Sets the host loop's target frame rate when the scene is built.</summary>
 public sealed class SetTargetFPS : Behaviour

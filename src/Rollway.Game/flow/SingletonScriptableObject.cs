@@ -1,7 +1,8 @@
+using Rollway.Content;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// The base of authored settings assets: the first asset of the type found under "Settings/" is kept as

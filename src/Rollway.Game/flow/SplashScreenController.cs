@@ -1,6 +1,7 @@
 using Rollway.Engine.Scenes;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>Reads the game configuration, then opens the main scene in place of the splash scene.</summary>
 public sealed class SplashScreenController : Behaviour

@@ -1,7 +1,8 @@
+using Rollway.Content.UI;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow;
 
 /// <summary>
 /// The keyboard's confirm key (Space or Enter on the desktop) on the result screens: it presses the main button of

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>
 /// Compiles the game's and the engine's code ahead, on a thread of its own, while the splash and the first level

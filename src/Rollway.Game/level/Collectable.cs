@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Feedback;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>A gem or key on the track that the character picks up.</summary>
 public sealed class Collectable : Behaviour

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Level;
 
 public enum CollectableType
 {

@@ -1,8 +1,9 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>Places gems on the points under it (its direct children) when its segment is built, by chance.</summary>
 public sealed class GemsBuilder : SegmentBuilder

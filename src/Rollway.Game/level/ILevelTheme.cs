@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>What the level loader asks of the theme controller once a level is built.</summary>
 public interface ILevelTheme

@@ -1,7 +1,8 @@
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>How many segments a level gets, as weighted chances.</summary>
 public sealed class LevelLengthSettings

@@ -2,8 +2,10 @@ using System.Collections;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>
 /// Builds the level of the current level number: clears the last one, lets the generator of the level's type

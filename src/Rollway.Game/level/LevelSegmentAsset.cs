@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>One concrete segment of a segment kind: its template and its weight within the kind.</summary>
 public sealed class LevelSegmentAsset

@@ -4,7 +4,7 @@ using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>The game's part of every track segment: the segment's own path, which the level path is merged from.</summary>
 public sealed class LevelSegmentCore : Behaviour

@@ -1,8 +1,11 @@
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>
 /// The sequence of ordinary levels: it draws the level's length, then picks every segment kind by weight

@@ -1,7 +1,7 @@
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>A fixed number of segments drawn from a list; with <see cref="preventRepeating"/> each comes once per round.</summary>
 public sealed class RandomSequence : SegmentSequence

@@ -1,9 +1,12 @@
 using System.Collections;
+using Rollway.Core;
+using Rollway.Core.Variables;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>A developer preview: shows the authored segments one at a time and can take a PNG of every one of them, a folder per kind.</summary>
 public sealed class SegmentIterator : Behaviour, IScreenshotTool

@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>Joins the segments' paths into the level path the character follows.</summary>
 public sealed class SplineMerge : Component

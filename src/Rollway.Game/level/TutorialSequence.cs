@@ -1,7 +1,8 @@
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>The sequence of tutorial levels: hazards in their order, then hazards, then rails, then either.</summary>
 public sealed class TutorialSequence : SegmentSequence

@@ -2,8 +2,9 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>An unlockable feature of the track (rails, slopes, …) and the level from which it is available.</summary>
 public sealed class UnlockAsset

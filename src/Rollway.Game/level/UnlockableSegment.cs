@@ -1,7 +1,10 @@
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>A segment kind at run time: whether it is enabled and unlocked at a level, and one of its segments.</summary>
 public sealed class UnlockableSegment

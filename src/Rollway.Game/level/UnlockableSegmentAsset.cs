@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Flow;
+
+namespace Rollway.Level;
 
 /// <summary>The authored description of one segment kind; the asset's name is the kind's name.</summary>
 public sealed class UnlockableSegmentAsset

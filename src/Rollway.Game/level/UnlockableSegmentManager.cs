@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Level;
 
 /// <summary>The scene's segment kinds, and which of them the current level may use.</summary>
 public sealed class UnlockableSegmentManager : Behaviour

@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Content.Segments;
+
+namespace Rollway.Level;
 
 /// <summary>The names of the segment kinds the game knows, in their declared order, read from the kinds themselves.</summary>
 public static class UnlockableSegmentNames

@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Flow;
+
+namespace Rollway.Level;
 
 /// <summary>The authored list of every segment kind, in authored order.</summary>
 public sealed class UnlockableSegmentsDb : SingletonScriptableObject<UnlockableSegmentsDb>

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>A small coloured aura: the coloured part takes the colour it is played with, and the whole effect plays.</summary>
 public sealed class AuraParticle : Behaviour

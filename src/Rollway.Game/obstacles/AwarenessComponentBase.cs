@@ -1,7 +1,7 @@
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>
 /// A sensor that keeps the components it senses now and reports when one enters, stays (once a frame) and leaves.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Senses the colliders that a world-aligned box meets when swept from its own object to <see cref="RayEnd"/>.</summary>
 public sealed class BoxCastAwareness : AwarenessComponentBase

@@ -3,7 +3,7 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Senses the bodies within <see cref="DetectionRange"/> that its camera can see past the blocking layers.</summary>
 public sealed class CameraAwareness : AwarenessComponentBase

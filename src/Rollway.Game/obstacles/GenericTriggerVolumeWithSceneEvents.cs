@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>A trigger volume that also tells scene-wired listeners which object entered, stays in and left it.</summary>
 public sealed class GenericTriggerVolumeWithSceneEvents : TriggerAwareness<Component>

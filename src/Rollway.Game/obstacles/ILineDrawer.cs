@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Where the designer drawings of pads and landing points go: a debug overlay, or a list in a test.</summary>
 public interface ILineDrawer

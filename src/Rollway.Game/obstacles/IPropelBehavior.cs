@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Something a propulsion pad can launch: it takes the launch velocity its own way.</summary>
 public interface IPropelBehavior

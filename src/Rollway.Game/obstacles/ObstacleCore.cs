@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Marks an obstacle and records that the character has passed it, telling the obstacle's handlers once.</summary>
 public sealed class ObstacleCore : Behaviour

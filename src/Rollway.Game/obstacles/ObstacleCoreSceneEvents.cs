@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Tells scene-wired listeners that the obstacle has been passed.</summary>
 public sealed class ObstacleCoreSceneEvents : Behaviour, IObstacleCompletedHandler

@@ -4,7 +4,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>
 /// Lights a passed obstacle up in its highlight colour and gives it a small downward jolt. It animates itself, with

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Lets a propulsion pad launch the physics body of its object.</summary>
 public sealed class PropelRigidbody : Behaviour, IPropelBehavior

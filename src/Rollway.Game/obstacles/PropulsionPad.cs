@@ -3,7 +3,7 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>A pad that launches whatever touches it on a ballistic arc onto <see cref="target"/> in <see cref="reachTime"/> seconds.</summary>
 public class PropulsionPad : Behaviour

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Marks where a propulsion pad lands its body; the designer sees it as a small solid sphere.</summary>
 public sealed class PropulsionTarget : Behaviour

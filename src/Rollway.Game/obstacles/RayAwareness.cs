@@ -1,7 +1,7 @@
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Senses the colliders on the line from its own object to <see cref="RayEnd"/>: the first one, or all of them.</summary>
 public sealed class RayAwareness : AwarenessComponentBase

@@ -1,6 +1,6 @@
 using Rollway.Engine.Physics;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Senses every collider that overlaps a sphere of <see cref="Radius"/> around its own object.</summary>
 public sealed class SphereAwareness : AwarenessComponentBase

@@ -1,6 +1,7 @@
 using Rollway.Engine.Scenes;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>
 /// Marks a stretch of a segment that only a certain skate spread rides safely: the stretch as percents of the

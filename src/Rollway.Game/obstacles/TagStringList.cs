@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>The tags a sensor accepts; an entry passes every tag it contains.</summary>
 public sealed class TagStringList

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Draws the arc a propulsion pad will send a body along, in line pieces with an arrow head at the end.</summary>
 public static class TrajectoryLine

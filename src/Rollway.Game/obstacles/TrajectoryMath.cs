@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>The ballistic launch that carries a body from one point to another in a given time under gravity.</summary>
 public static class TrajectoryMath

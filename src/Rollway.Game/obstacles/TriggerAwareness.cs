@@ -1,7 +1,7 @@
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Obstacles;
 
 /// <summary>Senses, through trigger contacts, the component of type <typeparamref name="T"/> on the objects that touch it.</summary>
 public class TriggerAwareness<T> : AwarenessComponentBase

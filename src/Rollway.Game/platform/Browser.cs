@@ -1,6 +1,6 @@
 using Rollway.Engine.Diagnostics;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// Opens web pages in the player's browser through the host. Only an absolute http or https address is handed on;

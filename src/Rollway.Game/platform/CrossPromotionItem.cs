@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>The spot where the host shows its cross-promotion item; the game only switches it on and off.</summary>
 public sealed class CrossPromotionItem : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>Where the game finds the current world's host bridge; the executable installs its own at start-up.</summary>
 public static class Host

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// The host bridge's advertising service as the game calls it. Results of rewarded placements are queued as the host

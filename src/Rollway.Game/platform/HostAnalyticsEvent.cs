@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>One analytics event as a host received it: a free event, or a level start, finish or failure.</summary>
 public sealed record HostAnalyticsEvent(string Name, string? Label, IReadOnlyDictionary<string, string>? Attributes)

@@ -1,7 +1,7 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// One world's queue of the host's placement results: the host reports on any thread, and the input phase of the

@@ -1,6 +1,6 @@
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// The publisher's native layer as the game reaches it. The game itself opens placements through

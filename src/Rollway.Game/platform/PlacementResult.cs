@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// The pending result of one opened placement: the first report the host makes is kept, every later one is dropped,

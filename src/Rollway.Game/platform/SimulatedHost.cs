@@ -1,7 +1,8 @@
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Platform;
 
 /// <summary>
 /// A host bridge without a native layer, for tests and headless runs: it counts every call and analytics event and

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>Leaves the level complete screen without a multiplier offer: no offer, and a multiplier that changes nothing.</summary>
 public sealed class ClearMultiplyCurrencyOffer : ActionTask

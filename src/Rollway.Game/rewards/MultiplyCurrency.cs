@@ -1,7 +1,9 @@
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Tweens;
+using Rollway.Flow;
+using Rollway.Shop;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Multiplies the agent account's balance. The product is the balance, saved, from the first frame: the video that

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Rollway.Core;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// The gem multiplier offered after one kind of level: a regular multiplier, and a larger one while the offer is

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Rollway.Core;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Keeps the gem multiplier offer of each kind of level, picks the one that goes with a completed level and decides

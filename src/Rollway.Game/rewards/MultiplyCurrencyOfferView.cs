@@ -1,7 +1,8 @@
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Shows a multiplier offer on the level complete screen: every multiplier number under it reads the offer's

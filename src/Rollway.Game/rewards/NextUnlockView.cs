@@ -1,8 +1,10 @@
 using System.Globalization;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>The line that counts the levels to the next unlock; it hides while there is none, and reads anew when the language changes.</summary>
 public sealed class NextUnlockView : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Shows the unlock strip on the level that unlocks a feature, focused on that feature's cell and celebrating it, and

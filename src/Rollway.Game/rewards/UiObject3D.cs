@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>A 3D model shown inside the interface: a copy of a template placed under this object, over its preview image.</summary>
 public sealed class UiObject3D : Behaviour

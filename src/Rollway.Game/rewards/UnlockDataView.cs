@@ -1,9 +1,10 @@
 using MVC.Shared;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Level;
 using Color = Rollway.Engine.Runtime.Color;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>One cell of the unlock strip: a feature's model and name, shown as unlocked, locked or unlocking now.</summary>
 public sealed class UnlockDataView : ViewElementCore<UnlockAsset>

@@ -1,7 +1,9 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// The data and control of the unlock strip: one cell per feature that some enabled segment kind waits for, in

@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>The unlock notification strip: it shows and hides through its animation and holds the scrolling list of cells.</summary>
 public sealed class UnlockNotificationsView : Behaviour

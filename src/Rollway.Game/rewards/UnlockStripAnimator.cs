@@ -1,9 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Plays the unlock strip in and out by its "IsVisible" flag: it fades and slides up from below its place while

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Rewards;
 
 /// <summary>
 /// Picks the multiplier offer of the level just completed. When its parameters are bound, the graph's variables

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Shop;
 
 /// <summary>
 /// The balance of one currency on its stored record: whole numbers, a ceiling, an affordability test and a

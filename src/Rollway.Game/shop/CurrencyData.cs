@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Shop;
 
 /// <summary>The stored record of one currency; every field write goes through to the data store.</summary>
 public sealed class CurrencyData

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>
 /// A full-screen blur on its camera: the renderer blurs the scene at half size, then lays the blurred image over the

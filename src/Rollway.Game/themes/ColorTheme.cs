@@ -1,6 +1,7 @@
 using Rollway.Engine.Runtime;
+using Rollway.Level.Background;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>The colours of one theme and the background it grows.</summary>
 public sealed class ColorTheme

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Blends the opacity of one gradient into another over a few seconds; bindings read <see cref="Current"/>.</summary>
 public sealed class GradentToAnimation : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>A setter component whose colour a binding can write.</summary>
 public interface IColorSetter

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>
 /// A full-screen colour filter on its camera: hue turn, contrast, brightness and saturation, drawn by the renderer

@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets the colour gradient of a line.</summary>
 public sealed class LineRendererColorSetter : Behaviour

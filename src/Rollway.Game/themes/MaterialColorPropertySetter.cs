@@ -3,7 +3,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets a colour property of a shared material, at once or blended over a few seconds.</summary>
 public sealed class MaterialColorPropertySetter : Behaviour, IColorSetter

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets a float property of a shared material, at once or blended over a few seconds.</summary>
 public sealed class MaterialFloatPropertySetter : Behaviour

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets a colour property of the own material of the particle renderer on its object.</summary>
 public sealed class ParticleMaterialPropertySetter : Behaviour, IColorSetter

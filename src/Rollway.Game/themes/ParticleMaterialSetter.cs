@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Swaps the material a particle system is drawn with.</summary>
 public sealed class ParticleMaterialSetter : Behaviour

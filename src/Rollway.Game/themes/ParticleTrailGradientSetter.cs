@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Colours the trails of a particle system: with a whole gradient, or with one colour that keeps the trail's fading.</summary>
 public sealed class ParticleTrailGradientSetter : Behaviour

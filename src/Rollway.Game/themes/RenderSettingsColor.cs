@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>The colours of the world's surroundings a <see cref="RenderSettingsColorSetter"/> writes.</summary>
 [Flags]

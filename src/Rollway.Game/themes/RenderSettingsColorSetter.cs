@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets colours of the world's surroundings (sky, fog, ambient light) from one value.</summary>
 public sealed class RenderSettingsColorSetter : Behaviour, IColorSetter

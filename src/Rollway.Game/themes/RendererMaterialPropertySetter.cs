@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Sets a colour property of one renderer's own material, leaving the shared material alone.</summary>
 public sealed class RendererMaterialPropertySetter : Behaviour, IColorSetter

@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>
 /// Passes a theme colour on to its setter, or, while the player's colour-blind-safe palette is on, a fixed colour of

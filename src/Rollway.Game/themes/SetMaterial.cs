@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Swaps the material a renderer draws with (its property is called Color, but it holds a material).</summary>
 public sealed class SetMaterial : Behaviour

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Writes one colour of the live theme record into a setter, now and after every change of the theme.</summary>
 public sealed class ThemeColorBinding : Behaviour

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>A colour of <see cref="ColorTheme"/> that a binding follows.</summary>
 public enum ThemeColorField

@@ -1,9 +1,12 @@
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Level;
+using Rollway.Level.Background;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>
 /// Picks the colour theme of each cycle of levels, copies it into the one live theme record the scene's

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>The game's colour themes, in the order the level cycles walk through them.</summary>
 public sealed class ThemePreset

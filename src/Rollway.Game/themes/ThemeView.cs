@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Colours an interface gradient with a theme: the building tint at its start, the sky at its end.</summary>
 public sealed class ThemeView : Behaviour

@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using EngineGradient = Rollway.Engine.Rendering.Gradient;
 
-namespace Rollway;
+namespace Rollway.Themes;
 
 /// <summary>Small helpers of the visual effects.</summary>
 public static class Util

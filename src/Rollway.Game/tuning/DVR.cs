@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Flow;
+
+namespace Rollway.Tuning;
 
 /// <summary>
 /// The registry of every tuning value, created together (in this order) the first time any of them is read.

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>A developer view that lists every tuning value, by field name.</summary>
 public sealed class DynamicVarConsole : Behaviour

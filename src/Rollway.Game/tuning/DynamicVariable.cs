@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>
 /// A named tuning value with a built-in default that a remote configuration may override. The variable is the name

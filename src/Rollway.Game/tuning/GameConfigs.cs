@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>The switches and texts of one distribution of the app, read from gameconfig.json by field name.</summary>
 public sealed class GameConfigs

@@ -4,7 +4,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>The one holder of the distribution's configuration file; it outlives scene changes.</summary>
 public sealed class GameCtrl : Behaviour

@@ -1,6 +1,9 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
+using Rollway.Level;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>Maps authored data to the tuning values that override it.</summary>
 public static class RemoteValuesExtensions

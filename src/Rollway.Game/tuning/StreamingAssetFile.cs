@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Rollway;
+namespace Rollway.Tuning;
 
 /// <summary>A file read from the streaming assets: where it was read from and what it held.</summary>
 public sealed class StreamingAssetFile(string url, byte[] bytes)

@@ -3,7 +3,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI;
 
 /// <summary>
 /// A label of the interface that stays over a scene object: every frame the object's position is projected

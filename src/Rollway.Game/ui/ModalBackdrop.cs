@@ -1,7 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Themes;
 
-namespace Rollway;
+namespace Rollway.UI;
 
 /// <summary>
 /// Softens the game behind the menus: while one of its screens is up the camera's blur is on, and while one of

@@ -1,3 +1,4 @@
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Desktop.Tests.Difficulty;

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Rollway.Ads;
 using Rollway.Desktop.Host;
 using Rollway.Engine.Runtime;
+using Rollway.Platform;
 
 namespace Rollway.Desktop.Tests;
 
@@ -12,7 +14,7 @@ public sealed class AnalyticsLogTests
         using var folder = new TempFolder();
         using var world = new World();
         var host = new DesktopHost(folder.Path);
-        Rollway.Host.Bridge = host;
+        Rollway.Platform.Host.Bridge = host;
         GameTJ.Level_Enter(4);
         GameTJ.VideoAD_Fail(AdNames.Video_LevelWinMulti);
         GameTJ.CustomEvent("chest", new Dictionary<string, string> { ["keys"] = "3 \"gold\"" });

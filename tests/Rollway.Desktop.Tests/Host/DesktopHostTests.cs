@@ -1,3 +1,5 @@
+using Rollway.Ads;
+using Rollway.Content.UI;
 using Rollway.Desktop.Host;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
@@ -129,7 +131,7 @@ public sealed class DesktopHostTests
         using var folder = new TempFolder();
         using var world = new World { RethrowHookFailures = true };
         var host = new DesktopHost(folder.Path);
-        Rollway.Host.Bridge = host;
+        Rollway.Platform.Host.Bridge = host;
         var manager = new GameObject("Ads").AddComponent<AdManager>();
         var results = new List<(bool IsPlayed, bool InFrame)>();
         manager.PlayVideo_SkinUnlock(isPlayed => results.Add((isPlayed, world.InFrame)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Content.Graphs;
 using Rollway.Desktop.Host;
 
 namespace Rollway.Desktop.Tests.Input;
@@ -30,7 +31,7 @@ public sealed class PlayingWindow : IDisposable
 
     public string? State => FlowGraph.FindOwner()?.CurrentStateName;
 
-    public DesktopHost Host => (DesktopHost)Rollway.Host.Bridge!;
+    public DesktopHost Host => (DesktopHost)Rollway.Platform.Host.Bridge!;
 
     public static Vector2 Centre => new(Raylib.GetScreenWidth() * 0.5f, Raylib.GetScreenHeight() * 0.5f);
 

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Ads;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Desktop.Host;
+using Rollway.DevTools;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
 namespace Rollway.Desktop.Tests.Input;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Content;
+using Rollway.Content.Segments;
+using Rollway.Content.Themes;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Themes;
 using Xunit.Abstractions;
 
 namespace Rollway.Desktop.Tests.Rendering;

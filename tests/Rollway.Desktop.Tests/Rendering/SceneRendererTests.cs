@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Rollway.Content.Character;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Runtime;
 using Xunit.Abstractions;

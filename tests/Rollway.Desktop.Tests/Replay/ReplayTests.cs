@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Core;
 using Rollway.Desktop.Replay;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Content.Sound;
 using Rollway.Desktop.Sound;
 using Rollway.Engine.Runtime;
 using Xunit.Abstractions;

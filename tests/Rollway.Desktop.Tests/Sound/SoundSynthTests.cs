@@ -1,3 +1,4 @@
+using Rollway.Content.Sound;
 using Rollway.Desktop.Sound;
 
 namespace Rollway.Desktop.Tests.Sound;

@@ -1,6 +1,9 @@
 using System.Reflection;
+using Rollway.Ads;
+using Rollway.Platform;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads;
 
 public sealed class AdManagerTests
 {

@@ -1,8 +1,10 @@
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Platform;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads;
 
 public sealed class AdScene : IDisposable
 {

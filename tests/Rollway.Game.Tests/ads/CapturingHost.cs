@@ -1,6 +1,7 @@
 using Rollway.Engine.UI;
+using Rollway.Platform;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads;
 
 /// <summary>A host that keeps every result callback it is given, so a test can answer late, twice or from another thread.</summary>
 public sealed class CapturingHost(SimulatedHost inner) : IHostBridge

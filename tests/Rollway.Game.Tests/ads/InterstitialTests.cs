@@ -1,4 +1,7 @@
-namespace Rollway.Tests;
+using Rollway.Ads;
+using Rollway.Tests.Flow;
+
+namespace Rollway.Tests.Ads;
 
 public sealed class InterstitialTests
 {

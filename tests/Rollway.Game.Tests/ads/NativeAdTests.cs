@@ -1,7 +1,10 @@
+using Rollway.Ads;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Platform;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads;
 
 public sealed class NativeAdTests
 {

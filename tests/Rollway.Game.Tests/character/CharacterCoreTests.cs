@@ -1,10 +1,19 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Character;
+using Rollway.Content.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Obstacles;
+using Rollway.Shop;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class CharacterCoreTests
 {

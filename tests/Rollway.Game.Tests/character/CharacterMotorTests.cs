@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content;
 using Rollway.Engine.Runtime;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class CharacterMotorTests
 {

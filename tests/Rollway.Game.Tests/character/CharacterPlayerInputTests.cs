@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Character;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class CharacterPlayerInputTests
 {

@@ -1,6 +1,10 @@
+using Rollway.Character;
 using Rollway.Engine.Runtime;
+using Rollway.Rig.Animation;
+using Rollway.Rig.IK;
+using Rollway.Tests.Character.Look;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class CharacterRepresentationTests
 {

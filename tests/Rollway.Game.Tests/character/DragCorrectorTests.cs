@@ -1,8 +1,11 @@
+using Rollway.Character;
+using Rollway.Content;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class DragCorrectorTests
 {

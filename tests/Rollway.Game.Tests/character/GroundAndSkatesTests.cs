@@ -1,8 +1,11 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Character;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class GroundAndSkatesTests
 {

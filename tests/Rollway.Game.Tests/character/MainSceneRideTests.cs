@@ -1,7 +1,12 @@
+using Rollway.Content;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 public sealed class MainSceneRideTests
 {

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Character;
 using Rollway.Engine.Input;
-using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character;
 
 /// <summary>A small track to ride in tests: ground strips laid along a straight line (with gaps, slopes and other layers), its path and the character on it.</summary>
 public sealed class RideFixture

@@ -1,6 +1,9 @@
 using System.Text.Json;
+using Rollway.Content;
+using Rollway.Flow;
+using Rollway.Shop;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content;
 
 public sealed class AuthoredContentTests
 {

@@ -1,7 +1,10 @@
+using Rollway.Content;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content;
 
 public sealed class RestartTests
 {

@@ -1,8 +1,14 @@
+using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Shop;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content;
 
 public sealed class StartUpTests
 {

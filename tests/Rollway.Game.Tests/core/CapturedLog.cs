@@ -1,6 +1,6 @@
 using Rollway.Engine.Diagnostics;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core;
 
 /// <summary>Keeps every log line written while it is open.</summary>
 public sealed class CapturedLog : ILogSink, IDisposable

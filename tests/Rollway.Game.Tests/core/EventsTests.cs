@@ -1,6 +1,7 @@
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core;
 
 public class EventsTests
 {

@@ -1,4 +1,6 @@
-namespace Rollway.Tests;
+using Rollway.Core;
+
+namespace Rollway.Tests.Core;
 
 public class ObservableLookupTests
 {
@@ -28,9 +30,9 @@ public class ObservableLookupTests
     [InlineData("Nowhere.Score", "Type (Nowhere) not defined")]
     [InlineData("System.String.Length", "Type (System.String) not defined")]
     [InlineData("System.IO.File, System.IO.FileSystem.Score", "Type (System.IO.File, System.IO.FileSystem) not defined")]
-    [InlineData("NoInstance.Score", "No public static property (Instance) found in (Rollway.Tests.ObservableLookupTests+NoInstance)")]
-    [InlineData("GameCtrl.gameConfigs", "No public static property (Instance) found in (Rollway.GameCtrl)")]
-    [InlineData("ScoreBoard.Nothing", "No public property (Nothing) found in (Rollway.Tests.ObservableLookupTests+ScoreBoard)")]
+    [InlineData("NoInstance.Score", "No public static property (Instance) found in (Rollway.Tests.Core.ObservableLookupTests+NoInstance)")]
+    [InlineData("GameCtrl.gameConfigs", "No public static property (Instance) found in (Rollway.Tuning.GameCtrl)")]
+    [InlineData("ScoreBoard.Nothing", "No public property (Nothing) found in (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard)")]
     public void Argument_errors(string parameter, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => Observable<int>.Find(parameter));
@@ -39,8 +41,8 @@ public class ObservableLookupTests
     }
 
     [Theory]
-    [InlineData("Unplaced.Score", "Property (Instance) in (Rollway.Tests.ObservableLookupTests+Unplaced) was null")]
-    [InlineData("ScoreBoard.Missing", "Property (Missing) in (Rollway.Tests.ObservableLookupTests+ScoreBoard) was null")]
+    [InlineData("Unplaced.Score", "Property (Instance) in (Rollway.Tests.Core.ObservableLookupTests+Unplaced) was null")]
+    [InlineData("ScoreBoard.Missing", "Property (Missing) in (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard) was null")]
     public void Null_value_errors(string parameter, string message)
     {
         var error = Assert.Throws<NullReferenceException>(() => Observable<int>.Find(parameter));
@@ -48,9 +50,9 @@ public class ObservableLookupTests
     }
 
     [Theory]
-    [InlineData("ScoreBoard.Broken", "Property (Instance) in (Rollway.Tests.ObservableLookupTests+ScoreBoard) could not be cast to (Rollway.Tests.ObservableLookupTests+ScoreBoard)")]
-    [InlineData("ScoreBoard.Speed", "Property (Speed) in (Rollway.Tests.ObservableLookupTests+ScoreBoard) of type (Rollway.Observable`1[System.Single]) could not be cast to (Rollway.Observable`1[System.Int32])")]
-    [InlineData("ScoreBoard.Title", "Property (Title) in (Rollway.Tests.ObservableLookupTests+ScoreBoard) of type (System.String) could not be cast to (Rollway.Observable`1[System.Int32])")]
+    [InlineData("ScoreBoard.Broken", "Property (Instance) in (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard) could not be cast to (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard)")]
+    [InlineData("ScoreBoard.Speed", "Property (Speed) in (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard) of type (Rollway.Core.Observable`1[System.Single]) could not be cast to (Rollway.Core.Observable`1[System.Int32])")]
+    [InlineData("ScoreBoard.Title", "Property (Title) in (Rollway.Tests.Core.ObservableLookupTests+ScoreBoard) of type (System.String) could not be cast to (Rollway.Core.Observable`1[System.Int32])")]
     public void Cast_errors(string parameter, string message)
     {
         var error = Assert.Throws<InvalidCastException>(() => Observable<int>.Find(parameter));

@@ -1,4 +1,6 @@
-namespace Rollway.Tests;
+using Rollway.Core;
+
+namespace Rollway.Tests.Core;
 
 public class ObservableTests
 {

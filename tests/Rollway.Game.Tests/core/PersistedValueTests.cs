@@ -1,7 +1,8 @@
 using System.Globalization;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core;
 
 public class PersistedValueTests
 {

@@ -1,7 +1,9 @@
+using Rollway.Core;
+using Rollway.Core.Variables;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core;
 
 public class ValueObserverTests
 {

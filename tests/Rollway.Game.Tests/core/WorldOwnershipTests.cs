@@ -1,7 +1,14 @@
+using Rollway.Ads;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Shop;
+using Rollway.Shop.Data;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core;
 
 public class WorldOwnershipTests
 {

@@ -1,4 +1,12 @@
-namespace Rollway.Tests;
+using Rollway.Content.Graphs;
+using Rollway.DevTools;
+using Rollway.Platform;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+
+namespace Rollway.Tests.DevTools;
 
 public sealed class AutopilotShopperTests : IDisposable
 {

@@ -1,6 +1,12 @@
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Tests.Flow;
+using Rollway.Tests.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.DevTools;
 
 public sealed class AutopilotTests
 {

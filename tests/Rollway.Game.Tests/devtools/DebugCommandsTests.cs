@@ -1,9 +1,23 @@
+using Rollway.Content;
+using Rollway.Content.DevTools;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
+using Rollway.Content.Shop;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Rewards;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop.Controller;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.DevTools;
 
 public sealed class DebugCommandsTests : IDisposable
 {

@@ -1,8 +1,13 @@
+using Rollway.Content.DevTools;
+using Rollway.Content.Graphs;
+using Rollway.DevTools;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.DevTools;
 
 public sealed class DeveloperConsoleTests : IDisposable
 {

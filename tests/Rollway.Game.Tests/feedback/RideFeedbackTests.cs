@@ -1,7 +1,12 @@
+using Rollway.Character;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
+using Rollway.Feedback;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tests.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Feedback;
 
 public sealed class RideFeedbackTests
 {

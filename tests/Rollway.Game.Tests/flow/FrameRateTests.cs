@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class FrameRateTests
 {

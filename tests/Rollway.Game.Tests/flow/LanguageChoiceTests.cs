@@ -1,8 +1,15 @@
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.UI.Hud;
+using Rollway.UI.Settings;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class LanguageChoiceTests : IDisposable
 {

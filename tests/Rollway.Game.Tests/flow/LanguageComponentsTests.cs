@@ -1,9 +1,12 @@
+using Rollway.Content.UI;
+using Rollway.Core.Variables;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class LanguageComponentsTests
 {

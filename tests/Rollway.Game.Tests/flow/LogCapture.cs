@@ -1,6 +1,6 @@
 using Rollway.Engine.Diagnostics;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class LogCapture : ILogSink, IDisposable
 {

@@ -1,7 +1,9 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.UI;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class ProgressTests
 {

@@ -1,6 +1,16 @@
+using Rollway.Ads;
+using Rollway.Ads.Privacy;
+using Rollway.Content.Graphs;
+using Rollway.Content.Themes;
+using Rollway.Content.UI;
 using Rollway.Engine.Haptics;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tuning;
+using Rollway.UI.Settings;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class SettingsTests : IDisposable
 {

@@ -1,4 +1,10 @@
-namespace Rollway.Tests;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
+using Rollway.Flow;
+using Rollway.Tests.Content.Graphs;
+
+namespace Rollway.Tests.Flow;
 
 public sealed class SubmitKeyTests : IDisposable
 {

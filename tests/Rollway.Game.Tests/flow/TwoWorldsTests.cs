@@ -1,8 +1,12 @@
+using Rollway.Content;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public sealed class TwoWorldsTests
 {

@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow;
 
 public static class WorldSteps
 {

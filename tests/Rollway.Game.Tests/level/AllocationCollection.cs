@@ -1,4 +1,4 @@
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 /// <summary>
 /// Tests that count the bytes a frame allocates run alone: other tests running beside them start collections and

@@ -1,8 +1,13 @@
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.DevTools;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 /// <summary>The real game booted into its main scene, the flow held back, a level built by the real loader and ridden by the autopilot.</summary>
 public sealed class BootedLevel

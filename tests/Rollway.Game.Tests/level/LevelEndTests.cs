@@ -1,7 +1,8 @@
 using System.Numerics;
+using Rollway.Character;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class LevelEndTests
 {

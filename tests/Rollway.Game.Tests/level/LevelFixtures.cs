@@ -3,8 +3,10 @@ using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Level;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 /// <summary>Straight segment templates with a core, optional gem points, and generators built from them.</summary>
 public static class LevelFixtures

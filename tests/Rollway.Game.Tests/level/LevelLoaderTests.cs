@@ -3,9 +3,13 @@ using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
-using static Rollway.Tests.LevelFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
+using static Rollway.Tests.Level.LevelFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class LevelLoaderTests
 {

@@ -1,6 +1,8 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class RaceLevelTests
 {

@@ -4,10 +4,12 @@ using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
-using static Rollway.Tests.LevelFixtures;
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using static Rollway.Tests.Level.LevelFixtures;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class SegmentPartsTests
 {

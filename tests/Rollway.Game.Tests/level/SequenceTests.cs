@@ -1,8 +1,10 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class SequenceTests
 {

@@ -1,4 +1,6 @@
-namespace Rollway.Tests;
+using Rollway.Level;
+
+namespace Rollway.Tests.Level;
 
 public sealed class ThemeProbe : ILevelTheme
 {

@@ -1,7 +1,9 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 /// <summary>Small authored kinds and a main scene with just the level system, for the unlock schedule.</summary>
 public static class UnlockFixtures

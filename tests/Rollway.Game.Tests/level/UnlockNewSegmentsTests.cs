@@ -1,7 +1,10 @@
 using Rollway.Engine.Runtime;
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tuning;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class UnlockNewSegmentsTests
 {

@@ -1,7 +1,11 @@
 using Rollway.Engine.Diagnostics;
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class UnlockScheduleTests
 {

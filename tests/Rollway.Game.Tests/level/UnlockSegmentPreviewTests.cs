@@ -1,8 +1,12 @@
-using Rollway.Engine.Runtime;
+using Rollway.Core.Variables;
+using Rollway.DevTools;
 using Rollway.Engine.Scenes;
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tests.Flow;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class UnlockSegmentPreviewTests
 {

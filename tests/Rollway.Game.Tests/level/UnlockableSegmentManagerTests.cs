@@ -1,6 +1,8 @@
-using static Rollway.Tests.UnlockFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using static Rollway.Tests.Level.UnlockFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level;
 
 public sealed class UnlockableSegmentManagerTests
 {

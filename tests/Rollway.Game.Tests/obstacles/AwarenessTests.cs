@@ -1,9 +1,12 @@
 using System.Numerics;
+using Rollway.Content;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 public sealed class AwarenessTests
 {

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Rollway.Content;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 public sealed class CameraAwarenessTests
 {

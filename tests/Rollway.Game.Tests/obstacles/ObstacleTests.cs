@@ -3,8 +3,10 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 public sealed class ObstacleTests
 {

@@ -3,8 +3,9 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 public sealed class PropulsionPadTests
 {

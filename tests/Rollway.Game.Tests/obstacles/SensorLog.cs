@@ -2,8 +2,9 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Obstacles;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 /// <summary>What a sensor reported, as "enter A", "stay A", "exit A", and the blocks the sensor tests ride on.</summary>
 public sealed class SensorLog

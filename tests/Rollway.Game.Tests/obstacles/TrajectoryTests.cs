@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
+using Rollway.Obstacles;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Obstacles;
 
 public sealed class TrajectoryTests
 {

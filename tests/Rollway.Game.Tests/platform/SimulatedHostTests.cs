@@ -1,4 +1,7 @@
-namespace Rollway.Tests;
+using Rollway.Ads;
+using Rollway.Platform;
+
+namespace Rollway.Tests.Platform;
 
 public sealed class SimulatedHostTests
 {

@@ -1,8 +1,19 @@
+using Rollway.Ads;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
 using Rollway.Engine.Haptics;
-using Rollway.Engine.UI;
-using static Rollway.Tests.RewardsPlayer;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Rewards.Chests;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tuning;
+using Rollway.UI.Flight;
+using static Rollway.Tests.Rewards.RewardsPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class ChestRoomTests : IDisposable
 {

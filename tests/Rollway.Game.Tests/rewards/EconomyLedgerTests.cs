@@ -1,8 +1,20 @@
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
 using Rollway.Engine.Runtime;
-using static Rollway.Tests.RewardsPlayer;
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tests.Shop;
+using Rollway.Tuning;
+using static Rollway.Tests.Rewards.RewardsPlayer;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 /// <summary>
 /// The real game played through a random unlock, a multiplied claim, a whole chest room visit with its skins and gems,
@@ -30,7 +42,7 @@ public sealed class EconomyLedgerTests : IDisposable
 
         game.OpenShop();
         game.PressUnlockRandom();
-        Frames.TickUntil(game.World, () => !Shop.unlockingRandom, 600);
+        Frames.TickUntil(game.World, () => !ShopPlayer.Shop.unlockingRandom, 600);
         game.PressBack();
 
         game.StartRiding();
@@ -88,7 +100,7 @@ public sealed class EconomyLedgerTests : IDisposable
             this.folder = folder;
             last = SavedEconomy.Read(folder);
             shipped = Owned().Except(last.Owned).ToHashSet();
-            Shop.ItemUnlocked += unlocked.Add;
+            ShopPlayer.Shop.ItemUnlocked += unlocked.Add;
             Room.ChestOpened += opened.Add;
             Room.ChestRoomShown += () => KeyVideos = 0;
         }
@@ -150,7 +162,7 @@ public sealed class EconomyLedgerTests : IDisposable
                     continue;
                 }
                 prizes.Add(item.Key);
-                var page = Shop.Catalog!.Groups.SelectMany(g => g.Views).FirstOrDefault(p => (UnlockMode)p.UnlockMode == UnlockMode.Shop && p.Items.Contains(item));
+                var page = ShopPlayer.Shop.Catalog!.Groups.SelectMany(g => g.Views).FirstOrDefault(p => (UnlockMode)p.UnlockMode == UnlockMode.Shop && p.Items.Contains(item));
                 if (page is null)
                 {
                     Faults.Add($"{frame}: {item.Key} was unlocked with no chest, gift or purchase in this frame");
@@ -198,7 +210,7 @@ public sealed class EconomyLedgerTests : IDisposable
             last = now;
         }
 
-        private static IEnumerable<string> Owned() => Shop.Catalog!.AllItems.Where(i => i.IsPurchased).Select(i => i.Key).Distinct();
+        private static IEnumerable<string> Owned() => ShopPlayer.Shop.Catalog!.AllItems.Where(i => i.IsPurchased).Select(i => i.Key).Distinct();
 
         private static float Total(SavedEconomy saved) => saved.Gems + (saved.SessionUnclaimed ? saved.SessionGems : 0f);
     }

@@ -1,6 +1,17 @@
-using static Rollway.Tests.RewardsPlayer;
+using Rollway.Ads;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
+using Rollway.Platform;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tuning;
+using Rollway.UI.Flight;
+using static Rollway.Tests.Rewards.RewardsPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class GiftOfferTests : IDisposable
 {

@@ -1,6 +1,10 @@
+using Rollway.Core;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class MultiplyCurrencyOfferTests
 {

@@ -1,7 +1,10 @@
+using Rollway.Content.Rewards;
 using Rollway.Engine.Graphs;
-using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.Shop;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class MultiplyCurrencyTaskTests
 {

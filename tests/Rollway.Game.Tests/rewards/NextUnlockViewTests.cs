@@ -1,9 +1,14 @@
 using System.Numerics;
+using Rollway.Content.Rewards;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Rewards;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class NextUnlockTextTests
 {

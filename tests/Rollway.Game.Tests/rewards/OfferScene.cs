@@ -1,9 +1,12 @@
+using Rollway.Core;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Rewards;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 /// <summary>A world with a level system on a one-kind cycle, the save, the offer controller, a scripted random source and a clock the test moves.</summary>
 public sealed class OfferScene : IDisposable

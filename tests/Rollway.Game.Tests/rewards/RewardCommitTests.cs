@@ -1,4 +1,15 @@
-namespace Rollway.Tests;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+
+namespace Rollway.Tests.Rewards;
 
 /// <summary>What the save holds at every moment of a chest, a gift or a multiplied reward, as a game ended there would keep it.</summary>
 public sealed class RewardCommitTests : IDisposable

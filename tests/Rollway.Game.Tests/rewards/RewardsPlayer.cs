@@ -1,6 +1,15 @@
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.Rewards;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Chests;
+using Rollway.Rewards.Gifts;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 /// <summary>What a player does between levels in a booted game: wins a level, enters the chest room, taps chests and buttons.</summary>
 public static class RewardsPlayer

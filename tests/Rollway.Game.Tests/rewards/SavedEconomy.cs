@@ -1,8 +1,11 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Rollway.Content;
 using Rollway.Engine.Storage;
+using Rollway.Shop;
+using Rollway.Shop.Data;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 /// <summary>
 /// What the save file holds of the economy, read through a second connection: what a game killed at this moment would

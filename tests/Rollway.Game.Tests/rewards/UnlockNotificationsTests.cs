@@ -1,9 +1,13 @@
 using System.Numerics;
+using Rollway.Content.Rewards;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Rewards;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Rewards;
 
 public sealed class UnlockNotificationsTests : IDisposable
 {

@@ -1,7 +1,9 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Shop;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class CurrencyAccountTests
 {

@@ -1,6 +1,12 @@
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Rewards;
+using Rollway.Tuning;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 /// <summary>What the save holds at every moment of a purchase or a choice in the shop, as a game ended there would keep it.</summary>
 public sealed class ShopCommitTests : IDisposable
@@ -16,7 +22,7 @@ public sealed class ShopCommitTests : IDisposable
         using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(5000f);
         game.OpenShop();
-        var page = Shop.CurrentViewData!.Key;
+        var page = ShopPlayer.Shop.CurrentViewData!.Key;
         var before = SavedEconomy.Read(folder.FullName);
 
         game.PressUnlockRandom();
@@ -24,15 +30,15 @@ public sealed class ShopCommitTests : IDisposable
         var won = Assert.Single(atPress.Owned.Except(before.Owned));
         Assert.Equal(4850f, atPress.Gems);
         Assert.True(atPress.FirstPriceUsed(page));
-        Assert.Contains(won, Shop.CurrentViewData.Items.Select(i => i.Key));
+        Assert.Contains(won, ShopPlayer.Shop.CurrentViewData.Items.Select(i => i.Key));
 
         // A quit, a closed window or a lost focus in the middle of the flashes saves what the game holds then.
         game.Run(0.5f);
-        Assert.True(Shop.unlockingRandom);
+        Assert.True(ShopPlayer.Shop.unlockingRandom);
         game.World.SetApplicationFocus(false);
         Assert.Equal(atPress, SavedEconomy.Read(folder.FullName), EconomyComparer.Instance);
         game.Run(2f);
-        Assert.False(Shop.unlockingRandom);
+        Assert.False(ShopPlayer.Shop.unlockingRandom);
         Assert.True(Item(won).IsNew);
         Assert.Equal(atPress, SavedEconomy.Read(folder.FullName), EconomyComparer.Instance);
     }
@@ -41,13 +47,13 @@ public sealed class ShopCommitTests : IDisposable
     public void A_skin_chosen_in_the_shop_is_saved_at_the_click_not_when_the_shop_closes()
     {
         using var game = new FlowGame(folder.FullName, host: host);
-        Shop.UnlockShopItemWithKey("Character_Lewis");
+        ShopPlayer.Shop.UnlockShopItemWithKey("Character_Lewis");
         GameDataManager.Instance!.SaveNow();
         game.OpenShop();
 
         game.Press(CellOf("Character_Lewis"));
 
-        Assert.True(Shop.isShopOpen);
+        Assert.True(ShopPlayer.Shop.isShopOpen);
         var saved = SavedEconomy.Read(folder.FullName);
         Assert.Equal("Character_Lewis", saved.Worn("Characters"));
         Assert.Equal("Character_Lewis", saved.Field(PlayerData.Schema, PlayerData.CurrentPlayerKey, nameof(PlayerData.EquippedCharacter)));
@@ -61,12 +67,12 @@ public sealed class ShopCommitTests : IDisposable
         try
         {
             game.OpenShop();
-            Assert.Equal(0, Shop.selectedCategory);
+            Assert.Equal(0, ShopPlayer.Shop.selectedCategory);
 
-            Shop.UnlockShopItemWithKey("Skates_Rare_IceSkate");
+            ShopPlayer.Shop.UnlockShopItemWithKey("Skates_Rare_IceSkate");
 
-            Assert.Equal("Character_Kira", Shop.ShopData[0].SelectedItem!.Key);
-            Assert.Equal("Skates_Rare_IceSkate", Shop.ShopData[1].SelectedItem!.Key);
+            Assert.Equal("Character_Kira", ShopPlayer.Shop.ShopData[0].SelectedItem!.Key);
+            Assert.Equal("Skates_Rare_IceSkate", ShopPlayer.Shop.ShopData[1].SelectedItem!.Key);
             Assert.Equal("Skates_Rare_IceSkate", new PlayerData(PlayerData.CurrentPlayerKey).EquippedSkates!.Key);
             Assert.Equal("Character_Kira", new PlayerData(PlayerData.CurrentPlayerKey).EquippedCharacter!.Key);
         }
@@ -83,15 +89,15 @@ public sealed class ShopCommitTests : IDisposable
         game.OpenShop();
         var look = game.Character.Representation;
         var announced = new List<string>();
-        Shop.SelectedStoreItemChangedEvent += item => announced.Add(item.Key);
-        var locked = Shop.ActiveView!.First(c => !c.Data!.IsPurchased);
+        ShopPlayer.Shop.SelectedStoreItemChangedEvent += item => announced.Add(item.Key);
+        var locked = ShopPlayer.Shop.ActiveView!.First(c => !c.Data!.IsPurchased);
 
-        Shop.SetSelected(locked);
+        ShopPlayer.Shop.SetSelected(locked);
         game.Run(0.1f);
 
         Assert.Equal([locked.Data!.Key], announced);
         Assert.Same(look, game.Character.Representation);
-        Assert.Equal("Character_Kira", Shop.SelectedItemData!.Key);
+        Assert.Equal("Character_Kira", ShopPlayer.Shop.SelectedItemData!.Key);
         Assert.Equal("Character_Kira", new PlayerData(PlayerData.CurrentPlayerKey).EquippedCharacter!.Key);
         GameDataManager.Instance!.SaveNow();
         Assert.NotEqual(locked.Data.Key, SavedEconomy.Read(folder.FullName).Field(PlayerData.Schema, PlayerData.CurrentPlayerKey, nameof(PlayerData.EquippedCharacter)));

@@ -1,9 +1,15 @@
 using Microsoft.Data.Sqlite;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Storage;
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Flow;
+using Rollway.Tests.Rewards;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 /// <summary>Shop records the game could never have written, as a hand edit or a damaged file leaves them.</summary>
 public sealed class ShopDamagedSaveTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Rollway.Tests;
+using Rollway.Shop.Data;
+
+namespace Rollway.Tests.Shop;
 
 public sealed class ShopItemNamesTests
 {

@@ -1,6 +1,14 @@
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
 using Rollway.Engine.UI;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Shop.Views;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 /// <summary>What a player does in the shop of a booted game: opens it from the start screen, presses its buttons and cells.</summary>
 public static class ShopPlayer

@@ -1,9 +1,23 @@
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Shop;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class ShopSaveTests : IDisposable
 {
@@ -23,12 +37,12 @@ public sealed class ShopSaveTests : IDisposable
             game.OpenShop();
             game.PressUnlockRandom();
             game.Run(3f);
-            var won = Shop.ActiveView!.Single(c => c.Data!.IsNew);
+            var won = ShopPlayer.Shop.ActiveView!.Single(c => c.Data!.IsNew);
             game.Press(won);
             game.ShowCategory(1);
-            Shop.UnlockShopItemWithKey("Skates_Rare_IceSkate");
+            ShopPlayer.Shop.UnlockShopItemWithKey("Skates_Rare_IceSkate");
             game.Press(CellOf("Skates_Rare_IceSkate"));
-            game.Press(Shop.shopView!.GameObject.GetComponentsInChildren<Engine.UI.UIButton>().Single(b => b.Name == "Back"));
+            game.Press(ShopPlayer.Shop.shopView!.GameObject.GetComponentsInChildren<Engine.UI.UIButton>().Single(b => b.Name == "Back"));
             game.Until(FlowGraph.TapToPlay, 600);
         }
 
@@ -39,7 +53,7 @@ public sealed class ShopSaveTests : IDisposable
         Assert.True(character.IsPurchased);
         Assert.Equal("Skates_Rare_IceSkate", player.EquippedSkates!.Key);
         Assert.Equal(350f, again.Game.GemsAccount!.Balance);
-        Assert.Equal(character.Key, Shop.ShopData[0].SelectedItem!.Key);
+        Assert.Equal(character.Key, ShopPlayer.Shop.ShopData[0].SelectedItem!.Key);
         Assert.Equal(character.Key, again.Character.Representation!.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
         var skate = again.Character.leftRollerSkate!.RepresentationHolder!.GetComponentInChildren<RollerSkateRepresentation>()!;
         Assert.StartsWith("Skates_Rare_IceSkate", skate.Name, StringComparison.Ordinal);
@@ -50,17 +64,17 @@ public sealed class ShopSaveTests : IDisposable
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
-        Assert.True(Shop.isShopOpen);
+        Assert.True(ShopPlayer.Shop.isShopOpen);
 
         game.World.Input.Axes.PressBack();
         game.Until(FlowGraph.TapToPlay, 600);
         game.Run(0.5f);
 
-        Assert.False(Shop.isShopOpen);
+        Assert.False(ShopPlayer.Shop.isShopOpen);
         var screens = Engine.UI.UIScreens.Of(game.World);
         Assert.False(screens.IsVisible(ShopScreen.Name));
         Assert.True(screens.IsVisible(HudNames.TapToPlay));
-        Assert.Equal(0, Shop.storeCamera!.GetComponent<Engine.Cameras.VirtualCamera>()!.Priority);
+        Assert.Equal(0, ShopPlayer.Shop.storeCamera!.GetComponent<Engine.Cameras.VirtualCamera>()!.Priority);
     }
 
     [Fact]
@@ -73,7 +87,7 @@ public sealed class ShopSaveTests : IDisposable
         game.Press(CellOf("Character_Kira"));
         Assert.Same(look, game.Character.Representation);
 
-        Shop.UnlockShopItemWithKey("Character_Lewis");
+        ShopPlayer.Shop.UnlockShopItemWithKey("Character_Lewis");
         game.Press(CellOf("Character_Lewis"));
         game.Run(0.1f);
         Assert.NotSame(look, game.Character.Representation);
@@ -111,11 +125,11 @@ public sealed class ShopSaveTests : IDisposable
         using var log = new LogCapture();
         using var game = new FlowGame(folder.FullName, host: host);
 
-        Assert.Equal(["Characters", "Skates"], Shop.ShopData.Select(g => g.Key));
-        Assert.Equal(9, Shop.ShopData[0].Views[0].Items.Count);
+        Assert.Equal(["Characters", "Skates"], ShopPlayer.Shop.ShopData.Select(g => g.Key));
+        Assert.Equal(9, ShopPlayer.Shop.ShopData[0].Views[0].Items.Count);
         Assert.True(Item("Character_Lewis").IsPurchased);
         Assert.Null(ShopItemDbHelper.Find("Character_OldName"));
-        Assert.Equal("Character_Kira", Shop.ShopData[0].SelectedItem!.Key);
+        Assert.Equal("Character_Kira", ShopPlayer.Shop.ShopData[0].SelectedItem!.Key);
         Assert.Equal(777f, game.Game.GemsAccount!.Balance);
         Assert.Equal("Character_Kira(Clone)", game.Character.Representation!.Name);
         Assert.Equal("Character_Kira", new PlayerData(PlayerData.CurrentPlayerKey).EquippedCharacter!.Key);

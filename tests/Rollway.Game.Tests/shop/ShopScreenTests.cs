@@ -1,8 +1,13 @@
 using System.Numerics;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
+using Rollway.Core.Variables;
 using Rollway.Engine.UI;
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class ShopScreenTests : IDisposable
 {
@@ -16,7 +21,7 @@ public sealed class ShopScreenTests : IDisposable
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
-        var view = Shop.shopView!;
+        var view = ShopPlayer.Shop.shopView!;
         var contexts = view.unlockContextContainer!.Transform;
         (string Title, int Context)[] pages = [("COMMON", 0), ("UNCOMMON", 0), ("HEROES", 1), ("LEGENDARY", 2)];
         var colours = new HashSet<SharedColor>();
@@ -32,7 +37,7 @@ public sealed class ShopScreenTests : IDisposable
             for (var i = 0; i < marks.ChildCount; i++) Assert.Equal(i == page, marks.GetChild(i).GameObject.GetComponent<UIToggle>()!.IsOn);
         }
         Assert.Equal(pages.Length, colours.Count);
-        Assert.False(Shop.unlockRandomButton!.GameObject.ActiveInHierarchy);
+        Assert.False(ShopPlayer.Shop.unlockRandomButton!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -55,7 +60,7 @@ public sealed class ShopScreenTests : IDisposable
             {
                 Assert.False(overlap(title, other), $"tab {tab}: the title {title} overlaps {other}");
             }
-            var lowestCell = Shop.ActiveView!.Min(c => UIRect.Of(c.GameObject).Rect.Y);
+            var lowestCell = ShopPlayer.Shop.ActiveView!.Min(c => UIRect.Of(c.GameObject).Rect.Y);
             Assert.True(lowestCell >= named("Marks").Rect.YMax - 1f, $"tab {tab}: the cells run under the page marks");
             panelHeights.Add(named("Panel").Rect.Height);
         }
@@ -71,13 +76,13 @@ public sealed class ShopScreenTests : IDisposable
         var badge = game.World.FindObjectsOfType<UIButton>().Single(b => b.Name == "ShopButton").Transform.Find("Badge")!.GameObject;
         Assert.False(badge.ActiveSelf);
 
-        Shop.UnlockShopItemWithKey("Character_Sophia");
+        ShopPlayer.Shop.UnlockShopItemWithKey("Character_Sophia");
         Assert.True(badge.ActiveSelf);
 
         game.OpenShop();
-        Assert.Equal(2, Shop.shopView!.ActivePageIndex);
+        Assert.Equal(2, ShopPlayer.Shop.shopView!.ActivePageIndex);
         game.Run(0.5f);
-        Assert.Equal("HEROES", Shop.shopView.title.Value);
+        Assert.Equal("HEROES", ShopPlayer.Shop.shopView.title.Value);
     }
 
     private static void DragLeft(FlowGame game, PagedScrollSnap scroller)

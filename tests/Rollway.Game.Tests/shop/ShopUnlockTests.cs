@@ -1,6 +1,13 @@
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Content.Shop;
+using Rollway.Platform;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Shop.Views;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tuning;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class ShopUnlockTests : IDisposable
 {
@@ -23,13 +30,13 @@ public sealed class ShopUnlockTests : IDisposable
             game.OpenShop();
             if (category != 0) game.ShowCategory(category);
             game.ShowPage(page);
-            Assert.Equal(first.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.unlockRandomButton!.priceTag!.Text);
+            Assert.Equal(first.ToString(System.Globalization.CultureInfo.InvariantCulture), ShopPlayer.Shop.unlockRandomButton!.priceTag!.Text);
 
             game.PressUnlockRandom();
             game.Run(3f);
             Assert.Equal(2000f - first, game.Game.GemsAccount.Balance);
-            Assert.Equal(regular, Shop.CurrentViewUnlockPrice());
-            Assert.Equal(regular.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.unlockRandomButton.priceTag.Text);
+            Assert.Equal(regular, ShopPlayer.Shop.CurrentViewUnlockPrice());
+            Assert.Equal(regular.ToString(System.Globalization.CultureInfo.InvariantCulture), ShopPlayer.Shop.unlockRandomButton.priceTag.Text);
 
             game.PressUnlockRandom();
             game.Run(3f);
@@ -41,7 +48,7 @@ public sealed class ShopUnlockTests : IDisposable
         if (category != 0) again.ShowCategory(category);
         again.ShowPage(page);
         Assert.Equal(2000f - first - regular, again.Game.GemsAccount!.Balance);
-        Assert.Equal(regular, Shop.CurrentViewUnlockPrice());
+        Assert.Equal(regular, ShopPlayer.Shop.CurrentViewUnlockPrice());
     }
 
     [Theory]
@@ -53,9 +60,9 @@ public sealed class ShopUnlockTests : IDisposable
         using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(1000f);
         game.OpenShop();
-        var cells = Shop.ActiveView!.ToList();
+        var cells = ShopPlayer.Shop.ActiveView!.ToList();
         foreach (var cell in cells.Where(c => !c.Data!.IsPurchased).Skip(candidates)) cell.Data!.IsPurchased = true;
-        Shop.RefreshActiveView();
+        ShopPlayer.Shop.RefreshActiveView();
         var locked = cells.Where(c => !c.Data!.IsPurchased).ToList();
         Assert.Equal(candidates, locked.Count);
         var flashes = new List<(ShopItemCell Cell, float Time)>();
@@ -71,7 +78,7 @@ public sealed class ShopUnlockTests : IDisposable
         Assert.DoesNotContain(flashes, f => ReferenceEquals(f.Cell, winner));
         Assert.Equal(candidates - 1, flashes.Select(f => f.Cell).Distinct().Count());
         for (var i = 1; i < flashes.Count; i++) Assert.Equal(0.2f, flashes[i].Time - flashes[i - 1].Time, 0.04f);
-        Assert.False(Shop.unlockingRandom);
+        Assert.False(ShopPlayer.Shop.unlockingRandom);
     }
 
     [Fact]
@@ -82,16 +89,16 @@ public sealed class ShopUnlockTests : IDisposable
         game.OpenShop();
 
         game.PressUnlockRandom();
-        Assert.True(Shop.unlockingRandom);
-        Assert.False(Shop.shopView!.Scroller.Enabled);
+        Assert.True(ShopPlayer.Shop.unlockingRandom);
+        Assert.False(ShopPlayer.Shop.shopView!.Scroller.Enabled);
         game.PressUnlockRandom();
         game.Press(game.World.FindObjectsOfType<Engine.UI.UIButton>().Single(b => b.Name == "Tab1"));
-        Assert.Equal(0, Shop.selectedCategory);
+        Assert.Equal(0, ShopPlayer.Shop.selectedCategory);
         game.Run(3f);
 
         Assert.Equal(850f, game.Game.GemsAccount.Balance);
-        Assert.Single(Shop.ActiveView!, c => c.Data!.IsNew);
-        Assert.True(Shop.shopView.Scroller.Enabled);
+        Assert.Single(ShopPlayer.Shop.ActiveView!, c => c.Data!.IsNew);
+        Assert.True(ShopPlayer.Shop.shopView.Scroller.Enabled);
     }
 
     [Fact]
@@ -100,15 +107,15 @@ public sealed class ShopUnlockTests : IDisposable
         using var game = new FlowGame(folder.FullName, host: host);
         game.Game.GemsAccount!.SetBalance(149f);
         game.OpenShop();
-        Assert.False(Shop.unlockRandomButton!.button!.Interactable);
-        Shop.UnlockRandomButtonClicked();
+        Assert.False(ShopPlayer.Shop.unlockRandomButton!.button!.Interactable);
+        ShopPlayer.Shop.UnlockRandomButtonClicked();
         Assert.Equal(149f, game.Game.GemsAccount.Balance);
-        Assert.False(Shop.unlockingRandom);
+        Assert.False(ShopPlayer.Shop.unlockingRandom);
 
-        foreach (var cell in Shop.ActiveView!) cell.Data!.IsPurchased = true;
+        foreach (var cell in ShopPlayer.Shop.ActiveView!) cell.Data!.IsPurchased = true;
         game.Game.GemsAccount.SetBalance(1000f);
-        Shop.RefreshActiveView();
-        Assert.False(Shop.unlockRandomButton.GameObject.ActiveSelf);
+        ShopPlayer.Shop.RefreshActiveView();
+        Assert.False(ShopPlayer.Shop.unlockRandomButton.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -124,15 +131,15 @@ public sealed class ShopUnlockTests : IDisposable
 
         game.PressUnlockRandom();
         game.Run(3f);
-        var won = Shop.ActiveView!.Single(c => c.Data!.IsPurchased && c.Data.Key != "Character_Kira");
+        var won = ShopPlayer.Shop.ActiveView!.Single(c => c.Data!.IsPurchased && c.Data.Key != "Character_Kira");
 
-        Assert.Equal(equipOnUnlock ? won.Data!.Key : "Character_Kira", Shop.SelectedItemData!.Key);
+        Assert.Equal(equipOnUnlock ? won.Data!.Key : "Character_Kira", ShopPlayer.Shop.SelectedItemData!.Key);
         Assert.Equal(!equipOnUnlock, won.Data!.IsNew);
         Assert.Equal(!equipOnUnlock, ReferenceEquals(lookBefore, game.Character.Representation));
         if (equipOnUnlock) return;
 
         game.Press(won);
-        Assert.Equal(won.Data.Key, Shop.SelectedItemData.Key);
+        Assert.Equal(won.Data.Key, ShopPlayer.Shop.SelectedItemData.Key);
         Assert.False(won.Data.IsNew);
         Assert.Equal(won.Data.Key, new PlayerData(PlayerData.CurrentPlayerKey).EquippedCharacter!.Key);
         Assert.False(ReferenceEquals(lookBefore, game.Character.Representation));
@@ -148,7 +155,7 @@ public sealed class ShopUnlockTests : IDisposable
         Assert.Equal(ownedBefore, ShopItemDbHelper.Find(key)?.IsPurchased ?? false);
         var purchasedBefore = ShopItemDbHelper.GetAllShopItems().Count(i => i.IsPurchased);
 
-        var item = Shop.UnlockShopItemWithKey(key);
+        var item = ShopPlayer.Shop.UnlockShopItemWithKey(key);
 
         Assert.Equal(found, item is not null);
         if (!found)
@@ -158,7 +165,7 @@ public sealed class ShopUnlockTests : IDisposable
         }
         Assert.True(item!.IsPurchased);
         Assert.True(item.IsNew);
-        Assert.Equal("Character_Kira", Shop.SelectedItemData!.Key);
+        Assert.Equal("Character_Kira", ShopPlayer.Shop.SelectedItemData!.Key);
     }
 
     [Fact]
@@ -166,18 +173,18 @@ public sealed class ShopUnlockTests : IDisposable
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.Run(0.1f);
-        Assert.False(Shop.CanAffordAnUnlock);
+        Assert.False(ShopPlayer.Shop.CanAffordAnUnlock);
 
         game.Game.GemsAccount!.Deposit(150f);
-        Assert.True(Shop.CanAffordAnUnlock);
+        Assert.True(ShopPlayer.Shop.CanAffordAnUnlock);
         game.Game.GemsAccount.SetBalance(0f);
-        Assert.False(Shop.CanAffordAnUnlock);
+        Assert.False(ShopPlayer.Shop.CanAffordAnUnlock);
 
-        Shop.UnlockShopItemWithKey("Character_Ken");
-        Assert.True(Shop.CanAffordAnUnlock);
-        Shop.SetSelectedItem(Item("Character_Ken"));
-        Shop.UpdateCanAffordUnlockValue();
-        Assert.False(Shop.CanAffordAnUnlock);
+        ShopPlayer.Shop.UnlockShopItemWithKey("Character_Ken");
+        Assert.True(ShopPlayer.Shop.CanAffordAnUnlock);
+        ShopPlayer.Shop.SetSelectedItem(Item("Character_Ken"));
+        ShopPlayer.Shop.UpdateCanAffordUnlockValue();
+        Assert.False(ShopPlayer.Shop.CanAffordAnUnlock);
     }
 
     [Fact]

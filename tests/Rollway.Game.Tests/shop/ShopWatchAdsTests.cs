@@ -1,6 +1,15 @@
-using static Rollway.Tests.ShopPlayer;
+using Rollway.Ads;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Platform;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
+using static Rollway.Tests.Shop.ShopPlayer;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class ShopWatchAdsTests : IDisposable
 {
@@ -42,7 +51,7 @@ public sealed class ShopWatchAdsTests : IDisposable
         game.Run(0.3f);
 
         Assert.True(item.IsPurchased);
-        Assert.Equal(key, Shop.SelectedItemData!.Key);
+        Assert.Equal(key, ShopPlayer.Shop.SelectedItemData!.Key);
         Assert.Equal(key, new PlayerData(PlayerData.CurrentPlayerKey).EquippedCharacter!.Key);
     }
 
@@ -79,20 +88,20 @@ public sealed class ShopWatchAdsTests : IDisposable
         host.SetReady(AdNames.Video_SkinUnlock, false);
         using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
-        var characters = Shop.ShopData[0];
+        var characters = ShopPlayer.Shop.ShopData[0];
         Assert.Equal(3, characters.Views.Count);
-        Assert.Equal(3, Shop.shopView!.NumberOfPages);
-        Assert.Equal(3, Shop.shopView.Scroller.Pagination!.Transform.ChildCount);
+        Assert.Equal(3, ShopPlayer.Shop.shopView!.NumberOfPages);
+        Assert.Equal(3, ShopPlayer.Shop.shopView.Scroller.Pagination!.Transform.ChildCount);
         Assert.Equal(ShopAssets.Looks.Count, ShopItemDbHelper.GetAllShopItems().Count);
 
-        Shop.UnlockShopItemWithKey("Character_Tsuyu");
-        Shop.SetCategory(0);
+        ShopPlayer.Shop.UnlockShopItemWithKey("Character_Tsuyu");
+        ShopPlayer.Shop.SetCategory(0);
         var page = Assert.Single(characters.Views, v => v.Key == "LegendaryCharacters");
         Assert.Equal(["Character_Tsuyu"], page.Items.Select(i => i.Key));
-        Assert.Equal(4, Shop.shopView.NumberOfPages);
+        Assert.Equal(4, ShopPlayer.Shop.shopView.NumberOfPages);
 
         host.SetReady(AdNames.Video_SkinUnlock, true);
-        Shop.SetCategory(0);
+        ShopPlayer.Shop.SetCategory(0);
         Assert.Equal("LegendaryCharacters", characters.Views[^1].Key);
         Assert.Equal(9, characters.Views[^1].Items.Count);
 
@@ -100,8 +109,8 @@ public sealed class ShopWatchAdsTests : IDisposable
         game.Until(FlowGraph.TapToPlay, 600);
         host.SetReady(AdNames.Video_SkinUnlock, false);
         game.OpenShop();
-        Assert.Equal(4, Shop.shopView.NumberOfPages);
-        Assert.Equal(["Character_Tsuyu"], Shop.shopViews[3].Select(c => c.Data!.Key));
+        Assert.Equal(4, ShopPlayer.Shop.shopView.NumberOfPages);
+        Assert.Equal(["Character_Tsuyu"], ShopPlayer.Shop.shopViews[3].Select(c => c.Data!.Key));
     }
 
     [Fact]
@@ -109,9 +118,9 @@ public sealed class ShopWatchAdsTests : IDisposable
     {
         using var game = new FlowGame(folder.FullName, host: host);
         game.OpenShop();
-        Assert.Equal(ShopController.GemsForAdRewardAmount, Shop.adForGemsButton!.RewardAmount);
+        Assert.Equal(ShopController.GemsForAdRewardAmount, ShopPlayer.Shop.adForGemsButton!.RewardAmount);
 
-        game.Press(Shop.adForGemsButton.button!);
+        game.Press(ShopPlayer.Shop.adForGemsButton.button!);
         game.Until(ShopFlow.ClaimFreeGems, 600);
         Assert.Equal(0f, game.Game.GemsAccount!.Balance);
         game.Until(ShopFlow.InShop, 600);

@@ -1,7 +1,12 @@
+using Rollway.Content.Shop;
+using Rollway.Core.Variables;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Equipped;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Shop;
 
 public sealed class SkateIconToolTests
 {

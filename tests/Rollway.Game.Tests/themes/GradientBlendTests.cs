@@ -1,7 +1,8 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
+using Rollway.Themes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class GradientBlendTests
 {

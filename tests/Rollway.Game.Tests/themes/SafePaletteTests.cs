@@ -1,6 +1,10 @@
+using Rollway.Character;
+using Rollway.Content.Themes;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Tests.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class SafePaletteTests
 {

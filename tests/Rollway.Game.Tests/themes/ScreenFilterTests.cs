@@ -1,8 +1,11 @@
+using Rollway.Content.Graphs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Themes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class ScreenFilterTests : IDisposable
 {

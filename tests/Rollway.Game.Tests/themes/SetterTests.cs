@@ -2,8 +2,10 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
+using Rollway.Tests.Flow;
+using Rollway.Themes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class SetterTests
 {

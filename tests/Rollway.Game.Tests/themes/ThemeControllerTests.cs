@@ -1,10 +1,15 @@
 using System.Numerics;
+using Rollway.Content.Themes;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Level.Background;
+using Rollway.Tests.Flow;
+using Rollway.Themes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class ThemeControllerTests
 {

@@ -1,8 +1,9 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Themes;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes;
 
 public sealed class ThemeViewTests
 {

@@ -1,8 +1,10 @@
 using System.Reflection;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Tests.Core;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning;
 
 public class DynamicVariableTests
 {

@@ -1,8 +1,10 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Tests.Core;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning;
 
 public sealed class GameCtrlTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using Rollway.Engine.Runtime;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning;
 
 public class RemoteValuesExtensionsTests
 {

@@ -1,7 +1,15 @@
 using System.Reflection;
+using Rollway.Content;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning;
 
 /// <summary>
 /// Every number a remote configuration can tune has a range the game plays in: at each end of it, in turn, the

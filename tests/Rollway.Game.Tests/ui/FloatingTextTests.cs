@@ -3,8 +3,10 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
+using Rollway.UI;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI;
 
 public sealed class FloatingTextTests
 {

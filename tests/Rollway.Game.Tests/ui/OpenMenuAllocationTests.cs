@@ -1,6 +1,14 @@
+using Rollway.Ads;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
 using Rollway.Engine.Diagnostics;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Level;
+using Rollway.Tests.Rewards;
+using Rollway.Tests.Shop;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI;
 
 [Collection(AllocationCollection.Name)]
 public sealed class OpenMenuAllocationTests : IDisposable

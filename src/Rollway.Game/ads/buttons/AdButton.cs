@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Ads.Buttons;
 
 /// <summary>A button that offers a video, with the timing of its readiness checks; <see cref="AdButtonCheckReady"/> runs them.</summary>
 public sealed class AdButton

@@ -2,7 +2,7 @@ using System.Collections;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Ads.Buttons;
 
 /// <summary>
 /// Keeps the buttons that offer videos visible only while their video is ready, checking each at the end of the frame

@@ -1,7 +1,8 @@
+using Rollway.Core.Variables;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Ads.Buttons;
 
 /// <summary>
 /// A video button that follows its placement's readiness flag on the ad manager: shown and pressable while the video

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Ads.Privacy;
 
 /// <summary>The player's privacy choices, one stored record; every field write goes through to the data store.</summary>
 public sealed class DataPrivacyPreferencesData

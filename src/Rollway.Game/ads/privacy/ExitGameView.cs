@@ -2,7 +2,7 @@ using MVC.Shared;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Ads.Privacy;
 
 /// <summary>
 /// The game's own exit confirmation: while it shows, the game clock stands still and the screens behind it take no

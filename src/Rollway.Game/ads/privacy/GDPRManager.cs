@@ -1,8 +1,10 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Platform;
 
-namespace Rollway;
+namespace Rollway.Ads.Privacy;
 
 /// <summary>
 /// The player's privacy choices as the privacy screen's buttons set them: kept in the privacy record, the consent

@@ -1,7 +1,7 @@
 using MVC.Shared;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Ads.Privacy;
 
 /// <summary>The privacy screen: its switches show the stored choices and hand each change to the privacy manager at once.</summary>
 public sealed class PrivacyView : UiElementViewInterface

@@ -1,7 +1,9 @@
 using MVC.Shared;
 using Rollway.Engine.UI;
+using Rollway.Platform;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Ads.Privacy;
 
 /// <summary>The settings screen's own work: its native ad while it shows, the support address, the way to the privacy page.</summary>
 public sealed class SettingView : UiElementViewInterface

@@ -1,7 +1,9 @@
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Ads.Review;
 
 /// <summary>
 /// The review rhythm: once enough app sessions have passed since the last request, every few eligible runs count as

@@ -1,7 +1,8 @@
 using MVC.Shared;
 using Rollway.Engine.Diagnostics;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Ads.Review;
 
 /// <summary>The small review prompt: it asks once, steps aside by itself after a while, and never blocks play.</summary>
 public sealed class ReviewPromptView : UiElementViewInterface, IBackKeyHandler

@@ -1,7 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Ads.Review;
 
 /// <summary>
 /// Asks the player for a store review. There is no store dialog here: a request shows the game's small review

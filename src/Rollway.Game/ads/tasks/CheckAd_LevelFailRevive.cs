@@ -1,4 +1,4 @@
-using Rollway;
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
 
 namespace Orvel;

@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Ads.Tasks;
 
 /// <summary>Shows the strip the interface keeps free for the host's banner.</summary>
 public sealed class ShowBannerAdCanvas : ActionTask

@@ -1,4 +1,4 @@
-using Rollway;
+using Rollway.Ads.Privacy;
 using Rollway.Engine.Graphs;
 
 namespace Orvel;

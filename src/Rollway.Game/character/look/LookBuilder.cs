@@ -2,8 +2,10 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Rig.Animation;
+using Rollway.Rig.IK;
 
-namespace Rollway;
+namespace Rollway.Character.Look;
 
 /// <summary>
 /// Builds the low-poly skater from primitives onto a look's root: bones named after <see cref="HumanBone"/>,

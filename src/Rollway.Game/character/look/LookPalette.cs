@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Character.Look;
 
 /// <summary>The colours of one character look, with one shared material per colour so every copy of the look draws together.</summary>
 public sealed class LookPalette

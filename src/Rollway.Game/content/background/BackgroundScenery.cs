@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.Themes;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Level.Background;
 
-namespace Rollway;
+namespace Rollway.Content.Background;
 
 /// <summary>
 /// The scenery around the track: a universe of towers and one of pyramids, both following the camera along the

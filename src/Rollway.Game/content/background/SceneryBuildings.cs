@@ -1,9 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Themes;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Background;
 
 /// <summary>
 /// The templates the background universes copy: boxes and pyramids of one shared unit mesh each, scaled per copy

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>A flat disc of unit diameter facing up, opaque at its middle and clear at its rim, for soft shadows.</summary>
 public static class BlobShadowMesh

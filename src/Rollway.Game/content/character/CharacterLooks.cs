@@ -1,6 +1,8 @@
+using Rollway.Character;
+using Rollway.Character.Look;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>The character looks the game ships: each is a prefab whose copy carries a <see cref="CharacterRepresentation"/> on its root.</summary>
 public static class CharacterLooks

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Rollway.Cameras;
+using Rollway.Character;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>
 /// The player's character in the main scene, wired as the scene editor would: the body and its capsule, the two

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Rollway.Character;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>
 /// Builds a skate look: a boot with a toe cap and, under it, two pairs of wheels, one row of four or an ice blade;

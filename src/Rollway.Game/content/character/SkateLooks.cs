@@ -2,7 +2,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>The skater's own skates, worn where no skate skin is: an inline boot on a frame with four wheels, and a trail behind.</summary>
 public static class SkateLooks

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Character;
 
 /// <summary>What a skate rolls on: two pairs of wheels, one row of wheels, or a blade.</summary>
 public enum SkateStyle

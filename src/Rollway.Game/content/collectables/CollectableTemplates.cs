@@ -1,10 +1,12 @@
 using System.Numerics;
+using Rollway.Content.Themes;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Content.Collectables;
 
 /// <summary>The gem that gem builders place and the key of a keyed level: a spinning look over a pickup trigger.</summary>
 public static class CollectableTemplates

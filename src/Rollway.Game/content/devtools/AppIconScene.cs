@@ -1,9 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Character;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The application icon tool's scene: the game's skater on the default skates, in the splits, before a square tile of

@@ -1,10 +1,11 @@
 using System.Collections;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// A development tool: takes one picture of the application icon's scene once it has settled. The icon is the

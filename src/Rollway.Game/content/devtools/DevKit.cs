@@ -1,8 +1,9 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>The plain look of the developer tools: dark panels, small buttons and left-aligned text, in English only.</summary>
 public static class DevKit

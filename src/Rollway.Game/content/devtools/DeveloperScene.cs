@@ -1,9 +1,14 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Ads.Privacy;
+using Rollway.Content.UI;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Platform;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The developer tools laid over the main scene in a development build or with --dev: the console with its

@@ -3,7 +3,7 @@ using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The stage of the icon tools: a camera that clears to a plain colour (which the window's capture leaves see-through),

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Rollway.Content.UI;
+using Rollway.Core.Variables;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.UI;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The segment preview tool's scene: the stage, every concrete segment of every kind shown in turn with its name,

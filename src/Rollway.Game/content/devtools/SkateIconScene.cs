@@ -1,10 +1,11 @@
 using System.Numerics;
-using Rollway.Engine.Rendering;
+using Rollway.Content.UI;
+using Rollway.Core.Variables;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.UI;
+using Rollway.Shop.Equipped;
 
-namespace Rollway;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The skate icon tool's scene: each skate of the shop on a plain background, which the window's capture leaves

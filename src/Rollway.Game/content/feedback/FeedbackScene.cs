@@ -1,9 +1,12 @@
+using Rollway.Character;
+using Rollway.Content.UI;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Feedback;
 
-namespace Rollway;
+namespace Rollway.Content.Feedback;
 
 /// <summary>Wires the ride's feedback into the main scene: its particle systems, the flash over the ride and the camera it shakes.</summary>
 public static class FeedbackScene

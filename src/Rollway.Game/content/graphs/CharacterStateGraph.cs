@@ -1,6 +1,7 @@
+using Rollway.Character;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Content.Graphs;
 
 /// <summary>
 /// The character's state graph: grounded and airborne by the skates' grounded reading, each switch held back by a

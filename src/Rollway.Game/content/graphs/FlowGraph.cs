@@ -1,10 +1,17 @@
+using Rollway.Ads.Tasks;
+using Rollway.Content.Rewards;
+using Rollway.Content.Sound;
+using Rollway.Content.UI;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Flow.Tasks;
+using Rollway.Rewards;
 using Trundle;
 
-namespace Rollway;
+namespace Rollway.Content.Graphs;
 
 /// <summary>
 /// The flow graph of the main scene: it builds each level, puts the character at the start, waits for the first
@@ -301,7 +308,7 @@ public static class FlowGraph
 
         graph.AddState(LevelFailed,
                 Hide(ReviveScreen),
-                new Rollway.LevelFailed(),
+                new Rollway.Flow.Tasks.LevelFailed(),
                 new PlaySound { SfxName = SoundNames.LevelFailed },
                 new ResetScore(),
                 new CountLevelResult { Won = false },

@@ -1,7 +1,10 @@
+using Rollway.Ads.Review;
+using Rollway.Content.UI;
 using Rollway.Engine.Graphs;
+using Rollway.Flow.Tasks;
 using Trundle;
 
-namespace Rollway;
+namespace Rollway.Content.Graphs;
 
 /// <summary>
 /// The flow graph's start-screen menus: settings, privacy and the way out. The back key steps back through them as

@@ -1,6 +1,8 @@
+using Rollway.Content.Rewards;
 using Rollway.Engine.Graphs;
+using Rollway.Rewards.Tasks;
 
-namespace Rollway;
+namespace Rollway.Content.Graphs;
 
 /// <summary>
 /// The flow graph between levels: after a finished level's result, the gift offer when a gift is available, then the

@@ -1,8 +1,12 @@
+using Rollway.Content.Collectables;
+using Rollway.Content.Segments;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Content.Levels;
 
 /// <summary>
 /// The level machinery of the main scene, wired as the scene editor would: the segment manager, one generator

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Chests;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// A chest of the room: a wooden chest with gold bands and a lock, on a soft plate. Opened, it shakes, its lid flies

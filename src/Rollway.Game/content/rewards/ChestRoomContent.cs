@@ -1,4 +1,7 @@
-namespace Rollway;
+using Rollway.Rewards.Chests;
+using Rollway.Shop.Data;
+
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The chest room's authored chests: eight of gems (their amounts come from tuning, these are kept when it has

@@ -1,9 +1,15 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Ads.Buttons;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Rewards.Chests;
+using Rollway.UI.Hud;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The chest room of the main scene, wired as the scene editor would: the title, the best prize, the chests in rows

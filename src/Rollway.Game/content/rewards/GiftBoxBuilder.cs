@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The wrapped gift box: a box with a ribbon down its front, a wider lid with the ribbon across, and a bow on top,

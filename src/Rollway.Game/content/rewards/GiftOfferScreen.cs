@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The gift offer of the main scene, wired as the scene editor would: the title, the wrapped box bobbing in the

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Chests;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>The notification of a skin won in the chest room: a veil, a card with the title, the skin, and "Great!" to close it.</summary>
 public static class HeroUnlockedNotification

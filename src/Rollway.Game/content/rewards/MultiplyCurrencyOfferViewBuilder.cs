@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.UI;
+using Rollway.Rewards;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// Builds the multiplier offer of the level complete screen: the multiplier the video pays, and a special badge

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rollway.Engine.UI;
+using Rollway.Rewards;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>Builds the line under the level complete screen's strip that counts the levels to the next unlock.</summary>
 public static class NextUnlockViewBuilder

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Rewards.Chests;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>Builds a reward cell into a rectangle: a gem with its amount, or a skin's portrait over its name.</summary>
 public static class RewardCellBuilder

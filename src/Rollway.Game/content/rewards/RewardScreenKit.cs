@@ -1,8 +1,9 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>The pieces the screens between levels share: a hidden screen root of their own canvas, and the tag of a video button.</summary>
 public static class RewardScreenKit

@@ -1,4 +1,7 @@
-namespace Rollway;
+using Rollway.Content.UI;
+using Rollway.Flow;
+
+namespace Rollway.Content.Rewards;
 
 /// <summary>The screens shown between levels: the gift offer and the chest room.</summary>
 public sealed record RewardScreens(GiftOfferScreen Gift, ChestRoomScreen ChestRoom)

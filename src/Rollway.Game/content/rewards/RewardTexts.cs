@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>The localisation terms of the chest room and the gift offer; their texts are in the language tables.</summary>
 public static class RewardTexts

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.UI.Hud;
 using Color = Rollway.Engine.Runtime.Color;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>The small building blocks and colours the reward views of the level complete screen share.</summary>
 internal static class RewardUi

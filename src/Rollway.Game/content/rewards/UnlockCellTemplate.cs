@@ -2,8 +2,9 @@ using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
+using Rollway.Rewards;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The cell of the unlock strip: a card with the feature's preview and name, a shade with a lock over it while the

@@ -1,6 +1,8 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// The pictures of the unlock strip's cards: each unlock category shown by the look of one segment that has it,

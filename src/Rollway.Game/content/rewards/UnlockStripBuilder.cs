@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rollway.Engine.UI;
+using Rollway.Level;
+using Rollway.Rewards;
 
-namespace Rollway;
+namespace Rollway.Content.Rewards;
 
 /// <summary>
 /// Builds the unlock notification strip of the level complete screen: a horizontal list of cells, one per feature

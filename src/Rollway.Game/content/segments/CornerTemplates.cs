@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
-using static Rollway.SegmentKit;
+using static Rollway.Content.Segments.SegmentKit;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>The segments that turn the track by a right angle: A turns right (towards +X), B turns left.</summary>
 public static class CornerTemplates

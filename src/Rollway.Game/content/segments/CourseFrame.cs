@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>One pose on a segment's centre line, a distance along it, in the segment's local space.</summary>
 public readonly record struct CourseFrame(float Distance, Vector3 Position, Quaternion Rotation)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// The frames a segment's drawn surface needs out of the course's closely spaced ones: where the course has turned

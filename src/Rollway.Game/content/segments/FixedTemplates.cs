@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
-using static Rollway.SegmentKit;
+using static Rollway.Content.Segments.SegmentKit;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>The segments every level has at its ends, and the plain straights a sequence falls back on.</summary>
 public static class FixedTemplates

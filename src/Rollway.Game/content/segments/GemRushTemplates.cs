@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
-using static Rollway.SegmentKit;
+using static Rollway.Content.Segments.SegmentKit;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>The segments of gem-rush levels: no obstacles, lines and arcs of gems that always appear.</summary>
 public static class GemRushTemplates

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// The looks of what the rider uses on the track: a body in vertex colours the theme's material tints (a pad with darker trims

@@ -1,12 +1,18 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content.Collectables;
+using Rollway.Content.Themes;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Obstacles;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// The worked-out layout of one segment template in its local space: path, entry and exit, merged meshes,

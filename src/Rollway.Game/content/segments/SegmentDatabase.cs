@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Level;
+
+namespace Rollway.Content.Segments;
 
 /// <summary>The authored segment database: every segment kind, what it waits for, and its concrete segments.</summary>
 public static class SegmentDatabase

@@ -1,6 +1,9 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// One segment kind, written once: its name, the tuning value of its weight, its templates, the unlocks it waits for

@@ -1,6 +1,8 @@
-using static Rollway.UnlockAsset;
+using Rollway.Flow;
+using Rollway.Tuning;
+using static Rollway.Level.UnlockAsset;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>Every segment kind of the game, in the order the database lists them.</summary>
 public static class SegmentKinds

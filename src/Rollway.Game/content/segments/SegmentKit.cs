@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// Describes a segment template the way a designer would: the course of its centre line, then what lies on it

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Splines;
-using static Rollway.SegmentBlueprint;
-using static Rollway.SegmentKit;
+using static Rollway.Content.Segments.SegmentBlueprint;
+using static Rollway.Content.Segments.SegmentKit;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 // What the character meets: obstacle regions with their hazards, speed and launch pads, and ramps.
 internal sealed partial class SegmentLayout

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
-using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>Meshes that segments repeat as separate objects, built once and shared.</summary>
 public static class SegmentMeshes

@@ -1,6 +1,7 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>The templates of a segment kind by its name, and the fixed start, finish and fallback segments.</summary>
 public static class SegmentTemplates

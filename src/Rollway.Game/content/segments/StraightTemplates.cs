@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
-using static Rollway.SegmentKit;
+using static Rollway.Content.Segments.SegmentKit;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>The straight obstacle segments: hazards, rails, slopes, boosts, ramps, bumps, holes, jumps (one off a launch pad) and a loop.</summary>
 public static class StraightTemplates

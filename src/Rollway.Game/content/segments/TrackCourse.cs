@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// The centre line of a segment, laid piece by piece from the local origin along −Z like a turtle: straights,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// The painted look of a track slab, in vertex colours the track material tints: tiles of two shades a couple of

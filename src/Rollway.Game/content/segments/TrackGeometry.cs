@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>
 /// Collects the static geometry of a segment in its local space, per material, and merges it into one mesh

@@ -1,7 +1,8 @@
+using Rollway.Content.Themes;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Segments;
 
 /// <summary>Which of the world's shared theme materials a piece of track geometry draws with.</summary>
 public enum TrackMaterial

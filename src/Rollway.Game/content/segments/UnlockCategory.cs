@@ -1,4 +1,7 @@
-namespace Rollway;
+using Rollway.Level;
+using Rollway.Tuning;
+
+namespace Rollway.Content.Segments;
 
 /// <summary>An unlock category as authored: its key, its English name, and the tuning value that gives its level.</summary>
 public sealed record UnlockCategory(string Category, string English, DynamicVariable<long> LevelTuning)

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>A piece a character skin wears on its head or body besides its clothes.</summary>
 public enum Accessory

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rollway.Engine.Runtime;
+using Rollway.Character.Look;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>The 36 character skins of the shop, each the skater's humanoid dressed its own way; keyed as the shop's items.</summary>
 public static class CharacterSkins

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>The hair a character skin shows under or instead of a hat.</summary>
 public enum HairStyle

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>What a character skin wears on its head.</summary>
 public enum Headwear

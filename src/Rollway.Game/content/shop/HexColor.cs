@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>Colours of the shop's content written as the artists give them, "rrggbb".</summary>
 public static class HexColor

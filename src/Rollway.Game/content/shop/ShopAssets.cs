@@ -1,6 +1,7 @@
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The templates the shop's records name: each item's look ("Looks/" + its key) and its portrait ("Portraits/" + its

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Cameras;
+using Rollway.Character;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The shop's camera: in front of the character, looking back at it and a little below, so the character stands in

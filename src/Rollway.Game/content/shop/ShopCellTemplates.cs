@@ -1,10 +1,12 @@
 using System.Numerics;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Views;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The shop's templates of pages, page marks and item cells. A cell is a card with the item's portrait: bright when

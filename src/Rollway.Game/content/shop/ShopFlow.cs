@@ -1,8 +1,12 @@
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Graphs;
+using Rollway.Flow.Tasks;
+using Rollway.Shop.Tasks;
 using Trundle;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The shop's part of the flow graph: from "Tap to play" the shop button opens the shop, with the shop camera on

@@ -1,9 +1,16 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Ads.Buttons;
+using Rollway.Cameras;
+using Rollway.Content.UI;
+using Rollway.Core.Variables;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Views;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The shop screen of the main scene, wired as the scene editor would: the title and the back button over the

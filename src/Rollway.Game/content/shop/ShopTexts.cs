@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>The localisation terms of the shop; page titles are looked up by their upper-cased names.</summary>
 public static class ShopTexts

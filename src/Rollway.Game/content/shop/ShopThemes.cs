@@ -1,4 +1,7 @@
-namespace Rollway;
+using Rollway.Core.Variables;
+using Rollway.Shop.Views;
+
+namespace Rollway.Content.Shop;
 
 /// <summary>The colours of the shop's pages, by the pages' colour index: blue, green, orange, purple, pink.</summary>
 public static class ShopThemes

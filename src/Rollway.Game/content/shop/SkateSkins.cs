@@ -1,7 +1,8 @@
+using Rollway.Content.Character;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// The six skate skins of the shop: a quad skate with two pairs of wheels, an inline skate with one row, and an ice

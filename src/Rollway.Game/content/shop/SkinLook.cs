@@ -1,8 +1,9 @@
 using System.Numerics;
+using Rollway.Character.Look;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// What makes one character skin its own on the skater's humanoid: the body's colours, the head's size and the

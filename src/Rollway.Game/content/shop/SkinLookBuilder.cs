@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Character.Look;
 using Rollway.Engine.Rendering;
-using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Rig.Animation;
 
-namespace Rollway;
+namespace Rollway.Content.Shop;
 
 /// <summary>
 /// Dresses the skater's humanoid as one character skin: the skater's body in the skin's colours, then its

@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Content.Sound;
 
 /// <summary>Gives the button on its object a click: the sound plays on every press that reaches the button's listeners.</summary>
 public sealed class ButtonClickSound : Behaviour

@@ -1,4 +1,10 @@
-namespace Rollway;
+using Rollway.Content.Character;
+using Rollway.Content.Collectables;
+using Rollway.Content.Segments;
+using Rollway.Content.Shop;
+using Rollway.Flow;
+
+namespace Rollway.Content.Sound;
 
 /// <summary>Every sound group the game plays, by the name it asks the audio manager for.</summary>
 public static class SoundNames

@@ -1,6 +1,8 @@
 using Rollway.Engine.Runtime;
+using Rollway.Level.Background;
+using Rollway.Themes;
 
-namespace Rollway;
+namespace Rollway.Content.Themes;
 
 /// <summary>The authored colour themes: the preset the level cycles walk through, fever mode and the green screen.</summary>
 public static class ColorThemes

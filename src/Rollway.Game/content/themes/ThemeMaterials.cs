@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Content.Themes;
 
 /// <summary>
 /// The shared materials of the main scene, one set per world: the theme's bindings colour the scenery ones

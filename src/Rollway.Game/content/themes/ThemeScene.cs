@@ -1,8 +1,10 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Level.Background;
+using Rollway.Themes;
 
-namespace Rollway;
+namespace Rollway.Content.Themes;
 
 /// <summary>Wires the theme controller into the main scene: its themes, the background it rebuilds, and the bindings that carry its colours to the sky, fog and shared materials.</summary>
 public static class ThemeScene

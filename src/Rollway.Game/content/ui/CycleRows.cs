@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.UI.Progress;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>Builds the row of the levels of a cycle: a disc per level joined by short links, a key badge over keyed levels.</summary>
 public static class CycleRows

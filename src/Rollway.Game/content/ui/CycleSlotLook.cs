@@ -3,8 +3,10 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.UI.Progress;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>How one level of the cycle row looks in each state, wired to the events of its element.</summary>
 public sealed class CycleSlotLook : Behaviour

@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>Puts the language tables shipped in the world's languages folder into its localisation, once.</summary>
 public static class GameTexts

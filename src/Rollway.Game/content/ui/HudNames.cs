@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>The names and categories by which the flow shows and hides the game's screens.</summary>
 public static class HudNames

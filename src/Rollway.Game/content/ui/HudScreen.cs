@@ -1,9 +1,15 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.UI.Flight;
+using Rollway.UI.Hud;
+using Rollway.UI.Progress;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>
 /// The main scene's interface, wired as the scene editor would: the in-game overlay (level, cycle row, level

@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Ads;
+
+namespace Rollway.Content.UI;
 
 /// <summary>The localisation terms of the HUD, the splash and the result screens; their texts are in the language tables.</summary>
 public static class InterfaceTexts

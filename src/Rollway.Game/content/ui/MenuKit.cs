@@ -1,8 +1,11 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Content.Sound;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>The pieces the menu screens (settings, privacy, exit) are built of, in the game's interface look.</summary>
 public static class MenuKit

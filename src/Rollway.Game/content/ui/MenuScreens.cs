@@ -1,9 +1,15 @@
 using System.Numerics;
+using Rollway.Ads.Privacy;
+using Rollway.Ads.Review;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Themes;
+using Rollway.UI;
+using Rollway.UI.Settings;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>
 /// The start screen's menus, wired as the scene editor would: the gear button, the settings screen with its sound

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>The localisation terms of the settings, privacy, exit and review screens; their texts are in the language tables.</summary>
 public static class MenuTexts

@@ -1,7 +1,10 @@
 using MVC.Shared;
+using Rollway.Core.Formatting;
 using Rollway.Engine.UI;
+using Rollway.Rewards;
+using Rollway.UI.Results;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>What a built result screen hands to the flow and to the views that will drive it.</summary>
 public sealed class ResultScreen(UIElement element, UIRect card, UIButton button)

@@ -1,9 +1,19 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Ads.Buttons;
+using Rollway.Content.Rewards;
+using Rollway.Content.Segments;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Rewards;
+using Rollway.UI.Hud;
+using Rollway.UI.Progress;
+using Rollway.UI.Results;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>
 /// Builds the level complete, level failed and revive offer screens, hidden until the flow shows them by name. The

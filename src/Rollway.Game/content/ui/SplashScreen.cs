@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>The splash scene's look while the configuration loads: the game's name, its tagline and a loading bar.</summary>
 public static class SplashScreen

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.Sound;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.UI.Hud;
 
-namespace Rollway;
+namespace Rollway.Content.UI;
 
 /// <summary>The game's interface look, in the 1080 × 1920 reference: its colours and the pieces screens are built of.</summary>
 public static class UiKit

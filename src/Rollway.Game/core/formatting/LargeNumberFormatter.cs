@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>Writes big numbers in three digits and a suffix for each thousands group: 12345 reads 12.3k.</summary>
 public sealed class LargeNumberFormatter

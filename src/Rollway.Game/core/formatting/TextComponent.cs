@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>Puts a formatter's text into the interface label on the same object.</summary>
 public sealed class TextComponent : Behaviour, ITextComponent

@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>
 /// Turns a value into the text of a label through a format with one placeholder, authored or taken from the

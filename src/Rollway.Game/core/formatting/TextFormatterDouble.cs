@@ -1,8 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>
 /// Shows a number, big ones in the compact notation; it can count up to each new value instead of jumping to it.

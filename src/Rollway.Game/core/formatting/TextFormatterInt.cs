@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Runtime;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>Shows a whole number with an authored amount added, such as a level index shown from 1.</summary>
 public sealed class TextFormatterInt : TextFormatter<int>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>Shows a number of seconds as whole minutes, cut down: 119 seconds read 1.</summary>
 public sealed class TextFormatterIntSecondsToMinutes : TextFormatter<int>

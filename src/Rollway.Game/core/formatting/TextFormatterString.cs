@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Core.Formatting;
 
 /// <summary>Shows a text as it is, in the format.</summary>
 public sealed class TextFormatterString : TextFormatter<string>

@@ -1,6 +1,7 @@
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// True when the revive offer may open: the player has not been revived in this level yet and the revive video was

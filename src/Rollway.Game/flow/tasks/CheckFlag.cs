@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>True while a flag of the graph's blackboard holds true.</summary>
 public sealed class CheckFlag : ConditionTask

@@ -1,6 +1,7 @@
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Counts a won level towards the interstitial's pacing.</summary>
 public sealed class CountLevelForAds : ActionTask<AdManager>

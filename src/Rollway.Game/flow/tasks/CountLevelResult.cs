@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Counts a won or lost level in the run's results.</summary>
 public sealed class CountLevelResult : ActionTask<LevelResults>

@@ -1,6 +1,7 @@
 using Rollway.Engine.Graphs;
+using Rollway.Shop.Controller;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Pays the extra gems of the level failed screen's video into the gems account.</summary>
 public sealed class DepositExtraGems : ActionTask<GameController>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// Starts a level with no gems collected in it; the level's gems are not claimed yet. Gems of a won level that the

@@ -1,7 +1,8 @@
 using Rollway.Engine.Graphs;
 using Rollway.Engine.UI;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// Flies the gems collected in the level from the result screen to the gem counter; ends when the last has landed.

@@ -1,6 +1,7 @@
-using Rollway;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
+using Rollway.Level;
 
 namespace Trundle;
 

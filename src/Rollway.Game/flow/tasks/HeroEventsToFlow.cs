@@ -1,6 +1,7 @@
+using Rollway.Character;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Passes the character's finish and hazard events into the flow graph, under the core's event names, while the task runs.</summary>
 public sealed class HeroEventsToFlow : ActionTask<GameController>

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// Marks the won level's gems as waiting for their claim, before the win is saved: the level-up is on disk from then

@@ -1,5 +1,6 @@
-using Rollway;
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 
 namespace Trundle;
 

@@ -1,6 +1,6 @@
-using Rollway;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 
 namespace Trundle;
 

@@ -1,6 +1,7 @@
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// The interstitial after a level result: it opens when the pacing allows, unless a rewarded video was just watched

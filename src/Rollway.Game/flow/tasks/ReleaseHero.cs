@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Lets the character go: its motor drives it and the skates follow the player's drag.</summary>
 public sealed class ReleaseHero : ActionTask<GameController>

@@ -1,6 +1,8 @@
+using Rollway.Character;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Brings the character back to life if it died and puts it, held still, at the start of the level path.</summary>
 public sealed class ResetHero : ActionTask<GameController>

@@ -1,6 +1,7 @@
+using Rollway.Content.Graphs;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// The revive a watched video pays for: the character comes back at the start of the segment it died in, its state

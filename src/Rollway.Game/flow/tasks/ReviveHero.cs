@@ -1,5 +1,5 @@
-using Rollway;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 
 namespace Trundle;
 

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// The revive offer's clock: it moves <see cref="GameController.ReviveOfferElapsedTimeNormalized"/> from 0 to 1 over

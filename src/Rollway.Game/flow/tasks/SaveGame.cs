@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Writes the data records and preferences to the save file now, so a result survives a crash.</summary>
 public sealed class SaveGame : ActionTask

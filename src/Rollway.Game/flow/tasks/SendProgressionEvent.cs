@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// A progression report that sends nothing; past the level cap it only notes why, to a diagnostic hook that nobody

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Writes a fixed true or false into a flag of the graph's blackboard.</summary>
 public sealed class SetFlag : ActionTask

@@ -2,7 +2,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Shows or hides an interface element by its name; a missing element is logged by the screen registry.</summary>
 public sealed class ShowUIElement : ActionTask

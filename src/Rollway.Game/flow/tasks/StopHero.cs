@@ -1,7 +1,8 @@
 using System.Numerics;
+using Rollway.Character;
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>
 /// Ends the ride at the finish: the motor and the steering stop, the character rolls to a halt over

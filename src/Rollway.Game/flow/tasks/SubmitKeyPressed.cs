@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>True in the frame the confirm key (Space or Enter on the desktop) was pressed.</summary>
 public sealed class SubmitKeyPressed : ConditionTask

@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>True while at least one finger touches the screen.</summary>
 public sealed class TouchInputDown : ConditionTask

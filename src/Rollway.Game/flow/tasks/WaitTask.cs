@@ -1,6 +1,6 @@
 using Rollway.Engine.Graphs;
 
-namespace Rollway;
+namespace Rollway.Flow.Tasks;
 
 /// <summary>Ends after a number of seconds of game time: a beat the player gets before the flow goes on.</summary>
 public sealed class WaitTask : ActionTask

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>
 /// Holds one universe per building style, the ground and the water plane; rebuilds them for a colour theme and

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>Which background buildings the scenery grows.</summary>
 public enum BuildingType

@@ -1,7 +1,7 @@
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>
 /// Keeps its object where the view is, on the chosen axes: a universe that follows the camera slides its

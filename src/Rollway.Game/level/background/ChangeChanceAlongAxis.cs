@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>Blends the chances of two of its universe's object types by where the universe stands along one axis.</summary>
 public sealed class ChangeChanceAlongAxis : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>One candidate of a universe: what is copied into a cell, and how likely a cell gets it.</summary>
 public sealed class ObjectType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Splines;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>
 /// A path flattened onto the ground as a polyline, rebuilt only when the path changes, so the scenery can ask cheaply

@@ -3,7 +3,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 
-namespace Rollway;
+namespace Rollway.Level.Background;
 
 /// <summary>
 /// Endless scenery: a fixed window of grid cells centred on this object, each filled with a randomly chosen

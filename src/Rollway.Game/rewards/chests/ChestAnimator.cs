@@ -4,7 +4,7 @@ using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>
 /// Plays a chest's two states: "Closed" sets it shut at once; "Open" shakes it, throws the lid up and away with a

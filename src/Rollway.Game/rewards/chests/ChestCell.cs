@@ -1,7 +1,7 @@
 using MVC.Shared;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>One chest of the room: shut until tapped, then opened by its animator, whose reveal moment shows what it held.</summary>
 public sealed class ChestCell : ViewElementCore<ChestData>

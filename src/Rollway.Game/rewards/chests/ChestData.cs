@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>One chest of the room: its main reward, the fallback given when the main one cannot be filled, and whether it was opened this visit.</summary>
 public sealed class ChestData

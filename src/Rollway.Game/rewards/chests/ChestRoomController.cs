@@ -1,11 +1,17 @@
 using System.Globalization;
 using MVC.Shared;
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Shop;
+using Rollway.Shop.Controller;
+using Rollway.Tuning;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>
 /// The chest room: a visit lays the chests out face down with fresh gem amounts and skin draws, shows the best

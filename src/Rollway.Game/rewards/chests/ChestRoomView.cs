@@ -1,9 +1,10 @@
 using System.Numerics;
 using MVC.Shared;
+using Rollway.Ads;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>
 /// The chest room's screen: its chest cells, the best reward on offer, the gem balance its gems fly to, and one of

@@ -1,7 +1,9 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>Shows one reward: a gem view with its amount, or a skin ("character") view with the skin's portrait.</summary>
 public sealed class RewardCell : Behaviour

@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Shop.Data;
+
+namespace Rollway.Rewards.Chests;
 
 /// <summary>One reward of a chest: an amount of gems, or a skin of a rarity drawn when the room opens.</summary>
 public sealed class RewardData

@@ -3,7 +3,7 @@ using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>
 /// A notification over the room with a title (a localisation term, read again when the language changes) and a

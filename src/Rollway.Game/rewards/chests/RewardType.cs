@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Rewards.Chests;
 
 /// <summary>What a chest holds.</summary>
 public enum RewardType

@@ -1,7 +1,8 @@
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>The gems a gift held: their amount, shown and hidden through its reactions.</summary>
 public sealed class BonusGemsView : Behaviour

@@ -2,7 +2,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>The skin a gift held, by its portrait, shown and hidden through its reactions.</summary>
 public sealed class CharacterUnlockView : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>
 /// The gift box's animator: "Idle" bobs it gently while it waits; "Explode" shakes it harder and harder, swells it

@@ -1,9 +1,15 @@
 using System.Collections;
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
+using Rollway.Tuning;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>
 /// Counts gift requests (one per finished level) and makes a gift available after the first few, then every few

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using MVC.Shared;
+using Rollway.Ads;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>
 /// The gift offer: the wrapped box and the buttons that open it for a video; after the video the box bursts, what

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>What a gift holds.</summary>
 public enum GiftType

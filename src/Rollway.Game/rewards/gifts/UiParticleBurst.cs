@@ -3,7 +3,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Rewards.Gifts;
 
 /// <summary>
 /// A burst of confetti in the interface: its child images fly out from the centre at random angles and speeds,

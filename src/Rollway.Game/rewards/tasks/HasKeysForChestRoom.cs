@@ -1,6 +1,7 @@
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.Rewards.Tasks;
 
 /// <summary>True while the player holds the keys a visit of the chest room asks for.</summary>
 public sealed class HasKeysForChestRoom : ConditionTask<GameController>

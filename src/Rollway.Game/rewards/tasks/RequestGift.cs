@@ -1,6 +1,7 @@
 using Rollway.Engine.Graphs;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.Rewards.Tasks;
 
 /// <summary>Counts one gift request, as every finished level does.</summary>
 public sealed class RequestGift : ActionTask<GiftOfferController>

@@ -1,6 +1,7 @@
 using Rollway.Engine.Graphs;
+using Rollway.Rewards.Chests;
 
-namespace Rollway;
+namespace Rollway.Rewards.Tasks;
 
 /// <summary>Opens the chest room for a fresh visit, or closes it.</summary>
 public sealed class ShowChestRoom : ActionTask<ChestRoomController>

@@ -1,6 +1,7 @@
 using Rollway.Engine.Graphs;
+using Rollway.Rewards.Gifts;
 
-namespace Rollway;
+namespace Rollway.Rewards.Tasks;
 
 /// <summary>Shows the gift offer, which uses up the gift's availability, or hides it.</summary>
 public sealed class ShowGiftOffer : ActionTask<GiftOfferController>

@@ -1,8 +1,13 @@
 using System.Collections;
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Shop.Data;
+using Rollway.Shop.Views;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Shop.Controller;
 
 public sealed partial class ShopController
 {

@@ -1,4 +1,7 @@
-namespace Rollway;
+using Rollway.Ads;
+using Rollway.Shop.Data;
+
+namespace Rollway.Shop.Controller;
 
 public sealed partial class ShopController
 {

@@ -1,9 +1,17 @@
 using MVC.Shared;
+using Rollway.Ads;
+using Rollway.Cameras;
+using Rollway.Content;
+using Rollway.Core.Variables;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Shop.Data;
+using Rollway.Shop.Views;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Shop.Controller;
 
 /// <summary>
 /// The skin shop: its categories, pages and items from the data store, the page views of the selected category, the

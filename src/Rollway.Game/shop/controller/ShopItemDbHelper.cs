@@ -1,7 +1,8 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Shop.Controller;
 
 /// <summary>Questions over every item of the shop, for the chest room and the gift offer.</summary>
 public static class ShopItemDbHelper

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>The player's appearance on its stored record: the character and the skates worn, the app icon.</summary>
 public sealed class PlayerData

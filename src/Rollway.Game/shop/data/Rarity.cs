@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>How rare a shop item is; chests and gifts draw by it.</summary>
 public enum Rarity

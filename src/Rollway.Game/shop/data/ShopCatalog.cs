@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Storage;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>
 /// The shop's categories, pages and items as the game ships them, over the player's saved records. Which pages a

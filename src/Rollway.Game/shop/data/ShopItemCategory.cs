@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>What a shop item dresses: the character or the skates.</summary>
 public enum ShopItemCategory

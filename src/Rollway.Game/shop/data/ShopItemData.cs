@@ -1,8 +1,9 @@
+using Rollway.Content.Shop;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>One skin of the shop on its stored record; two objects of the same key are the same item.</summary>
 public sealed class ShopItemData : IEquatable<ShopItemData>

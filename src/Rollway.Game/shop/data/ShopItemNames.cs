@@ -2,7 +2,7 @@ using System.Text;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>
 /// The name a player reads for a skin: the language table's text for "items." + its key, else one made from the key

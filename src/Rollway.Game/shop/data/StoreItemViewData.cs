@@ -1,8 +1,9 @@
+using Rollway.Content.Shop;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>
 /// One page of the shop on its stored record. Its item list is the shop's running state: the watch-ads page

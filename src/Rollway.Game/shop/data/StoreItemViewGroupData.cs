@@ -1,6 +1,6 @@
 using Rollway.Engine.Storage;
 
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>One category of the shop on its stored record: its pages, and the item worn from it.</summary>
 public sealed class StoreItemViewGroupData

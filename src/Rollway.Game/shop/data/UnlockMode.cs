@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Shop.Data;
 
 /// <summary>How a shop page unlocks its items.</summary>
 public enum UnlockMode

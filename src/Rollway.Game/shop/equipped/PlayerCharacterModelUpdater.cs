@@ -1,7 +1,11 @@
+using Rollway.Character;
+using Rollway.Content.Character;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Shop.Equipped;
 
 /// <summary>
 /// Dresses the player's character in the worn skins: at start from the player record, and after that whenever the

@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Shop.Equipped;
 
 /// <summary>The player record "CurrentPlayer": what the character wears, kept across restarts.</summary>
 public sealed class PlayerPersistentData : Behaviour

@@ -1,9 +1,14 @@
 using System.Collections;
+using Rollway.Content;
+using Rollway.Core;
+using Rollway.Core.Variables;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Shop.Equipped;
 
 /// <summary>A development tool: shows the shop's skates one at a time and can save an icon of every one of them.</summary>
 public sealed class RollerSkateIconUpdater : Behaviour, IScreenshotTool

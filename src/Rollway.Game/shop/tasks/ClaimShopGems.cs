@@ -1,7 +1,10 @@
 using System.Collections;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
+using Rollway.Shop.Controller;
+using Rollway.Shop.Views;
 
-namespace Rollway;
+namespace Rollway.Shop.Tasks;
 
 /// <summary>
 /// The reward of the shop's "shop_mfzs" video: the gems fly from the video button to the balance and are paid in

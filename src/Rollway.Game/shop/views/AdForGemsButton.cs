@@ -1,8 +1,10 @@
+using Rollway.Ads;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>The shop's button that grants gems for a rewarded video ("shop_mfzs"), showing how many.</summary>
 public sealed class AdForGemsButton : Behaviour

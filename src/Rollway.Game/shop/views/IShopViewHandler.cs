@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>Hears the shop screen's category tabs.</summary>
 public interface IShopViewHandler

@@ -2,7 +2,7 @@ using System.Globalization;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>A progress bar's value as "watched/needed" ("1/3"), following the bar.</summary>
 public sealed class ProgressValueText : Behaviour

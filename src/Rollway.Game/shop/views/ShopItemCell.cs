@@ -3,8 +3,10 @@ using MVC.Shared;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
+using Rollway.Shop.Data;
+using Rollway.Tuning;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>One skin in a shop page: its portrait, its state as the cell template's reactions show it, and its click.</summary>
 public sealed class ShopItemCell : ViewElementCore<ShopItemData>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using MVC.Shared;
 using Rollway.Engine.UI;
+using Rollway.Shop.Data;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>A page of the shop: a list view of item cells over the page's items, laid out in rows from the top.</summary>
 public sealed class ShopItemView : ViewBase<ShopItemCell, ShopItemData>

@@ -1,8 +1,11 @@
 using System.Collections;
+using Rollway.Ads;
+using Rollway.Core.Variables;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>
 /// The shop screen: the category's pages side by side in a paged scroller with a mark per page, the context panel of

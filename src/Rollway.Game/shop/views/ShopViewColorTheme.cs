@@ -1,4 +1,6 @@
-namespace Rollway;
+using Rollway.Core.Variables;
+
+namespace Rollway.Shop.Views;
 
 /// <summary>The colours of one shop page: two colours and a gradient that the screen's elements observe.</summary>
 public sealed class ShopViewColorTheme

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>The shop's page themes in order; a page names its own by index.</summary>
 public sealed class ShopViewColorThemeCollection(IReadOnlyList<ShopViewColorTheme> themes)

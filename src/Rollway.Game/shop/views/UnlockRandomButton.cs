@@ -2,7 +2,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.Shop.Views;
 
 /// <summary>The button that unlocks a random skin of the page for its price in gems.</summary>
 public sealed class UnlockRandomButton : Behaviour

@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Keeps its object's forward direction pointed at a target.</summary>
 public sealed class BillboardLookAt : Behaviour

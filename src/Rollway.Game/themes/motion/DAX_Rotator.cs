@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Spins its object about its own z axis.</summary>
 public sealed class DAX_Rotator : Behaviour

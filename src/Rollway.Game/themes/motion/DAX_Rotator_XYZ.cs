@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Spins its object about each of its own axes that is switched on, each at its own speed.</summary>
 public sealed class DAX_Rotator_XYZ : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Moves its object by a fixed step every frame, so it goes faster at higher frame rates.</summary>
 public sealed class Move : Behaviour

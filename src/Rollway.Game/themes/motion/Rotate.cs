@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Turns its object slowly about its own z axis.</summary>
 public sealed class Rotate : Behaviour

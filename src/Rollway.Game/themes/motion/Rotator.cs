@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Turns its object about its own up axis.</summary>
 public sealed class Rotator : Behaviour

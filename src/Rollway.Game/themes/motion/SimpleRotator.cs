@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.Themes.Motion;
 
 /// <summary>Turns its object about the world's vertical axis, whatever its own tilt.</summary>
 public sealed class SimpleRotator : Behaviour

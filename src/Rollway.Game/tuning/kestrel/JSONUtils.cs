@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Rollway;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Tuning;
 
 namespace Kestrel;
 

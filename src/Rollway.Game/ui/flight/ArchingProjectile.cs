@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Flight;
 
 /// <summary>
 /// A gem icon on its way along a bent arc between two screen points (pixels from the window's top-left). It sits on

@@ -1,6 +1,8 @@
+using Rollway.Core.Formatting;
 using Rollway.Engine.Scenes;
+using Rollway.Shop;
 
-namespace Rollway;
+namespace Rollway.UI.Flight;
 
 /// <summary>
 /// Makes a gem counter count up as a flight's gems land on it, a share of the reward with each, instead of

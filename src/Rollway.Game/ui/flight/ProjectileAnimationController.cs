@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Core.Variables;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Flight;
 
 /// <summary>
 /// Flies gem icons in arcs from one screen point to another (normally the gem balance), each landing with a light

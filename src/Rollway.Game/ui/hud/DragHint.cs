@@ -1,8 +1,8 @@
-using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>
 /// On the first level, a hand over the "Tap to play" prompt sweeps left and right between two arrows: the new

@@ -1,4 +1,4 @@
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>The whole-number values of the game controller that the interface shows.</summary>
 public enum GameValue

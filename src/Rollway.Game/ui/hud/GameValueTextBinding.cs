@@ -1,7 +1,12 @@
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Shop;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>
 /// Shows a value of the game controller in a whole-number formatter: read when enabled and, while

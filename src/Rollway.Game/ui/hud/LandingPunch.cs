@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>Bumps a counter's icon when something lands on it; a bump during a bump starts again from the top.</summary>
 public sealed class LandingPunch : Behaviour

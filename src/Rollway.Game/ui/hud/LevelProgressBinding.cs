@@ -1,7 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>Fills a progress bar with how far along the level path the character is.</summary>
 public sealed class LevelProgressBinding : Behaviour

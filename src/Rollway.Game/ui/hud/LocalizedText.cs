@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>Gives the label on its object the text of a localisation term, again whenever the language changes.</summary>
 public sealed class LocalizedText : Behaviour

@@ -1,6 +1,9 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.UI.Progress;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>Puts a level's place in its cycle into a cycle row whenever that level's number is announced to change.</summary>
 public sealed class SegmentedLevelViewBinding : Behaviour

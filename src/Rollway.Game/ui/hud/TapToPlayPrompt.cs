@@ -2,8 +2,9 @@ using System.Numerics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tweens;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Hud;
 
 /// <summary>
 /// The "Tap to play" call before the ride starts: a UI element that the flow shows and hides, whose text pulses

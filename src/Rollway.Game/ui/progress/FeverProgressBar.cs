@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>
 /// A progress bar drawn round the four sides of a frame: the first half of the progress fills the top and bottom,

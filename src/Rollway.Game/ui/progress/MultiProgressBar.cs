@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>Several progress bars moved together by one value.</summary>
 public sealed class MultiProgressBar : Behaviour

@@ -1,6 +1,7 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>The row of the levels of the current cycle: those before the current one completed, the rest ahead.</summary>
 public class SegmentedLevelView : Behaviour

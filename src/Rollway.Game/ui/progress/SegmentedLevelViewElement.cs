@@ -1,7 +1,8 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>One level of the cycle row: its state and its key mark, told to the scene through events.</summary>
 public sealed class SegmentedLevelViewElement : Behaviour

@@ -1,7 +1,7 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>One cell of a segmented bar; the scene decides how completed and open cells look.</summary>
 public sealed class SegmentedProgressCell : Behaviour

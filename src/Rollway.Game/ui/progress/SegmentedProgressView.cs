@@ -1,7 +1,7 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway;
+namespace Rollway.UI.Progress;
 
 /// <summary>A bar of <see cref="maxValue"/> cells of which the first <see cref="CurrentValue"/> are completed.</summary>
 public sealed class SegmentedProgressView : Behaviour

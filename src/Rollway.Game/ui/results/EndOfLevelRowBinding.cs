@@ -1,6 +1,8 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.UI.Progress;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>
 /// Points the level complete screen's cycle row at the level just finished as the screen opens. The flow levels up

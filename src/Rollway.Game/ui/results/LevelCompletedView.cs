@@ -1,10 +1,13 @@
 using System.Collections;
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Rewards;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>
 /// The level complete screen: the sub-panel of the level's type, the multiplier offer, and a layout that makes room

@@ -1,7 +1,11 @@
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Shop.Controller;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>
 /// The level failed screen: the cycle row on obstacle levels, the gems a rewarded video would give, and the native

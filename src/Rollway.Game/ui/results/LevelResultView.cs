@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using MVC.Shared;
+using Rollway.Core.Formatting;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.UI.Flight;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>What the level complete and level failed screens share: the gems they show and the flight that claims them.</summary>
 public abstract class LevelResultView : UiElementViewInterface

@@ -1,6 +1,7 @@
 using MVC.Shared;
+using Rollway.Ads;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>The revive offer shown before the level failed screen; its video button follows the revive video's readiness.</summary>
 public sealed class LevelReviveView : UiElementViewInterface

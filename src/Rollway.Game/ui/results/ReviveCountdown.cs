@@ -1,7 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Results;
 
 /// <summary>
 /// The revive offer's countdown: a ring that empties as the flow's offer time runs out, read

@@ -1,7 +1,8 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
 
-namespace Rollway;
+namespace Rollway.UI.Settings;
 
 /// <summary>The settings screen's "Reduced motion" and "Colour-blind-safe" switches, showing and changing the stored choices.</summary>
 public sealed class AccessibilityToggles : Behaviour

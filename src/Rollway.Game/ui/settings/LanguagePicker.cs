@@ -2,7 +2,7 @@ using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway;
+namespace Rollway.UI.Settings;
 
 /// <summary>
 /// The settings' language list: one button per language, named in that language, the one spoken marked. A press

@@ -1,8 +1,11 @@
+using Rollway.Ads;
+using Rollway.Ads.Buttons;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads.Buttons;
 
 public sealed class AdButtonTests
 {

@@ -1,6 +1,15 @@
+using Rollway.Ads;
+using Rollway.Ads.Privacy;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Engine.Diagnostics;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.Tests.Rewards;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads.Privacy;
 
 public sealed class PrivacyTests : IDisposable
 {

@@ -1,4 +1,11 @@
-namespace Rollway.Tests;
+using Rollway.Ads.Review;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Core;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+
+namespace Rollway.Tests.Ads.Review;
 
 public sealed class ReviewTests : IDisposable
 {

@@ -1,9 +1,12 @@
 using Orvel;
+using Rollway.Ads;
+using Rollway.Ads.Tasks;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads.Tasks;
 
 public sealed class AdCheckTaskTests
 {

@@ -1,7 +1,8 @@
 using Orvel;
 using Rollway.Engine.Graphs;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads.Tasks;
 
 /// <summary>
 /// A tiny flow around one ad task, run on the ad manager's object: "play" enters the task's state, "leave" interrupts

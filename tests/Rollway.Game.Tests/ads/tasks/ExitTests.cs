@@ -1,4 +1,14 @@
-namespace Rollway.Tests;
+using Rollway.Ads;
+using Rollway.Ads.Privacy;
+using Rollway.Ads.Review;
+using Rollway.Content.Graphs;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
+using Rollway.Platform;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+
+namespace Rollway.Tests.Ads.Tasks;
 
 public sealed class ExitTests : IDisposable
 {

@@ -1,7 +1,9 @@
 using Orvel;
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Ads.Tasks;
 
 public sealed class RewardedVideoTaskTests
 {

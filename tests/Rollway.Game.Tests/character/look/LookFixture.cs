@@ -1,7 +1,10 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content.Character;
 using Rollway.Engine.Scenes;
+using Rollway.Rig.Animation;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character.Look;
 
 public static class LookFixture
 {

@@ -1,7 +1,14 @@
 using System.Numerics;
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Graphs;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Rig.Animation;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Character.Look;
 
 public sealed class SkatesOnFeetTests
 {

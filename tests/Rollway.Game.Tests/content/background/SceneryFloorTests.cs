@@ -1,7 +1,10 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level.Background;
+using Rollway.Tests.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Background;
 
 public sealed class SceneryFloorTests
 {

@@ -1,9 +1,12 @@
+using Rollway.Content;
+using Rollway.Content.Collectables;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
+using Rollway.Level;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Collectables;
 
 public sealed class CollectableTemplateTests
 {

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Content.DevTools;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
+using Rollway.Level;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.DevTools;
 
 public sealed class SegmentPreviewFramingTests
 {

@@ -1,7 +1,15 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Flow.Tasks;
+using Rollway.Platform;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 public sealed class AdFlowTests : IDisposable
 {

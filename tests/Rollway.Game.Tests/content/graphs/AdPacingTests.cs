@@ -1,4 +1,10 @@
-namespace Rollway.Tests;
+using Rollway.Ads;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
+using Rollway.Platform;
+
+namespace Rollway.Tests.Content.Graphs;
 
 public sealed class AdPacingTests : IDisposable
 {

@@ -1,11 +1,18 @@
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Input;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Platform;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 /// <summary>The real game booted on a save file in a temporary folder, with a scripted finger, driven through its flow graph.</summary>
 public sealed class FlowGame : IDisposable

@@ -1,6 +1,13 @@
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
+using Rollway.DevTools;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Tests.Core;
+using Rollway.UI.Flight;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 public sealed class FlowGraphTests : IDisposable
 {

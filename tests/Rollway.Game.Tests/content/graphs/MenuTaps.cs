@@ -1,6 +1,8 @@
+using Rollway.Content.UI;
 using Rollway.Engine.UI;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 /// <summary>Taps the menus' controls where a player would: on the screen, once they stand still.</summary>
 public static class MenuTaps

@@ -1,7 +1,15 @@
-using Rollway.Engine.Scenes;
+using Rollway.Ads;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
 using Rollway.Engine.UI;
+using Rollway.Platform;
+using Rollway.Rewards;
+using Rollway.Tests.Core;
+using Rollway.UI.Flight;
+using Rollway.UI.Results;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 public sealed class ResultFlowTests : IDisposable
 {

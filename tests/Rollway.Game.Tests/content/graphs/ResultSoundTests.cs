@@ -1,6 +1,10 @@
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Content.Sound;
+using Rollway.Content.UI;
 using Rollway.Engine.Audio;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Graphs;
 
 public sealed class ResultSoundTests : IDisposable
 {

@@ -1,9 +1,17 @@
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Character;
+using Rollway.Content.Segments;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
+using Rollway.Obstacles;
+using Rollway.Tests.Character;
+using Rollway.Tests.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class ContentRideTests
 {

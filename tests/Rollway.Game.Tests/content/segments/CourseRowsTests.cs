@@ -1,6 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Segments;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class CourseRowsTests
 {

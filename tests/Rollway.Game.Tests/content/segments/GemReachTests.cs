@@ -1,9 +1,15 @@
 using System.Numerics;
-using Rollway.Engine.LevelKit;
+using Rollway.Character;
+using Rollway.Content;
+using Rollway.Content.Character;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Shop;
+using Rollway.Tests.Character;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class GemReachTests
 {

@@ -1,7 +1,12 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Tests.Level;
+using Rollway.Tuning;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class SegmentDatabaseTests
 {

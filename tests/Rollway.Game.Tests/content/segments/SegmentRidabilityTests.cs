@@ -1,6 +1,7 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class SegmentRidabilityTests
 {

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Content.Segments;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
+using Rollway.Obstacles;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 /// <summary>
 /// Rides a built segment along its path every half metre with two skates at a chosen spread: each skate must

@@ -1,6 +1,9 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 /// <summary>Every segment template by name: those of the kinds, then the fixed ones.</summary>
 public static class SegmentTemplateCatalog

@@ -1,11 +1,18 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Content.Collectables;
+using Rollway.Content.Rewards;
+using Rollway.Content.Segments;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Obstacles;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Segments;
 
 public sealed class SegmentTemplateTests
 {

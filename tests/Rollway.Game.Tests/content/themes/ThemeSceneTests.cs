@@ -1,9 +1,15 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Content.Background;
+using Rollway.Content.Themes;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Level.Background;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.Themes;
 
 public sealed class ThemeSceneTests
 {

@@ -1,9 +1,15 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Rollway.Content.Rewards;
+using Rollway.Content.Segments;
+using Rollway.Content.Shop;
+using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Rewards;
+using Rollway.Rewards.Chests;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.UI;
 
 /// <summary>The language tables shipped beside the game: whole, alike, and holding every term the screens name.</summary>
 public sealed partial class LanguageTablesTests

@@ -1,8 +1,10 @@
+using Rollway.Ads;
+using Rollway.Content;
 using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Content.UI;
 
 /// <summary>What the player sees of the real screens' layout: nothing hidden under the banner or cut by the window.</summary>
 public sealed class ScreenLayoutTests : IDisposable

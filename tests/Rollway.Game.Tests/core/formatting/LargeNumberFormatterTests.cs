@@ -1,4 +1,6 @@
-namespace Rollway.Tests;
+using Rollway.Core.Formatting;
+
+namespace Rollway.Tests.Core.Formatting;
 
 public sealed class LargeNumberFormatterTests
 {

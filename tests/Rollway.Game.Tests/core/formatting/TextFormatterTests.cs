@@ -1,8 +1,10 @@
+using Rollway.Core.Formatting;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Core.Formatting;
 
 public sealed class TextFormatterTests
 {

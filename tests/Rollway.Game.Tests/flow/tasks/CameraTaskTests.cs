@@ -3,9 +3,10 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
+using Rollway.Tests.Core;
 using Trundle;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow.Tasks;
 
 public sealed class CameraTaskTests
 {

@@ -5,9 +5,13 @@ using Rollway.Engine.Graphs;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.Input;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Flow.Tasks;
+using Rollway.Platform;
+using Rollway.Tests.Core;
 using Trundle;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow.Tasks;
 
 public sealed class FeedbackTaskTests
 {

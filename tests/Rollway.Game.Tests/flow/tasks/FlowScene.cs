@@ -2,9 +2,12 @@ using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
-using static Rollway.Tests.LevelFixtures;
+using Rollway.Flow;
+using Rollway.Level;
+using Rollway.Platform;
+using static Rollway.Tests.Level.LevelFixtures;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow.Tasks;
 
 /// <summary>
 /// A main scene cut down to what the flow tasks reach: the game object that owns the graph carries the controller

@@ -4,9 +4,12 @@ using Rollway.Engine.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
+using Rollway.Flow;
+using Rollway.Tests.Core;
+using Rollway.Tests.Level;
 using Trundle;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Flow.Tasks;
 
 public sealed class LevelTaskTests
 {

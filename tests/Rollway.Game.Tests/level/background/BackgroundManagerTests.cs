@@ -2,8 +2,11 @@ using System.Numerics;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Level.Background;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level.Background;
 
 public sealed class BackgroundManagerTests
 {

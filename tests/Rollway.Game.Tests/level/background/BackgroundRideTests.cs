@@ -1,6 +1,8 @@
 using Rollway.Engine.Runtime;
+using Rollway.Flow;
+using Rollway.Level.Background;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level.Background;
 
 public sealed class BackgroundRideTests
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Level.Background;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Level.Background;
 
 public sealed class ChangeChanceAlongAxisTests
 {

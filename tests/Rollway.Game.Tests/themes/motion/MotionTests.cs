@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
+using Rollway.Tests.Flow;
+using Rollway.Themes.Motion;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Themes.Motion;
 
 public sealed class MotionTests
 {

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning.Kestrel;
 
 /// <summary>
 /// A loopback server that fails every request at the network level: it answers with bytes that are not HTTP, or,

@@ -1,8 +1,9 @@
 using Kestrel;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
+using Rollway.Tests.Core;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning.Kestrel;
 
 public class FetcherTests
 {

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.Tuning.Kestrel;
 
 /// <summary>A real HTTP server on 127.0.0.1 that answers every request with the status and body the test chooses.</summary>
 public sealed class LoopbackServer : IDisposable

@@ -1,4 +1,10 @@
-namespace Rollway.Tests;
+using Rollway.Character;
+using Rollway.Content.Graphs;
+using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
+using Rollway.UI.Flight;
+
+namespace Rollway.Tests.UI.Flight;
 
 public sealed class GemCountUpTests : IDisposable
 {

@@ -4,8 +4,10 @@ using Rollway.Engine.Haptics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
+using Rollway.UI.Flight;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Flight;
 
 public sealed class GemFlightTests
 {

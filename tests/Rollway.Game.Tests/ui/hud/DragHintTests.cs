@@ -1,4 +1,8 @@
-namespace Rollway.Tests;
+using Rollway.Content.Graphs;
+using Rollway.Tests.Content.Graphs;
+using Rollway.UI.Hud;
+
+namespace Rollway.Tests.UI.Hud;
 
 public sealed class DragHintTests : IDisposable
 {

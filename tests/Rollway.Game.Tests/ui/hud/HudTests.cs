@@ -1,10 +1,21 @@
 using System.Numerics;
+using Rollway.Content;
+using Rollway.Content.Graphs;
+using Rollway.Content.UI;
+using Rollway.Core.Formatting;
+using Rollway.DevTools;
 using Rollway.Engine.Input;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Flow;
+using Rollway.Shop;
+using Rollway.Tests.Core;
+using Rollway.Tests.Flow;
+using Rollway.UI.Hud;
+using Rollway.UI.Progress;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Hud;
 
 public sealed class HudTests
 {

@@ -1,9 +1,12 @@
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
-using static Rollway.SegmentedLevelViewElement.State;
+using Rollway.Flow;
+using Rollway.Tests.Flow;
+using Rollway.UI.Progress;
+using static Rollway.UI.Progress.SegmentedLevelViewElement.State;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Progress;
 
 public sealed class LevelProgressViewTests
 {

@@ -1,9 +1,12 @@
+using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
-using Rollway.Engine.Runtime;
-using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.Tests.Flow;
+using Rollway.UI.Results;
 using Trundle;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Results;
 
 public class LevelCompletedViewTests
 {

@@ -1,6 +1,9 @@
+using Rollway.Flow;
+using Rollway.Shop.Controller;
+using Rollway.Tests.Flow;
 using Trundle;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Results;
 
 public class ResultClaimTests
 {

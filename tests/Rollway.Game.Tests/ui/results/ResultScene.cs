@@ -1,9 +1,13 @@
+using Rollway.Content.UI;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
+using Rollway.Tests.Flow;
+using Rollway.UI.Flight;
+using Rollway.UI.Results;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Results;
 
 /// <summary>The three result screens on a canvas, with the gem flight and a gem balance for the claims to land on.</summary>
 public sealed class ResultScene : IDisposable

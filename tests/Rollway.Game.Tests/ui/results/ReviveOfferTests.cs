@@ -1,6 +1,8 @@
 using Rollway.Engine.Scenes;
+using Rollway.Flow;
+using Rollway.Tests.Flow;
 
-namespace Rollway.Tests;
+namespace Rollway.Tests.UI.Results;
 
 public class ReviveOfferTests
 {

@@ -1,7 +1,7 @@
-using Rollway;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.UI.Results;
 
 namespace Trundle;
 

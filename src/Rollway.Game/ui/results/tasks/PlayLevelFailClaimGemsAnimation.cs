@@ -1,4 +1,4 @@
-using Rollway;
+using Rollway.UI.Results;
 
 namespace Trundle;
 

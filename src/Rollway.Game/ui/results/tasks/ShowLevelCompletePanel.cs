@@ -1,5 +1,8 @@
-using Rollway;
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
+using Rollway.Rewards;
+using Rollway.UI.Results;
 
 namespace Trundle;
 

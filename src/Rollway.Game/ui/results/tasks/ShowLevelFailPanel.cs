@@ -1,5 +1,7 @@
-using Rollway;
+using Rollway.Ads;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
+using Rollway.UI.Results;
 
 namespace Trundle;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rollway;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.UI;
+using Rollway.UI.Flight;
 
 namespace Trundle;
 

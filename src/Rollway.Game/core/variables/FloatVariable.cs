@@ -1,0 +1,5 @@
+namespace Rollway.Core.Variables;
+
+public sealed class FloatVariable : SharedVariable<float>
+{
+}

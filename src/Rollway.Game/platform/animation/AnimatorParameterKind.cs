@@ -1,8 +1,0 @@
-namespace Rollway;
-
-public enum AnimatorParameterKind
-{
-    Float,
-    Bool,
-    Trigger,
-}

@@ -1,5 +1,0 @@
-namespace Rollway;
-
-public sealed class BoolVariable : SharedVariable<bool>
-{
-}

@@ -1,5 +1,0 @@
-namespace Rollway;
-
-public sealed class ColorVariable : SharedVariable<SharedColor>
-{
-}

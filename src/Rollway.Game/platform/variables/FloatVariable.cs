@@ -1,5 +1,0 @@
-namespace Rollway;
-
-public sealed class FloatVariable : SharedVariable<float>
-{
-}

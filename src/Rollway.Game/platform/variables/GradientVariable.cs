@@ -1,6 +1,0 @@
-namespace Rollway;
-
-/// <summary>A shared two-colour gradient, from its start colour to its end colour.</summary>
-public sealed class GradientVariable : SharedVariable<SharedGradient>
-{
-}

@@ -1,4 +1,0 @@
-namespace Rollway;
-
-/// <summary>The gradient a shared gradient variable holds: from <see cref="Start"/> to <see cref="End"/>.</summary>
-public readonly record struct SharedGradient(SharedColor Start, SharedColor End);

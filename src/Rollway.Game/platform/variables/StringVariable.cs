@@ -1,9 +1,0 @@
-namespace Rollway;
-
-public sealed class StringVariable : SharedVariable<string>
-{
-    public StringVariable()
-    {
-        Value = string.Empty;
-    }
-}

@@ -1,0 +1,8 @@
+namespace Rollway.Rig.Animation;
+
+public enum AnimatorParameterKind
+{
+    Float,
+    Bool,
+    Trigger,
+}
