@@ -11,6 +11,7 @@ namespace Rollway.Desktop.Tests;
 /// The autopilot plays 200 levels in games killed at random moments, as a power cut or a crash would end them. After
 /// every kill the save must open as it is, hold no less progress than before, and hold every gem earned.
 /// </summary>
+[StartsFirst]
 public sealed class KillSoakTests
 {
     private const int Levels = 200;

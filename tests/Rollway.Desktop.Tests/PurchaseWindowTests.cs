@@ -2,24 +2,32 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Desktop.Tests;
 
-public sealed class PurchaseWindowTests
+// Each moment is a class of its own, so the two games play side by side.
+public static class PurchaseWindowTests
 {
-    [XvfbFact]
-    public void Closing_the_window_while_a_random_unlock_still_flashes_keeps_the_skin_and_spends_its_gems_once() =>
-        CloseDuring("Bought ", 5000f, 0f, new Random(19).Next(100, 1200));
+    public sealed class RandomUnlock
+    {
+        [XvfbFact]
+        public void Closing_the_window_while_a_random_unlock_still_flashes_keeps_the_skin_and_spends_its_gems_once() =>
+            CloseDuring("Bought ", 5000f, 0f, new Random(19).Next(100, 1200));
+    }
 
-    // The window draws as fast as it can, so the level before the room passes in a few seconds; so do the reveals.
-    [XvfbFact]
-    public void Closing_the_window_while_a_chest_reveals_its_prize_keeps_the_prize_and_spends_its_key_once() =>
-        CloseDuring("A chest opened for a key", 0f, 12f, new Random(19).Next(20, 300), "--uncapped");
+    [StartsFirst]
+    public sealed class Chest
+    {
+        // The level before the room rides in real time whatever the window's rate, so it is drawn at the game's own rate.
+        [XvfbFact]
+        public void Closing_the_window_while_a_chest_reveals_its_prize_keeps_the_prize_and_spends_its_key_once() =>
+            CloseDuring("A chest opened for a key", 0f, 12f, new Random(19).Next(20, 300));
+    }
 
-    private static void CloseDuring(string moment, float gems, float keys, int delay, params string[] more)
+    private static void CloseDuring(string moment, float gems, float keys, int delay)
     {
         using var display = VirtualDisplay.StartPrivate();
         using var folder = new TempFolder();
         PlayerLedger.Seed(folder.Path, gems, keys);
         var log = folder.File("player.log");
-        using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ["--autoplay", "--data-dir", folder.Path, "--width", "540", "--height", "960", .. more]))
+        using (var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display.Name }, ["--autoplay", "--data-dir", folder.Path, "--width", "540", "--height", "960"]))
         {
             if (!game.WaitUntil(() => RunningGame.ReadShared(log).Contains(moment, StringComparison.Ordinal), TimeSpan.FromMinutes(1)))
             {

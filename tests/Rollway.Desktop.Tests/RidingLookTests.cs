@@ -11,7 +11,7 @@ public class RidingLookTests
     {
         using var folder = new TempFolder();
         var shot = folder.File($"riding-{level}.png");
-        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "240", "--screenshot", shot, "--data-dir", folder.Path);
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "240", "--uncapped", "--screenshot", shot, "--data-dir", folder.Path);
         Assert.True(code == 0, output);
         var white = PngImage.Read(shot).WhiteShare();
         Assert.True(white < 0.02, $"{white:P1} of the riding frame at level {level} is pure white.");

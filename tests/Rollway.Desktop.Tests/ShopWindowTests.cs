@@ -17,7 +17,7 @@ public class ShopWindowTests
             data.Save();
         }
         var shot = folder.File("shop.png");
-        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--frames", "300", "--screenshot", shot, "--data-dir", folder.Path, "--width", "540", "--height", "960");
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--frames", "300", "--uncapped", "--screenshot", shot, "--data-dir", folder.Path, "--width", "540", "--height", "960");
 
         Assert.True(code == 0, output);
         Assert.Matches(@"skins unlocked [1-9]", output);

@@ -7,7 +7,7 @@ public class WindowSmokeTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
-        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "30", "--screenshot", shot, "--data-dir", folder.Path);
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "30", "--uncapped", "--screenshot", shot, "--data-dir", folder.Path);
         Assert.True(code == 0, output);
         Assert.Matches(@"Rollway: won 0, lost 0, level 1, .*frames 30, ", output);
         var image = PngImage.Read(shot);

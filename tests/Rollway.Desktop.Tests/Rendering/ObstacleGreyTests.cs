@@ -56,9 +56,7 @@ public class ObstacleGreyTests(ITestOutputHelper output)
             camera = Scenery.Build(world.Scenes.ActiveScene);
             themes = ThemeScene.Build(null);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Side, Side, "Rollway obstacle grey test");
-        Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
+        TestWindow.Open(Side, Side, "Rollway obstacle grey test");
         var looks = themes.CurrentThemePreset.ThemeCount + 1;
         var montage = Raylib.GenImageColor(Side * Kinds.Length, Side * looks, Raylib_cs.Color.Black);
         var faults = new List<string>();

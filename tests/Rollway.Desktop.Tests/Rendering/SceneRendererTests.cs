@@ -21,9 +21,7 @@ public class SceneRendererTests(ITestOutputHelper output)
         TrackScene.Build(world);
         // The skater, dozens of parts in many colours, joins the scene as one draw.
         CharacterLooks.Default.Instantiate().Transform.Position = new System.Numerics.Vector3(0f, 0f, -6f);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Rollway scene renderer test");
-        Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
+        TestWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Rollway scene renderer test");
         var shot = Path.Combine(AppContext.BaseDirectory, "scene-renderer.png");
         long allocated;
         var frameTicks = new long[MeasuredFrames];

@@ -6,6 +6,7 @@ using Rollway.Engine.Input;
 
 namespace Rollway.Desktop.Tests.Replay;
 
+[StartsFirst]
 public sealed class ReplayTests
 {
     [Fact]

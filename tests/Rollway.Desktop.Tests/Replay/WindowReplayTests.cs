@@ -2,6 +2,7 @@ using Rollway.Desktop.Replay;
 
 namespace Rollway.Desktop.Tests.Replay;
 
+[StartsFirst]
 public sealed class WindowReplayTests
 {
     [XvfbFact]
@@ -10,18 +11,18 @@ public sealed class WindowReplayTests
         using var folder = new TempFolder();
         var file = folder.File("window" + ReplayFile.Extension);
         var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(3),
-            "--autoplay", "--frames", "420", "--screenshot", folder.File("recorded.png"), "--screenshot-at", "400", "--record", file, "--data-dir", folder.File("played"));
+            "--autoplay", "--frames", "420", "--uncapped", "--screenshot", folder.File("recorded.png"), "--screenshot-at", "400", "--record", file, "--data-dir", folder.File("played"));
         Assert.True(code == 0, output);
 
         (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(3),
-            "--replay", file, "--screenshot", folder.File("replayed.png"), "--screenshot-at", "400", "--data-dir", folder.File("watched"));
+            "--replay", file, "--uncapped", "--screenshot", folder.File("replayed.png"), "--screenshot-at", "400", "--data-dir", folder.File("watched"));
         Assert.True(code == 0, output);
         Assert.DoesNotContain("drifted", output);
         Assert.Contains("frames 420,", output);
 
         // Watched from frame 300, the frames before it play undrawn: the ride is the same.
         (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(3),
-            "--replay", file, "--from", "300", "--screenshot", folder.File("skipped.png"), "--screenshot-at", "400", "--data-dir", folder.File("watched"));
+            "--replay", file, "--from", "300", "--uncapped", "--screenshot", folder.File("skipped.png"), "--screenshot-at", "400", "--data-dir", folder.File("watched"));
         Assert.True(code == 0, output);
 
         var recorded = PngImage.Read(folder.File("recorded.png"));

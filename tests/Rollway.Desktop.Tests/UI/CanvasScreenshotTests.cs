@@ -18,9 +18,7 @@ public class CanvasScreenshotTests(ITestOutputHelper output)
         using var display = VirtualDisplay.Open();
         using var world = new World();
         var screen = SampleScreen.Build();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Rollway interface test");
-        Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
+        TestWindow.Open(540, 960, "Rollway interface test");
         var half = Path.Combine(AppContext.BaseDirectory, "ui-540x960.png");
         var full = Path.Combine(AppContext.BaseDirectory, "ui-1080x1920.png");
         long allocated;

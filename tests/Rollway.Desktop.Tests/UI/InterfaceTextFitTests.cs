@@ -38,9 +38,7 @@ public sealed class InterfaceTextFitTests
         var unlockCell = UnlockCellTemplate.Prefab.Instantiate(cells.Transform).GetComponent<UnlockDataView>()!;
         var heroNotice = HeroUnlockedNotification.Prefab.Instantiate(cells.Transform).GetComponent<RewardNotification>()!;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Rollway text fit test");
-        Assert.True(Raylib.IsWindowReady(), "No window could be opened.");
+        TestWindow.Open(540, 960, "Rollway text fit test");
         var misfits = new List<string>();
         var measured = 0;
         try

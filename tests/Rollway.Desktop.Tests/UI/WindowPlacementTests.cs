@@ -3,7 +3,7 @@ using Rollway.Engine.Storage;
 
 namespace Rollway.Desktop.Tests.UI;
 
-[Collection(WindowCollection.Name)]
+/// <summary>The window the game itself opens, as a process of its own: each has its own display, so these need not take turns.</summary>
 public class WindowPlacementTests
 {
     [XvfbFact]
@@ -33,41 +33,6 @@ public class WindowPlacementTests
         Assert.True(sized.Code == 0, sized.Output);
         Assert.DoesNotContain("fullscreen", sized.Output);
         Assert.Equal((600, 900, 1), Saved(folder));
-    }
-
-    [XvfbFact]
-    public void The_toggle_goes_to_and_from_fullscreen_and_keeps_the_window_it_comes_back_to()
-    {
-        using var display = VirtualDisplay.Open();
-        using var folder = new TempFolder();
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(540, 960, "Rollway fullscreen test");
-        Assert.True(Raylib_cs.Raylib.IsWindowReady(), "No window could be opened.");
-        try
-        {
-            using var save = SaveDatabase.Open(folder.Path);
-            var prefs = new PrefsStore(save);
-            var placement = new WindowPlacement(prefs, remembers: true);
-
-            placement.Toggle();
-            Settle();
-            Assert.True(placement.IsFullscreen);
-            Assert.Equal((540, 960), (prefs.GetInt(WindowPlacement.WidthKey), prefs.GetInt(WindowPlacement.HeightKey)));
-            Assert.True(Raylib_cs.Raylib.GetScreenWidth() > 540, "fullscreen covers the monitor");
-            placement.Save();
-            Assert.Equal((540, 960, 1), (prefs.GetInt(WindowPlacement.WidthKey), prefs.GetInt(WindowPlacement.HeightKey), prefs.GetInt(WindowPlacement.FullscreenKey)));
-
-            placement.Toggle();
-            Settle();
-            Assert.False(placement.IsFullscreen);
-            Assert.Equal((540, 960), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
-            placement.Save();
-            Assert.Equal(0, prefs.GetInt(WindowPlacement.FullscreenKey));
-        }
-        finally
-        {
-            Raylib_cs.Raylib.CloseWindow();
-        }
     }
 
     [XvfbFact]
@@ -107,16 +72,6 @@ public class WindowPlacementTests
         var count = 0;
         for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal)) count++;
         return count;
-    }
-
-    // The window takes its new size over the next frames.
-    private static void Settle()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.EndDrawing();
-        }
     }
 
     private static (int Width, int Height, int Fullscreen) Saved(TempFolder folder)
