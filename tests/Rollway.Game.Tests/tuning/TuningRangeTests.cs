@@ -76,12 +76,8 @@ public static class TuningRanges
     }
 }
 
-public sealed class TuningRangeTests : IDisposable
+public sealed class TuningRangeTests
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-tuning-");
-
-    public void Dispose() => folder.Delete(recursive: true);
-
     [Fact]
     public void Every_tunable_number_has_a_range()
     {
@@ -91,11 +87,16 @@ public sealed class TuningRangeTests : IDisposable
             Assert.True(ranged, $"{field} has no range.");
         }
     }
+}
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void With_every_number_of_the_menus_ads_and_rewards_at_its_floor_or_its_ceiling_the_autopilot_plays_levels_1_to_3_through_the_flow(bool ceiling)
+/// <summary>The menus', ads' and rewards' numbers all at one end of their ranges: the floors and the ceilings in two classes that run side by side.</summary>
+public abstract class TuningFlowRange : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rollway-tuning-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    protected void PlaysLevelsOneToThreeThroughTheFlow(bool ceiling)
     {
         using var game = new FlowGame(folder.FullName, host: new SimulatedHost { VideoSeconds = 0.1f }, beforeBoot: world =>
         {
@@ -113,6 +114,20 @@ public sealed class TuningRangeTests : IDisposable
         var status = GameStatus.Read();
         Assert.Equal((3, 0, 4), (status.LevelsWon, status.LevelsLost, status.Level));
     }
+}
+
+public sealed class TuningFlowFloorTests : TuningFlowRange
+{
+    [Fact]
+    public void With_every_number_of_the_menus_ads_and_rewards_at_its_floor_the_autopilot_plays_levels_1_to_3_through_the_flow() =>
+        PlaysLevelsOneToThreeThroughTheFlow(ceiling: false);
+}
+
+public sealed class TuningFlowCeilingTests : TuningFlowRange
+{
+    [Fact]
+    public void With_every_number_of_the_menus_ads_and_rewards_at_its_ceiling_the_autopilot_plays_levels_1_to_3_through_the_flow() =>
+        PlaysLevelsOneToThreeThroughTheFlow(ceiling: true);
 }
 
 // The rides of the numbers the ride reads, in three classes that run side by side.
