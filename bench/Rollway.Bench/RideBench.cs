@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Rollway.Content;
+using Rollway.Content.DevTools;
 using Rollway.Content.Graphs;
-using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Flow;
 

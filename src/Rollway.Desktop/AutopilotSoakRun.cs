@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Content.DevTools;
 using Rollway.DevTools;
 
 namespace Rollway.Desktop;

@@ -43,6 +43,7 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options, TextWriter output, TextWriter error, ReplayRecording? replay = null)
     {
         SaveFolderPath = Path.GetFullPath(SaveFolder.Resolve(Program.ApplicationName, options.DataDir, out var folderNote));
+        SaveFolder.AddOwnFile(AnalyticsLog.FileName);
         consoleSink = new ConsoleLogSink(output, error)
         {
             MinimumLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,

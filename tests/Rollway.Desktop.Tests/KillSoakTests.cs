@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Storage;
 using Rollway.Flow;
 using Rollway.Shop;

@@ -1,4 +1,5 @@
 using Rollway.Content;
+using Rollway.Content.DevTools;
 using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;

@@ -12,11 +12,25 @@ public static class SaveFolder
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OthersRights = (UnixFileMode)0b000_111_111;
 
-    // What the game itself keeps in its folder; a folder holding anything else is the player's, not ours to lock down.
     // Saving tries the folder again at every save; what cannot be changed is said once.
     private static readonly HashSet<string> untouchable = [];
 
-    private static readonly string[] OwnFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "player-", "analytics.jsonl", SaveLock.FileName];
+    // What the game itself keeps in its folder, the engine's files and those the application names; a folder holding
+    // anything else is the player's, not ours to lock down.
+    private static readonly List<string> ownFilePrefixes = [SaveDatabase.FileName, FileLogSink.FileName, "player-", SaveLock.FileName];
+
+    /// <summary>
+    /// Names a file the application keeps in its save folder beside the engine's (or the start of the names of a
+    /// family of them), so that a folder holding it still counts as the game's own and is made private.
+    /// </summary>
+    public static void AddOwnFile(string namePrefix)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(namePrefix);
+        lock (ownFilePrefixes)
+        {
+            if (!ownFilePrefixes.Contains(namePrefix)) ownFilePrefixes.Add(namePrefix);
+        }
+    }
 
     /// <summary>
     /// The folder of this run. The platform's own folder takes over a save left where earlier builds kept it;
@@ -115,8 +129,7 @@ public static class SaveFolder
         {
             foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
             {
-                var name = Path.GetFileName(entry);
-                if (Array.FindIndex(OwnFilePrefixes, prefix => name.StartsWith(prefix, StringComparison.Ordinal)) < 0) return false;
+                if (!IsOwnFile(Path.GetFileName(entry))) return false;
             }
             return true;
         }
@@ -124,5 +137,17 @@ public static class SaveFolder
         {
             return false;
         }
+    }
+
+    private static bool IsOwnFile(string name)
+    {
+        lock (ownFilePrefixes)
+        {
+            foreach (var prefix in ownFilePrefixes)
+            {
+                if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+            }
+        }
+        return false;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rollway.Cameras;
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Haptics;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;

@@ -11,6 +11,9 @@ public sealed class CharacterEventsToGraph : ActionTask<CharacterCore>
     public const string EnterPropulsionPad = nameof(CharacterCore.EnterPropulsionPad);
     public const string ExitPropulsionPad = nameof(CharacterCore.ExitPropulsionPad);
 
+    /// <summary>Sent to the graph, not by the core: the flow brings a dead character back (a revive, a reset).</summary>
+    public const string Revived = "Revived";
+
     private readonly Action hitHazard;
     private readonly Action reachedEndOfLevelTrigger;
     private readonly Action reachedEndOfSpline;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Core.Variables;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Haptics;

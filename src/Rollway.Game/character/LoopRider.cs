@@ -1,4 +1,3 @@
-using Rollway.Content.Segments;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;

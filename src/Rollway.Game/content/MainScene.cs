@@ -14,6 +14,7 @@ using Rollway.Content.UI;
 using Rollway.Core;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 using Rollway.Flow;
 using Rollway.Rewards;
 using Rollway.Shop;
@@ -40,8 +41,8 @@ public static class MainScene
         game.AddComponent<SetTargetFPS>();
         game.AddComponent<AdManager>();
         game.AddComponent<ReviewRequester>();
-        game.AddComponent<BackKey>();
-        game.AddComponent<SubmitKey>();
+        var backKey = game.AddComponent<BackKey>();
+        var submitKey = game.AddComponent<SubmitKey>();
 
         controller.levelSystem = new GameObject("LevelSystem").AddComponent<LevelSystem>();
         controller.scoreKeeper = new GameObject("ScoreKeeper").AddComponent<ScoreKeeper>();
@@ -74,7 +75,9 @@ public static class MainScene
         var rewards = RewardScreens.Build(controller, hud);
         game.AddComponent<LevelResults>();
         var flow = FlowGraph.Install(controller, hud, menus, rewards);
+        backKey.flow = flow;
         ShopFlow.Install(flow, shop, shop.Controller.storeCamera?.GetComponent<VirtualCamera>());
+        submitKey.mainButtons = ResultScreens.FindMainButtons(UIScreens.Of(controller.World));
     }
 
     /// <summary>The shop, its camera, and the worn skins put on <paramref name="character"/> from the player record.</summary>
@@ -86,6 +89,8 @@ public static class MainScene
         var updater = game.AddComponent<PlayerCharacterModelUpdater>();
         updater.playerPersistentData = game.AddComponent<PlayerPersistentData>();
         updater.characterCore = character;
+        updater.defaultCharacterLook = CharacterLooks.Default;
+        updater.defaultSkateLook = SkateLooks.Default;
         updater.shop = shop.Controller;
         return shop;
     }

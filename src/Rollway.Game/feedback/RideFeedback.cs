@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rollway.Character;
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;

@@ -1,4 +1,4 @@
-using Rollway.Content.Graphs;
+using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
@@ -10,7 +10,13 @@ namespace Rollway.Flow;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
+    /// <summary>Sent to the flow by a press no overlay takes (Escape on the desktop).</summary>
+    public const string BackEvent = "Back";
+
     private readonly List<IBackKeyHandler> handlers = [];
+
+    /// <summary>The flow graph that hears the presses no overlay takes; the scene sets it.</summary>
+    public GraphOwner? flow;
 
     public static BackKey? Instance => World.TryCurrent?.Services.Find<BackKey>();
 
@@ -30,7 +36,7 @@ public sealed class BackKey : Behaviour
         {
             if (handlers[i].HandleBack()) return;
         }
-        FlowGraph.FindOwner(World)?.SendEvent(MenuFlow.BackEvent);
+        flow?.SendEvent(BackEvent);
     }
 
     protected override void OnCreate() => World.Services.Set(this);

@@ -15,7 +15,7 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
     public MasterSequence.Settings masterSequenceSettings = new();
     public HeroSettings heroSettings = new();
     public AdManager.Settings adManagerSettings = new();
-    public DebugCommands.Settings debugCommandSettings = new();
+    public DebugCommandSettings debugCommandSettings = new();
     public ChestRoomController.Settings chestRoomSettings = new();
     public RewardedAdSettings rewardedAdSettings = new();
 
@@ -29,7 +29,7 @@ public sealed class GameSettings : SingletonScriptableObject<GameSettings>
 
     public AdManager.Settings AdManagerSettings => adManagerSettings;
 
-    public DebugCommands.Settings DebugCommandSettings => debugCommandSettings;
+    public DebugCommandSettings DebugCommandSettings => debugCommandSettings;
 
     public ChestRoomController.Settings ChestRoomSettings => chestRoomSettings;
 

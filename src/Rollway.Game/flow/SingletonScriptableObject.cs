@@ -1,4 +1,4 @@
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
 

@@ -1,4 +1,3 @@
-using Rollway.Content.UI;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
@@ -11,14 +10,17 @@ namespace Rollway.Flow;
 /// </summary>
 public sealed class SubmitKey : Behaviour
 {
+    /// <summary>Each result screen's name and its main button; the scene sets them once the screens are built.</summary>
+    public (string Screen, UIButton Button)[] mainButtons = [];
+
     protected override void OnUpdate()
     {
         if (!World.Input.Axes.SubmitPressed) return;
         var screens = UIScreens.Of(World);
-        foreach (var (screen, buttonName) in ResultScreens.MainButtons)
+        foreach (var (screen, button) in mainButtons)
         {
             if (!screens.IsVisible(screen)) continue;
-            if (ResultScreens.FindButton(screens.Find(screen), buttonName) is { IsInteractable: true } button) button.Click();
+            if (button.GameObject.ActiveInHierarchy && button.IsInteractable) button.Click();
             return;
         }
     }

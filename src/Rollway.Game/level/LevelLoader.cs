@@ -17,8 +17,9 @@ public sealed class LevelLoader : Behaviour
     private const string DebugSuffix = " (DEBUG)";
     private const string ObjectName = "LevelLoader";
 
-    // Read once: a later change of the tuning value does not move an existing loader to other levels.
-    public bool tutorialLevelsEnabled = DVR.LEVELS_ENABLE_TUTORIAL;
+    // Unset, the tuning value of the loader's world decides each time a level is chosen, so a change of it applies
+    // from the next level on; a scene or a test that sets it decides for good.
+    public bool? tutorialLevelsEnabled;
     public LevelGenerator? obstaclesLevelGenerator;
     public LevelGenerator? tutorialLevels;
     public LevelGenerator? gemRushLevelGenerator;
@@ -71,7 +72,7 @@ public sealed class LevelLoader : Behaviour
     public LevelGenerator? GetLevelGenerator(LevelType levelType) => levelType switch
     {
         LevelType.GemRush => gemRushLevelGenerator,
-        LevelType.Obstacles => tutorialLevelsEnabled ? tutorialLevels : obstaclesLevelGenerator,
+        LevelType.Obstacles => (tutorialLevelsEnabled ?? DVR.LEVELS_ENABLE_TUTORIAL.In(World)) ? tutorialLevels : obstaclesLevelGenerator,
         LevelType.Race => raceLevelGenerator,
         _ => throw new ArgumentOutOfRangeException(nameof(levelType), levelType, "Not a level type."),
     };

@@ -121,7 +121,7 @@ public sealed class MasterSequence : SegmentSequence
         {
             var kind = validSegments[i];
             weighted[i].Value = kind;
-            weighted[i].Proportion = RemoteValuesExtensions.RemoteSpawnChanceWeight(kind.Name, kind.Asset.SpawnChanceWeight, World);
+            weighted[i].Proportion = RemoteValuesExtensions.RemoteSpawnChanceWeight(kind.Asset, World);
         }
         return ProportionValue.ChooseByRandomOrLast(weighted, Random)?.Value;
     }

@@ -1,4 +1,5 @@
 using Rollway.Flow;
+using Rollway.Tuning;
 
 namespace Rollway.Level;
 
@@ -8,6 +9,9 @@ public sealed class UnlockableSegmentAsset
     public string name = string.Empty;
     public bool isEnabled = true;
     public int spawnChanceWeight = 1;
+
+    /// <summary>The tuning value that decides the kind's spawn weight; without one the authored weight holds.</summary>
+    public DynamicVariable<long>? weightTuning;
     public bool isCorner;
     public bool isJump;
     public bool limitedSpawnCount;

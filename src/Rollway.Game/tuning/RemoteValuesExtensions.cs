@@ -1,4 +1,3 @@
-using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
 using Rollway.Level;
 using Rollway.Shop.Data;
@@ -8,23 +7,16 @@ namespace Rollway.Tuning;
 /// <summary>Maps authored data to the tuning values that override it.</summary>
 public static class RemoteValuesExtensions
 {
-    // Names are matched exactly as the segment kinds are spelled: "Corners-…" and "Corner-…" are different kinds.
-    private static readonly Dictionary<string, DynamicVariable<long>> spawnChanceWeights = SpawnChanceWeights();
-
     // The unlock categories whose level a tuning value gives, by their exact key.
     private static readonly Dictionary<string, DynamicVariable<long>> unlockLevels =
         UnlockCategory.All.ToDictionary(static c => c.Category, static c => c.LevelTuning, StringComparer.Ordinal);
 
-    /// <summary>The tuned spawn weight of a segment kind, or its authored weight when no tuning value names it.</summary>
+    /// <summary>The tuned spawn weight of a segment kind, or its authored weight when it has no tuning value.</summary>
     public static int RemoteSpawnChanceWeight(UnlockableSegmentAsset segmentAsset) =>
-        (int)RemoteSpawnChanceWeight(segmentAsset.Name, segmentAsset.SpawnChanceWeight);
+        (int)RemoteSpawnChanceWeight(segmentAsset, World.TryCurrent);
 
-    /// <summary>The tuned spawn weight of a segment kind in the current world, or its authored weight when no tuning value names it.</summary>
-    public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight) =>
-        RemoteSpawnChanceWeight(segmentName, authoredWeight, World.TryCurrent);
-
-    public static float RemoteSpawnChanceWeight(string segmentName, float authoredWeight, World? world) =>
-        spawnChanceWeights.TryGetValue(segmentName, out var variable) ? variable.RoundToInt(world) : authoredWeight;
+    public static float RemoteSpawnChanceWeight(UnlockableSegmentAsset segmentAsset, World? world) =>
+        segmentAsset.weightTuning is { } variable ? variable.RoundToInt(world) : segmentAsset.SpawnChanceWeight;
 
     /// <summary>
     /// The level from which an unlock category is available: its tuning value is the number of levels played
@@ -63,14 +55,4 @@ public static class RemoteValuesExtensions
     public static int RoundToInt(this DynamicVariable<long> variable, World? world) => RoundToInt((float)variable.In(world));
 
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
-
-    private static Dictionary<string, DynamicVariable<long>> SpawnChanceWeights()
-    {
-        var weights = new Dictionary<string, DynamicVariable<long>>(StringComparer.Ordinal);
-        foreach (var kind in SegmentKinds.All)
-        {
-            if (kind.WeightTuning is { } tuning) weights.Add(kind.Name, tuning);
-        }
-        return weights;
-    }
 }

@@ -1,4 +1,4 @@
-using Rollway.DevTools;
+using Rollway.Content.DevTools;
 using Rollway.Engine.Runtime;
 
 namespace Rollway.Desktop.Tests.Difficulty;

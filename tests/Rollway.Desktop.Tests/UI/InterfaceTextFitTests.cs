@@ -1,12 +1,12 @@
 using Raylib_cs;
 using Rollway.Content;
 using Rollway.Content.Rewards;
-using Rollway.Content.Segments;
 using Rollway.Core.Formatting;
 using Rollway.Core.Variables;
 using Rollway.Desktop.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Level;
 using Rollway.Rewards;
 using Rollway.Rewards.Chests;
 using Rollway.UI.Hud;

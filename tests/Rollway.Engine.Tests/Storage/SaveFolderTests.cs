@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Rollway.Engine.Storage;
 
 namespace Rollway.Engine.Tests.Storage;
@@ -104,6 +105,24 @@ public sealed class SaveFolderTests
         ["LOCALAPPDATA"] = "C:\\Users\\ada\\AppData\\Local",
         ["APPDATA"] = "C:\\Users\\ada\\AppData\\Roaming",
     };
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void AnOpenFolderIsMadePrivateOnlyWhileItHoldsNothingButTheEnginesFilesAndThoseTheApplicationNames()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, SaveDatabase.FileName), "");
+        File.WriteAllText(Path.Combine(temp.Path, "own-file-test.jsonl.1"), "");
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0b111_101_101);
+
+        SaveFolder.CreatePrivate(temp.Path);
+        Assert.Equal((UnixFileMode)0b111_101_101, File.GetUnixFileMode(temp.Path));
+
+        SaveFolder.AddOwnFile("own-file-test.jsonl");
+        SaveFolder.CreatePrivate(temp.Path);
+        Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(temp.Path));
+    }
 
     private static void SaveWithLevel(string folder, int level)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rollway.Character;
-using Rollway.Content;
 using Rollway.Content.Character;
 using Rollway.Content.Graphs;
+using Rollway.Core;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;

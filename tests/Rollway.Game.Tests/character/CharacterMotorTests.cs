@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Tuning;
 

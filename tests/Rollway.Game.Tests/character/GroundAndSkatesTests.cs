@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Character;
-using Rollway.Content;
 using Rollway.Content.Character;
+using Rollway.Core;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Runtime;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Content;
+using Rollway.Core;
 using Rollway.Flow;
 using Rollway.Shop;
 

@@ -1,5 +1,5 @@
+using Rollway.Content.DevTools;
 using Rollway.Content.Graphs;
-using Rollway.DevTools;
 using Rollway.Platform;
 using Rollway.Shop.Controller;
 using Rollway.Shop.Data;

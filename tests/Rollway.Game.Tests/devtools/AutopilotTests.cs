@@ -1,5 +1,6 @@
 using Rollway.Character;
 using Rollway.Content;
+using Rollway.Content.DevTools;
 using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Flow;

@@ -1,8 +1,8 @@
-using Rollway.Content;
 using Rollway.Content.DevTools;
 using Rollway.Content.Graphs;
 using Rollway.Content.Rewards;
 using Rollway.Content.Shop;
+using Rollway.Core;
 using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Physics;
@@ -145,7 +145,7 @@ public sealed class DebugCommandsTests : IDisposable
         game.Run(0.2f);
         Assert.Equal(RewardsFlow.ChestRoom, game.State);
 
-        if (backKey) game.Flow.SendEvent(MenuFlow.BackEvent);
+        if (backKey) game.Flow.SendEvent(BackKey.BackEvent);
         else game.World.FindObjectOfType<ChestRoomView>(includeInactive: true)!.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true)
             .Single(b => b.Name == ChestRoomScreen.NoThanksButtonName).OnClick.Invoke();
         game.Until(FlowGraph.TapToPlay, 600);

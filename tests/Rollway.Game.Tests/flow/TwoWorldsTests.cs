@@ -1,4 +1,4 @@
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;

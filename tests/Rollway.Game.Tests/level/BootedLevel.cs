@@ -1,5 +1,6 @@
 using Rollway.Character;
 using Rollway.Content;
+using Rollway.Content.DevTools;
 using Rollway.Content.Graphs;
 using Rollway.DevTools;
 using Rollway.Engine.Graphs;
@@ -61,7 +62,7 @@ public sealed class BootedLevel
     /// <summary>Lets the character go from the start, as the first touch does.</summary>
     public BootedLevel Release()
     {
-        if (Character.IsDead) Character.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
+        if (Character.IsDead) Character.GetComponent<GraphOwner>()?.SendEvent(CharacterEventsToGraph.Revived);
         Character.ResetCharacter(0.0);
         Character.SetMotorEnabled(true);
         Character.Motor!.Freeze(false);

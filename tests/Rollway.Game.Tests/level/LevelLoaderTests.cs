@@ -124,16 +124,29 @@ public sealed class LevelLoaderTests
     [Theory]
     [InlineData(true, "Tutorial", "GemRush", "Race")]
     [InlineData(false, "Obstacles", "GemRush", "Race")]
-    public void The_tutorial_switch_is_read_once_when_the_loader_is_made(bool tutorial, string obstacles, string gemRush, string race)
+    public void The_tutorial_switch_is_read_when_a_level_is_chosen(bool tutorial, string obstacles, string gemRush, string race)
     {
         using var world = UnlockFixtures.NewWorld();
-        DVR.LEVELS_ENABLE_TUTORIAL.value = tutorial;
-        var loader = BuildLoader(O);
         DVR.LEVELS_ENABLE_TUTORIAL.value = !tutorial;
+        var loader = BuildLoader(O);
+        Assert.NotEqual(obstacles, loader.GetLevelGenerator(O)!.Name);
+
+        DVR.LEVELS_ENABLE_TUTORIAL.value = tutorial;
 
         Assert.Equal(obstacles, loader.GetLevelGenerator(O)!.Name);
         Assert.Equal(gemRush, loader.GetLevelGenerator(G)!.Name);
         Assert.Equal(race, loader.GetLevelGenerator(R)!.Name);
+    }
+
+    [Fact]
+    public void A_loader_told_to_skip_the_tutorial_skips_it_whatever_the_tuning_says()
+    {
+        using var world = UnlockFixtures.NewWorld();
+        DVR.LEVELS_ENABLE_TUTORIAL.value = true;
+        var loader = BuildLoader(O);
+        loader.tutorialLevelsEnabled = false;
+
+        Assert.Equal("Obstacles", loader.GetLevelGenerator(O)!.Name);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Rollway.Content.Segments;
 using Rollway.Flow;
 using Rollway.Level;
 using static Rollway.Tests.Level.UnlockFixtures;

@@ -1,4 +1,6 @@
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
+using Rollway.Level;
 using Rollway.Tuning;
 
 namespace Rollway.Tests.Tuning;
@@ -8,21 +10,28 @@ public class RemoteValuesExtensionsTests
     [Theory]
     [InlineData("Corners-Flat-Rails", 50f)]
     [InlineData("Corner-Slope-Empty", 50f)]
-    [InlineData("Corner-Flat-Rails", 12.5f)]
-    [InlineData("Corners-Slope-Empty", 12.5f)]
-    [InlineData("straight-loop", 12.5f)]
-    public void A_segment_kind_named_in_the_table_takes_the_tuned_weight(string segmentName, float expected)
+    public void A_segment_kind_with_a_tuning_value_takes_the_tuned_weight(string segmentName, float expected)
     {
-        Assert.Equal(expected, RemoteValuesExtensions.RemoteSpawnChanceWeight(segmentName, 12.5f));
+        var kind = SegmentDatabase.Build().Segments.Single(k => k.Name == segmentName);
+        kind.spawnChanceWeight = 3;
+
+        Assert.Equal(expected, RemoteValuesExtensions.RemoteSpawnChanceWeight(kind, null));
+    }
+
+    [Fact]
+    public void A_segment_kind_without_a_tuning_value_keeps_its_authored_weight()
+    {
+        Assert.Equal(12f, RemoteValuesExtensions.RemoteSpawnChanceWeight(new UnlockableSegmentAsset { spawnChanceWeight = 12 }, null));
     }
 
     [Fact]
     public void A_tuned_weight_is_read_at_the_moment_of_use()
     {
         using var world = new World();
+        var kind = SegmentDatabase.Build().Segments.Single(k => k.Name == "Straight-Flat-Boost-Ramp");
         DynamicVariable<long>.Update("F_STRAIGHT_FLAT_BOOST_RAMPS_SPAWNCHANCEWEIGHT", 7);
 
-        Assert.Equal(7f, RemoteValuesExtensions.RemoteSpawnChanceWeight("Straight-Flat-Boost-Ramp", 1f));
+        Assert.Equal(7f, RemoteValuesExtensions.RemoteSpawnChanceWeight(kind, world));
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Rollway.Content;
-using Rollway.DevTools;
+using Rollway.Content.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Flow;
 using Rollway.Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Cameras;
 using Rollway.Character;
 using Rollway.Content.Graphs;
+using Rollway.Core;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Themes;
+using Rollway.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;

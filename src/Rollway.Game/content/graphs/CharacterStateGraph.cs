@@ -13,7 +13,6 @@ public static class CharacterStateGraph
     public const string Grounded = "Grounded";
     public const string Airborne = "Airborne";
     public const string Dead = "Dead";
-    public const string RevivedEvent = "Revived";
     public const float LeaveGroundGrace = 0.1f;
     public const float LandGrace = 0.1f;
 
@@ -30,7 +29,7 @@ public static class CharacterStateGraph
             .OnEvent(CharacterEventsToGraph.HitHazard, Dead)
             .When(new CharacterGroundedReading { Grounded = true, Grace = LandGrace }, Grounded);
         graph.AddState(Dead, new CharacterDeadState())
-            .OnEvent(RevivedEvent, Grounded);
+            .OnEvent(CharacterEventsToGraph.Revived, Grounded);
         graph.StartStateName = Grounded;
         return graph;
     }

@@ -187,7 +187,7 @@ public static class FlowGraph
             .When(new TouchInputDown(), Playing)
             .When(new SubmitKeyPressed(), Playing)
             .OnEvent(MenuFlow.OpenSettingsEvent, MenuFlow.Settings)
-            .OnEvent(MenuFlow.BackEvent, MenuFlow.ExitCheck);
+            .OnEvent(BackKey.BackEvent, MenuFlow.ExitCheck);
         // The developer console opens the chest room through the flow, so its buttons and the back key close it.
         if (rewards is not null) tapToPlay.OnEvent(RewardsFlow.OpenChestRoomEvent, RewardsFlow.ChestRoom);
         MenuFlow.AddStates(graph, menus, TapToPlay);

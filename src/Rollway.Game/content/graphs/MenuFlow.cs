@@ -1,6 +1,7 @@
 using Rollway.Ads.Review;
 using Rollway.Content.UI;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 using Rollway.Flow.Tasks;
 using Trundle;
 
@@ -23,9 +24,6 @@ public static class MenuFlow
     public const string ReviewRequest = "Review Request";
     public const string StoreReview = "Store Review";
 
-    /// <summary>Sent by the back key (Escape on the desktop).</summary>
-    public const string BackEvent = "Back";
-
     public const string OpenSettingsEvent = "OpenSettings";
     public const string CloseSettingsEvent = "CloseSettings";
     public const string OpenPrivacySettingsEvent = "OpenPrivacySettings";
@@ -43,19 +41,19 @@ public static class MenuFlow
         graph.AddState(Settings)
             .DoOnEnter(Show(MenuScreens.SettingsName))
             .DoOnExit(Hide(MenuScreens.SettingsName))
-            .OnEvent(BackEvent, returnTo)
+            .OnEvent(BackKey.BackEvent, returnTo)
             .OnEvent(CloseSettingsEvent, returnTo)
             .OnEvent(OpenPrivacySettingsEvent, PrivacySettings)
             .OnEvent(OpenLanguageSettingsEvent, LanguageSettings);
         graph.AddState(LanguageSettings)
             .DoOnEnter(Show(MenuScreens.LanguageName))
             .DoOnExit(Hide(MenuScreens.LanguageName))
-            .OnEvent(BackEvent, Settings)
+            .OnEvent(BackKey.BackEvent, Settings)
             .OnEvent(CloseLanguageSettingsEvent, Settings);
         graph.AddState(PrivacySettings)
             .DoOnEnter(Show(MenuScreens.PrivacyName))
             .DoOnExit(Hide(MenuScreens.PrivacyName))
-            .OnEvent(BackEvent, Settings)
+            .OnEvent(BackKey.BackEvent, Settings)
             .OnEvent(ClosePrivacySettingsEvent, Settings);
 
         graph.AddState(ExitCheck)
@@ -66,7 +64,7 @@ public static class MenuFlow
             .DoOnExit(Hide(MenuScreens.ExitName))
             .OnEvent(ExitConfirmedEvent, Exit)
             .OnEvent(ExitCancelledEvent, returnTo)
-            .OnEvent(BackEvent, returnTo);
+            .OnEvent(BackKey.BackEvent, returnTo);
         graph.AddState(Exit, new ExitGame());
     }
 

@@ -1,5 +1,6 @@
 using Rollway.Content.Rewards;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 using Rollway.Rewards.Tasks;
 
 namespace Rollway.Content.Graphs;
@@ -40,7 +41,7 @@ public static class RewardsFlow
             .OnFinish(ChestRoomCheck);
         graph.AddState(GiftOffer, new ShowGiftOffer { AgentOverride = gift })
             .OnEvent(CloseGiftEvent, CloseGift)
-            .OnEvent(MenuFlow.BackEvent, CloseGift);
+            .OnEvent(BackKey.BackEvent, CloseGift);
         graph.AddState(CloseGift, new ShowGiftOffer { Show = false, AgentOverride = gift }).OnFinish(ChestRoomCheck);
 
         graph.AddState(ChestRoomCheck)
@@ -48,7 +49,7 @@ public static class RewardsFlow
             .OnFinish(next);
         graph.AddState(ChestRoom, new ShowChestRoom { AgentOverride = chests })
             .OnEvent(CloseChestRoomEvent, CloseChestRoom)
-            .OnEvent(MenuFlow.BackEvent, CloseChestRoom);
+            .OnEvent(BackKey.BackEvent, CloseChestRoom);
         graph.AddState(CloseChestRoom, new ShowChestRoom { Show = false, AgentOverride = chests }).OnFinish(next);
     }
 

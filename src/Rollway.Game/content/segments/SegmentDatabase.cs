@@ -54,6 +54,7 @@ public static class SegmentDatabase
             name = kind.Name,
             isEnabled = true,
             spawnChanceWeight = DefaultSpawnChanceWeight,
+            weightTuning = kind.WeightTuning,
             spawnsInLevel = kind.SpawnsIn,
             isCorner = kind.IsCorner,
             isJump = kind.IsJump,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Core;
 using Rollway.Engine.Scenes;
 using static Rollway.Content.Segments.SegmentBlueprint;
 using static Rollway.Content.Segments.SegmentKit;

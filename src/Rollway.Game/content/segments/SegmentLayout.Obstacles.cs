@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Core;
 using Rollway.Engine.Scenes;
+using Rollway.Level;
 using static Rollway.Content.Segments.SegmentBlueprint;
 using static Rollway.Content.Segments.SegmentKit;
 

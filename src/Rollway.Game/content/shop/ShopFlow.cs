@@ -2,6 +2,7 @@ using Rollway.Content.Graphs;
 using Rollway.Content.UI;
 using Rollway.Engine.Cameras;
 using Rollway.Engine.Graphs;
+using Rollway.Flow;
 using Rollway.Flow.Tasks;
 using Rollway.Shop.Tasks;
 using Trundle;
@@ -43,7 +44,7 @@ public static class ShopFlow
         graph.AddState(InShop)
             .OnEvent(FreeGemsEvent, FreeGemsVideo)
             .OnEvent(CloseShopEvent, CloseShop)
-            .OnEvent(MenuFlow.BackEvent, CloseShop);
+            .OnEvent(BackKey.BackEvent, CloseShop);
         graph.AddState(FreeGemsVideo, new Orvel.ShowAd_FreeDiamonds())
             .OnSuccess(ClaimFreeGems)
             .OnEvent(Orvel.RewardedVideoTask.FailedEvent, InShop);

@@ -39,6 +39,22 @@ public static class ResultScreens
         (HudNames.LevelFailed, RetryButtonName),
     ];
 
+    /// <summary>The main button of each result screen that has one, for the confirm key.</summary>
+    public static (string Screen, UIButton Button)[] FindMainButtons(UIScreens screens)
+    {
+        var found = new List<(string, UIButton)>(MainButtons.Length);
+        foreach (var (screen, buttonName) in MainButtons)
+        {
+            if (screens.Find(screen) is not { } element) continue;
+            // Hidden screens are built inactive: their buttons are found all the same.
+            foreach (var button in element.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true))
+            {
+                if (string.Equals(button.GameObject.Name, buttonName, StringComparison.Ordinal)) found.Add((screen, button));
+            }
+        }
+        return [.. found];
+    }
+
     /// <summary>The button of <paramref name="screen"/> with this name, or null.</summary>
     public static UIButton? FindButton(UIElement? screen, string buttonName)
     {

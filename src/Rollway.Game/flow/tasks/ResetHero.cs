@@ -1,5 +1,4 @@
 using Rollway.Character;
-using Rollway.Content.Graphs;
 using Rollway.Engine.Graphs;
 
 namespace Rollway.Flow.Tasks;
@@ -16,7 +15,7 @@ public sealed class ResetHero : ActionTask<GameController>
     /// <summary>Revives <paramref name="core"/> if it died and holds it still at the start of the path.</summary>
     public static void PutAtStart(CharacterCore core)
     {
-        if (core.IsDead) core.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
+        if (core.IsDead) core.GetComponent<GraphOwner>()?.SendEvent(CharacterEventsToGraph.Revived);
         core.SetMotorEnabled(false);
         core.ResetCharacter(0.0);
     }

@@ -1,4 +1,4 @@
-using Rollway.Content.Graphs;
+using Rollway.Character;
 using Rollway.Engine.Graphs;
 
 namespace Rollway.Flow.Tasks;
@@ -18,7 +18,7 @@ public sealed class ReviveAtSegmentStart : ActionTask<GameController>
         if (Agent.PlayerCharacter is { } core)
         {
             core.Revive();
-            core.GetComponent<GraphOwner>()?.SendEvent(CharacterStateGraph.RevivedEvent);
+            core.GetComponent<GraphOwner>()?.SendEvent(CharacterEventsToGraph.Revived);
             core.SetMotorEnabled(false);
         }
         Finish();

@@ -1,7 +1,7 @@
 using MVC.Shared;
 using Rollway.Ads;
 using Rollway.Cameras;
-using Rollway.Content;
+using Rollway.Core;
 using Rollway.Core.Variables;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;

@@ -1,4 +1,4 @@
-using Rollway.Content.Shop;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
@@ -85,7 +85,7 @@ public sealed class ShopItemData : IEquatable<ShopItemData>
     public string RepresentationTemplateName => record.GetRef("RepresentationTemplate");
 
     /// <summary>The character look or the skate look; none when the content has no look of that name.</summary>
-    public Prefab? RepresentationTemplate => ShopAssets.Template(RepresentationTemplateName);
+    public Prefab? RepresentationTemplate => Resources.Template(RepresentationTemplateName);
 
     /// <summary>The portrait or icon, named as the interface's images name textures.</summary>
     public string ItemImage => record.GetRef(nameof(ItemImage));

@@ -1,4 +1,4 @@
-using Rollway.Content.Shop;
+using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Storage;
@@ -50,7 +50,7 @@ public sealed class StoreItemViewData
 
     public string CellTemplateName => record.GetRef("CellTemplate");
 
-    public Prefab? CellTemplate => ShopAssets.Template(CellTemplateName);
+    public Prefab? CellTemplate => Resources.Template(CellTemplateName);
 
     /// <summary>The page's items in display order.</summary>
     public List<ShopItemData> Items { get; set; } = [];

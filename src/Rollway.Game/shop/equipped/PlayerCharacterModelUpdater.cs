@@ -1,5 +1,4 @@
 using Rollway.Character;
-using Rollway.Content.Character;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 using Rollway.Shop.Controller;
@@ -17,6 +16,10 @@ public sealed class PlayerCharacterModelUpdater : Behaviour
     public CharacterCore? characterCore;
     public ShopController? shop;
     public PlayerPersistentData? playerPersistentData;
+
+    /// <summary>The skater's own looks, worn where the record names no look the game has; the scene sets them.</summary>
+    public Prefab? defaultCharacterLook;
+    public Prefab? defaultSkateLook;
 
     private readonly Action<ShopItemData> onSelected;
 
@@ -78,15 +81,17 @@ public sealed class PlayerCharacterModelUpdater : Behaviour
 
     private void WearCharacter(ShopItemData? item)
     {
-        if (characterCore is null) return;
-        var template = LookOf(item, CharacterLooks.Default);
+        if (characterCore is null || LookOf(item, defaultCharacterLook) is not { } template) return;
         if (template.Instantiate().GetComponent<CharacterRepresentation>() is { } look) characterCore.SetRepresentation(look);
     }
 
-    private void WearSkates(ShopItemData? item) => characterCore?.SetSkatesRepresentation(LookOf(item, SkateLooks.Default));
+    private void WearSkates(ShopItemData? item)
+    {
+        if (LookOf(item, defaultSkateLook) is { } template) characterCore?.SetSkatesRepresentation(template);
+    }
 
     /// <summary>The item's look; the skater's own when the record names none the game has.</summary>
-    private static Prefab LookOf(ShopItemData? item, Prefab fallback)
+    private static Prefab? LookOf(ShopItemData? item, Prefab? fallback)
     {
         if (item?.RepresentationTemplate is { } template) return template;
         Log.Warning($"The worn item {item?.Key ?? "(none)"} has no look in the game; the skater's own is worn.");

@@ -1,5 +1,4 @@
 using System.Collections;
-using Rollway.Content;
 using Rollway.Core;
 using Rollway.Core.Variables;
 using Rollway.DevTools;

@@ -1,5 +1,5 @@
-using Rollway.Content;
 using Rollway.Content.Collectables;
+using Rollway.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;

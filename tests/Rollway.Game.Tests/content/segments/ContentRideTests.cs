@@ -1,7 +1,7 @@
 using Rollway.Character;
-using Rollway.Content;
 using Rollway.Content.Character;
 using Rollway.Content.Segments;
+using Rollway.Core;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Runtime;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Content.Segments;
+using Rollway.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Level;

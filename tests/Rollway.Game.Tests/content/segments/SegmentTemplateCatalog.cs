@@ -1,7 +1,6 @@
 using Rollway.Content.Segments;
 using Rollway.Engine.Scenes;
 using Rollway.Flow;
-using Rollway.Level;
 
 namespace Rollway.Tests.Content.Segments;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Content.Collectables;
 using Rollway.Content.Rewards;
 using Rollway.Content.Segments;
+using Rollway.Core;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;

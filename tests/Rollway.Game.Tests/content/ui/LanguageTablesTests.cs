@@ -1,11 +1,11 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Rollway.Content.Rewards;
-using Rollway.Content.Segments;
 using Rollway.Content.Shop;
 using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.Level;
 using Rollway.Rewards;
 using Rollway.Rewards.Chests;
 

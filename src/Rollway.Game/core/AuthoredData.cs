@@ -1,6 +1,6 @@
 using Rollway.Engine.Storage;
 
-namespace Rollway.Content;
+namespace Rollway.Core;
 
 /// <summary>The authored records (currencies, the shop) shipped inside the game assembly.</summary>
 public static class AuthoredData

@@ -1,6 +1,6 @@
 using Rollway.Engine.Scenes;
 
-namespace Rollway.Content.Segments;
+namespace Rollway.Level;
 
 /// <summary>
 /// Where a segment is not ridden on its skates: flights (ramp launches and jump gaps, where the skates

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Rollway.Character;
 using Rollway.Content.Graphs;
+using Rollway.DevTools;
 using Rollway.Engine.Graphs;
 using Rollway.Engine.Runtime;
 using Rollway.Flow;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// Builds levels one after another in the booted main scene and lets the autopilot ride each from its start until
@@ -60,7 +61,7 @@ public static class AutopilotSoak
     private static void Release(CharacterCore character)
     {
         var graph = character.GetComponent<GraphOwner>();
-        if (character.IsDead) graph?.SendEvent(CharacterStateGraph.RevivedEvent);
+        if (character.IsDead) graph?.SendEvent(CharacterEventsToGraph.Revived);
         character.ResetCharacter(0.0);
         character.SetMotorEnabled(true);
         character.Motor?.Freeze(false);

@@ -1,6 +1,6 @@
-using Rollway.Content;
 using Rollway.Content.Graphs;
 using Rollway.Content.Shop;
+using Rollway.DevTools;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
@@ -15,7 +15,7 @@ using Rollway.Shop.Controller;
 using Rollway.Themes;
 using Rollway.Tuning;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The developer console's commands. Each finds what it acts on as the one of its kind in the scene at the moment
@@ -34,7 +34,7 @@ public sealed class DebugCommands : Behaviour
 
     private ChestRoomController? Chests => World.FindObjectOfType<ChestRoomController>(includeInactive: true);
 
-    private Settings CurrentSettings => GameSettings.In(World)?.DebugCommandSettings ?? new Settings();
+    private DebugCommandSettings CurrentSettings => GameSettings.In(World)?.DebugCommandSettings ?? new DebugCommandSettings();
 
     [ConsoleCommand]
     public void ShowAdConsole()
@@ -147,12 +147,5 @@ public sealed class DebugCommands : Behaviour
     private void SetInterfaceMask(LayerMask mask)
     {
         if (Camera.MainIn(World) is { } camera) camera.CullingMask = mask;
-    }
-
-    /// <summary>The culling masks of the touch input's camera with and without the interface.</summary>
-    public sealed class Settings
-    {
-        public LayerMask hideUiMask = LayerMask.Everything.Value & ~(1 << Layers.UI);
-        public LayerMask uiCameraDefaultMask = LayerMask.Everything;
     }
 }

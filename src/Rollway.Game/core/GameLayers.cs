@@ -1,6 +1,6 @@
 using Rollway.Engine.Physics;
 
-namespace Rollway.Content;
+namespace Rollway.Core;
 
 /// <summary>The physics layers of the project: the track content, the character and the sensors share this table.</summary>
 public static class GameLayers

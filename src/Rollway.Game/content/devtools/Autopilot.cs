@@ -1,11 +1,12 @@
 using System.Numerics;
 using Rollway.Character;
+using Rollway.DevTools;
 using Rollway.Engine.Input;
 using Rollway.Engine.LevelKit;
 using Rollway.Engine.Scenes;
 using Rollway.Obstacles;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// Plays like a person through the touch layer: one finger pressed on the play area, dragged sideways at a hand's

@@ -1,6 +1,4 @@
-using Rollway.Content.Segments;
-
-namespace Rollway.Level;
+namespace Rollway.Content.Segments;
 
 /// <summary>The names of the segment kinds the game knows, in their declared order, read from the kinds themselves.</summary>
 public static class UnlockableSegmentNames

@@ -1,11 +1,10 @@
 using Rollway.Ads.Buttons;
-using Rollway.Content;
 using Rollway.Content.UI;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The autoplay's hand on the result screens: once a result screen has been up for a moment, as long as a person

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Ads.Buttons;
-using Rollway.Content;
 using Rollway.Content.Rewards;
+using Rollway.DevTools;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
@@ -9,7 +9,7 @@ using Rollway.Flow;
 using Rollway.Rewards.Chests;
 using Rollway.Rewards.Gifts;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The autoplay's hand between levels, pressing what a keen player would at a reading pace: in the chest room it

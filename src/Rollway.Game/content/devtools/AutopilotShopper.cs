@@ -11,7 +11,7 @@ using Rollway.Shop.Controller;
 using Rollway.Shop.Data;
 using Rollway.Shop.Views;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// The autopilot's trips to the shop: between levels, whenever the gems pay for a random unlock, it keeps its

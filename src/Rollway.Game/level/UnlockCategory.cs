@@ -1,7 +1,6 @@
-using Rollway.Level;
 using Rollway.Tuning;
 
-namespace Rollway.Content.Segments;
+namespace Rollway.Level;
 
 /// <summary>An unlock category as authored: its key, its English name, and the tuning value that gives its level.</summary>
 public sealed record UnlockCategory(string Category, string English, DynamicVariable<long> LevelTuning)

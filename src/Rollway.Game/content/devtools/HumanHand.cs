@@ -1,6 +1,6 @@
 using Rollway.Engine.Runtime;
 
-namespace Rollway.DevTools;
+namespace Rollway.Content.DevTools;
 
 /// <summary>
 /// What makes the autopilot's hand a person's: it sees each new spread it wants only after a reaction time of
