@@ -8,8 +8,10 @@ namespace Rollway.Engine.Storage;
 /// Typed records by schema and key: the authored ones shipped as JSON, overlaid by the player's changes
 /// kept in the save file. <see cref="Save"/> commits every dirty field in one transaction.
 /// </summary>
-public sealed class DataStore
+public sealed class DataStore : ISavedWrite
 {
+    private const string UpsertSql = "INSERT INTO records(schema, key, field, value) VALUES(?1, ?2, ?3, ?4) ON CONFLICT(schema, key, field) DO UPDATE SET value = excluded.value";
+
     private readonly Dictionary<(string Schema, string Key), DataRecord> records = [];
     private readonly Dictionary<(string Schema, string Key), Dictionary<string, FieldValue>> authored = [];
     private readonly Dictionary<string, List<string>> authoredKeys = [];
@@ -99,29 +101,24 @@ public sealed class DataStore
         var anyDirty = false;
         foreach (var record in records.Values) anyDirty |= record.DirtyFields.Count > 0;
         if (!anyDirty) return;
-        var committed = Database.Commit(transaction =>
-        {
-            using var upsert = SaveDatabase.Command(transaction,
-                "INSERT INTO records(schema, key, field, value) VALUES($schema, $key, $field, $value) " +
-                "ON CONFLICT(schema, key, field) DO UPDATE SET value = excluded.value");
-            var schema = upsert.Parameters.Add("$schema", SqliteType.Text);
-            var key = upsert.Parameters.Add("$key", SqliteType.Text);
-            var field = upsert.Parameters.Add("$field", SqliteType.Text);
-            var value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
-            foreach (var record in records.Values)
-            {
-                schema.Value = record.Schema;
-                key.Value = record.Key;
-                foreach (var name in record.DirtyFields)
-                {
-                    field.Value = name;
-                    value.Value = record.Field(name).ToColumn();
-                    upsert.ExecuteNonQuery();
-                }
-            }
-        });
-        if (!committed) return;
+        if (!Database.Commit(this)) return;
         foreach (var record in records.Values) record.DirtyFields.Clear();
+    }
+
+    void ISavedWrite.Write(SaveDatabase database)
+    {
+        var upsert = database.Statement(UpsertSql);
+        foreach (var record in records.Values)
+        {
+            foreach (var name in record.DirtyFields)
+            {
+                upsert.Bind(1, record.Schema);
+                upsert.Bind(2, record.Key);
+                upsert.Bind(3, name);
+                record.Field(name).BindTo(upsert, 4);
+                upsert.Run();
+            }
+        }
     }
 
     // A row of another build or a hand-edited file: a field that cannot be named or read is absent (its authored

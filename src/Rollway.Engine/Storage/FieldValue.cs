@@ -64,11 +64,12 @@ internal readonly struct FieldValue
         _ => ((long)number).ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>The value as SQLite stores it: integers for numbers and flags, REAL for floats (NaN as its text).</summary>
-    public object ToColumn() => Kind switch
+    /// <summary>Binds the value as SQLite stores it: integers for numbers and flags, REAL for floats (NaN as its text).</summary>
+    public void BindTo(SavedStatement statement, int index)
     {
-        FieldKind.Text => text!,
-        FieldKind.Float => SavedCell.Float(number),
-        _ => (long)number,
-    };
+        if (Kind == FieldKind.Text) statement.Bind(index, text!);
+        else if (Kind != FieldKind.Float) statement.Bind(index, (long)number);
+        else if (double.IsNaN(number)) statement.Bind(index, SavedCell.NotANumber);
+        else statement.Bind(index, number);
+    }
 }

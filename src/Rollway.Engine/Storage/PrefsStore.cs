@@ -8,8 +8,12 @@ namespace Rollway.Engine.Storage;
 /// Integer, float and text preferences by key. Reads come from memory; <see cref="Save"/> commits what
 /// changed since the last successful save in one transaction.
 /// </summary>
-public sealed class PrefsStore
+public sealed class PrefsStore : ISavedWrite
 {
+    private const string ClearSql = "DELETE FROM prefs";
+    private const string DeleteSql = "DELETE FROM prefs WHERE key = ?1";
+    private const string UpsertSql = "INSERT INTO prefs(key, kind, value) VALUES(?1, ?2, ?3) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
     private readonly Dictionary<string, Entry> entries = [];
     private readonly HashSet<string> changed = [];
     private bool clearAll;
@@ -65,45 +69,43 @@ public sealed class PrefsStore
     public void Save()
     {
         if (!clearAll && changed.Count == 0) return;
-        var committed = Database.Commit(transaction =>
-        {
-            if (clearAll)
-            {
-                using var clear = SaveDatabase.Command(transaction, "DELETE FROM prefs");
-                clear.ExecuteNonQuery();
-            }
-            using var upsert = SaveDatabase.Command(transaction,
-                "INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) " +
-                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            var value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
-            using var delete = SaveDatabase.Command(transaction, "DELETE FROM prefs WHERE key = $key");
-            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            foreach (var key in changed)
-            {
-                if (entries.TryGetValue(key, out var e))
-                {
-                    upsertKey.Value = key;
-                    kind.Value = (int)e.Kind;
-                    value.Value = e.Kind switch
-                    {
-                        Kind.Int => (long)e.Number,
-                        Kind.Float => SavedCell.Float(e.Number),
-                        _ => e.Text,
-                    };
-                    upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    deleteKey.Value = key;
-                    delete.ExecuteNonQuery();
-                }
-            }
-        });
-        if (!committed) return;
+        if (!Database.Commit(this)) return;
         changed.Clear();
         clearAll = false;
+    }
+
+    void ISavedWrite.Write(SaveDatabase database)
+    {
+        if (clearAll) database.Statement(ClearSql).Run();
+        foreach (var key in changed)
+        {
+            if (!entries.TryGetValue(key, out var e))
+            {
+                var delete = database.Statement(DeleteSql);
+                delete.Bind(1, key);
+                delete.Run();
+                continue;
+            }
+            var upsert = database.Statement(UpsertSql);
+            upsert.Bind(1, key);
+            upsert.Bind(2, (long)e.Kind);
+            switch (e.Kind)
+            {
+                case Kind.Int:
+                    upsert.Bind(3, (long)e.Number);
+                    break;
+                case Kind.Float when double.IsNaN(e.Number):
+                    upsert.Bind(3, SavedCell.NotANumber);
+                    break;
+                case Kind.Float:
+                    upsert.Bind(3, e.Number);
+                    break;
+                default:
+                    upsert.Bind(3, e.Text!);
+                    break;
+            }
+            upsert.Run();
+        }
     }
 
     // A row of another build or a hand-edited file: what cannot be read as its kind is absent, what can be read

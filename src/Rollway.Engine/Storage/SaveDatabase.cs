@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Storage;
@@ -35,7 +36,14 @@ public sealed class SaveDatabase : IDisposable
             PRIMARY KEY(schema, key, field));
         """;
 
+    private const string Begin = "BEGIN IMMEDIATE";
+    private const string End = "COMMIT";
+    private const string Undo = "ROLLBACK";
+
     private SqliteConnection? connection;
+
+    // The writes' statements, prepared on the open connection the first time each is run and kept until it closes.
+    private readonly Dictionary<string, SavedStatement> statements = [];
     private SaveLock? folderLock;
     private bool readOnly;
     private bool neverWrite;
@@ -110,8 +118,7 @@ public sealed class SaveDatabase : IDisposable
         disposed = true;
         // Said once when it began; said again at the end, because from here on what was not saved is gone.
         if (unsaved && !neverWrite) Log.Warning($"The game ends with progress that could not be saved to {FilePath}; it is lost.");
-        connection?.Dispose();
-        connection = null;
+        Use(null);
         folderLock?.Dispose();
         folderLock = null;
     }
@@ -137,14 +144,21 @@ public sealed class SaveDatabase : IDisposable
     /// Runs <paramref name="write"/> in one transaction. False when nothing was written (no usable file, or
     /// the write failed and was rolled back): the caller keeps its changes and offers them again next time.
     /// </summary>
-    internal bool Commit(Action<SqliteTransaction> write)
+    internal bool Commit(ISavedWrite write)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         unsaved = !TryCommit(write);
         return !unsaved;
     }
 
-    private bool TryCommit(Action<SqliteTransaction> write)
+    /// <summary>The kept statement for <paramref name="sql"/> on the open connection; only for a write inside <see cref="Commit"/>.</summary>
+    internal SavedStatement Statement(string sql)
+    {
+        if (!statements.TryGetValue(sql, out var statement)) statements.Add(sql, statement = new SavedStatement(connection!.Handle!, sql));
+        return statement;
+    }
+
+    private bool TryCommit(ISavedWrite write)
     {
         if (neverWrite) return false;
         if (lockWait is not null)
@@ -155,10 +169,17 @@ public sealed class SaveDatabase : IDisposable
         if ((connection is null || readOnly) && !TryConnect()) return false;
         try
         {
-            using (var transaction = connection!.BeginTransaction())
+            // Only a lock held elsewhere waits, and only as long as the driver's own commands would.
+            Statement(Begin).Run(TimeSpan.FromSeconds(CommitBusyTimeoutSeconds));
+            try
             {
-                write(transaction);
-                transaction.Commit();
+                write.Write(this);
+                Statement(End).Run();
+            }
+            catch
+            {
+                if (raw.sqlite3_get_autocommit(connection!.Handle) == 0) Statement(Undo).Run();
+                throw;
             }
             if (writeFailing) Log.Info($"Saving to {FilePath} works again.");
             writeFailing = false;
@@ -181,12 +202,13 @@ public sealed class SaveDatabase : IDisposable
         }
     }
 
-    internal static SqliteCommand Command(SqliteTransaction transaction, string sql)
+    // Statements prepared on a connection go with it.
+    private void Use(SqliteConnection? next)
     {
-        var command = transaction.Connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        return command;
+        foreach (var statement in statements.Values) statement.Dispose();
+        statements.Clear();
+        if (!ReferenceEquals(next, connection)) connection?.Dispose();
+        connection = next;
     }
 
     private void OpenFolder(string folder)
@@ -229,13 +251,11 @@ public sealed class SaveDatabase : IDisposable
             }
             catch (Exception e) when (e is DamagedFileException || (e is SqliteException s && IsDamage(s)))
             {
-                connection?.Dispose();
-                connection = null;
+                Use(null);
                 MoveAside(path, e.Message);
                 opened = Connect(path, opening);
             }
-            connection?.Dispose();
-            connection = opened;
+            Use(opened);
             readOnly = false;
             return true;
         }
@@ -283,7 +303,7 @@ public sealed class SaveDatabase : IDisposable
             {
                 opened.Open();
                 CheckShape(opened);
-                connection = opened;
+                Use(opened);
                 readOnly = true;
                 return true;
             }

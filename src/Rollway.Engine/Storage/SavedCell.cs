@@ -13,9 +13,6 @@ internal static class SavedCell
     /// <summary>The text a float is saved as when SQLite cannot hold it: it would turn NaN into NULL.</summary>
     public const string NotANumber = "NaN";
 
-    /// <summary>A float as its column holds it.</summary>
-    public static object Float(double value) => double.IsNaN(value) ? NotANumber : value;
-
     /// <summary>The cell's text; false for NULL and for anything that is not text.</summary>
     public static bool TryText(SqliteDataReader row, int column, out string text)
     {
