@@ -40,6 +40,9 @@ public sealed class DesktopHost(string saveFolder) : IHostBridge
     /// <summary>The native ads drawn now, by placement, with the rectangle each fills.</summary>
     public IReadOnlyDictionary<string, UIRect> NativePlacements => nativePlacements;
 
+    /// <summary>The areas of the native ads shown, walked every frame without an enumerator object.</summary>
+    public Dictionary<string, UIRect>.ValueCollection NativeAreas => nativePlacements.Values;
+
     // The window's own input already turns Escape into the back key.
     public void EnableKeyHandling()
     {

@@ -42,7 +42,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
     {
         var viewport = Canvas.ViewportOf(world);
         if (host.BannerShown && Inside(BannerRect(viewport), position)) return true;
-        foreach (var (_, rect) in host.NativePlacements)
+        foreach (var rect in host.NativeAreas)
         {
             if (Inside(viewport.ToScreen(rect.Rect), position)) return true;
         }
@@ -54,7 +54,7 @@ public sealed class HostOverlayRenderer(DesktopHost host, World world) : IDispos
     {
         var viewport = Canvas.ViewportOf(world);
         // Where a phone would show a real ad, the desktop shows one for the game itself.
-        foreach (var (_, rect) in host.NativePlacements)
+        foreach (var rect in host.NativeAreas)
         {
             var (x, y, w, h) = viewport.ToScreen(rect.Rect);
             houseAd.Card(x, y, w, h);

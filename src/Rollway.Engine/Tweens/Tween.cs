@@ -17,7 +17,7 @@ public abstract class Tween
         Duration = duration > 0f ? duration : 0f;
     }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Delay { get; private set; }
 
@@ -44,6 +44,11 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
 
     internal int CreatedFrame { get; set; }
+
+    /// <summary>The runner that steps this tween, and whether its list still holds it.</summary>
+    internal TweenRunner? Runner { get; set; }
+
+    internal bool Listed { get; set; }
 
     public Tween SetEase(Ease ease)
     {
@@ -89,6 +94,22 @@ public abstract class Tween
     public Tween OnUpdate(Action? callback)
     {
         onUpdate = callback;
+        return this;
+    }
+
+    /// <summary>Gives a tween that is about to play again a new length.</summary>
+    private protected void Lengthen(float duration) => Duration = duration > 0f ? duration : 0f;
+
+    /// <summary>
+    /// Plays the tween again from its start, with the same values, ease and calls: a bump or a pulse that comes again
+    /// and again is one kept tween, so it costs nothing each time.
+    /// </summary>
+    public Tween Restart()
+    {
+        Elapsed = 0f;
+        IsActive = true;
+        IsComplete = false;
+        Runner?.Relist(this);
         return this;
     }
 

@@ -15,7 +15,12 @@ public sealed class TweenRunner
     private static readonly Func<Vector3, Vector3, float, Vector3> blendVector3 = static (a, b, t) => a + (b - a) * t;
     private static readonly Func<Color, Color, float, Color> blendColor = Color.LerpUnclamped;
     private static readonly Func<Quaternion, Quaternion, float, Quaternion> blendRotation = Quaternion.Slerp;
-    private static readonly Predicate<Tween> ended = static t => !t.IsActive;
+    private static readonly Predicate<Tween> ended = static t =>
+    {
+        if (t.IsActive) return false;
+        t.Listed = false;
+        return true;
+    };
 
     private readonly World world;
     private readonly List<Tween> tweens = [];
@@ -60,6 +65,18 @@ public sealed class TweenRunner
     /// <summary>Turns along the shorter arc between two rotations.</summary>
     public Tween To(Quaternion from, Quaternion to, float duration, Action<Quaternion> setter) =>
         Add(new ValueTween<Quaternion>(from, to, duration, blendRotation, NotNull(setter)));
+
+    /// <summary>
+    /// Plays <paramref name="kept"/>, a float tween this runner made, again from <paramref name="from"/> to
+    /// <paramref name="to"/> over <paramref name="duration"/>, with its setter, ease and calls: something that animates
+    /// again and again (a screen coming and going) keeps one tween and allocates nothing each time.
+    /// </summary>
+    public Tween Replay(Tween kept, float from, float to, float duration)
+    {
+        if (kept is not ValueTween<float> value || !ReferenceEquals(kept.Runner, this)) throw new ArgumentException("Not a float tween of this runner.", nameof(kept));
+        value.Replay(from, to, duration);
+        return kept;
+    }
 
     /// <summary>
     /// Kicks a value from <paramref name="origin"/> towards <paramref name="origin"/> + <paramref name="punch"/> and lets
@@ -128,8 +145,21 @@ public sealed class TweenRunner
 
     internal void KillAll()
     {
-        foreach (var tween in tweens) tween.Kill();
+        foreach (var tween in tweens)
+        {
+            tween.Kill();
+            tween.Listed = false;
+        }
         tweens.Clear();
+    }
+
+    /// <summary>Takes a restarted tween back into the list; its time counts from now, as a new one's does.</summary>
+    internal void Relist(Tween tween)
+    {
+        tween.CreatedFrame = world.Time.FrameCount;
+        if (tween.Listed) return;
+        tween.Listed = true;
+        tweens.Add(tween);
     }
 
     private static bool IsGone(object? target) => target switch
@@ -147,8 +177,8 @@ public sealed class TweenRunner
 
     private Tween Add(Tween tween)
     {
-        tween.CreatedFrame = world.Time.FrameCount;
-        tweens.Add(tween);
+        tween.Runner = this;
+        Relist(tween);
         return tween;
     }
 }

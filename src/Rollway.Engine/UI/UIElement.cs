@@ -22,6 +22,9 @@ public sealed class UIElement : Behaviour
     private string? elementName;
     private float visibility;
     private Tween? tween;
+
+    // The one tween every show and hide plays again, so coming and going allocates nothing.
+    private Tween? kept;
     private Vector2 restPosition;
     private Vector3 restScale = Vector3.One;
     private UIElementAnimation current;
@@ -166,7 +169,8 @@ public sealed class UIElement : Behaviour
             finish();
             return;
         }
-        tween = World.Tweens.To(visibility, to, duration, applyVisibility).SetEase(current.Ease).SetUnscaled().SetTarget(this).OnComplete(finish);
+        kept = kept is null ? World.Tweens.To(visibility, to, duration, applyVisibility) : World.Tweens.Replay(kept, visibility, to, duration);
+        tween = kept.SetEase(current.Ease).SetUnscaled().SetTarget(this).OnComplete(finish);
     }
 
     private void ApplyPose()

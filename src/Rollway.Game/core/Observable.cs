@@ -14,6 +14,11 @@ public class Observable<T>
     public readonly List<ValueChangedEvent> OnValueChanged = [];
     public readonly List<ValueChanged<T>> OnValueChangedEvent = [];
 
+    // The observers are called from copies kept between changes, so a change (a level won, a gem banked) allocates
+    // nothing; a change made by an observer while the copy is in use takes a copy of its own.
+    private ValueChangedEvent[]? spareCopy;
+    private ValueChanged<T>[]? spareTypedCopy;
+
     /// <summary>Holds the type's default: 0, false, no object, or the earliest representable date.</summary>
     public Observable()
     {
@@ -31,18 +36,52 @@ public class Observable<T>
         set
         {
             if (comparer.Equals(this.value, value)) return;
-            var snapshot = OnValueChanged.Count == 0 ? [] : OnValueChanged.ToArray();
             this.value = value;
-            foreach (var observer in snapshot) observer();
-            if (OnValueChangedEvent.Count == 0) return;
+            var count = OnValueChanged.Count;
+            if (count > 0)
+            {
+                var copy = Take(ref spareCopy, OnValueChanged);
+                try
+                {
+                    for (var i = 0; i < count; i++) copy[i]();
+                }
+                finally
+                {
+                    Return(ref spareCopy, copy, count);
+                }
+            }
+            count = OnValueChangedEvent.Count;
+            if (count == 0) return;
             // Typed observers all hear the value as it stands after the argument-less ones ran, even if one of
             // them changed it again.
             var current = this.value;
-            foreach (var observer in OnValueChangedEvent.ToArray()) observer(current);
+            var typedCopy = Take(ref spareTypedCopy, OnValueChangedEvent);
+            try
+            {
+                for (var i = 0; i < count; i++) typedCopy[i](current);
+            }
+            finally
+            {
+                Return(ref spareTypedCopy, typedCopy, count);
+            }
         }
     }
 
     public void AddObserver(ValueChangedEvent observer) => OnValueChanged.Add(observer);
+
+    private static TCall[] Take<TCall>(ref TCall[]? spare, List<TCall> observers)
+    {
+        var copy = spare is { } kept && kept.Length >= observers.Count ? kept : new TCall[Math.Max(observers.Count, 4)];
+        spare = null;
+        observers.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Return<TCall>(ref TCall[]? spare, TCall[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        spare = copy;
+    }
 
     public void AddObserver(ValueChanged<T> observer) => OnValueChangedEvent.Add(observer);
 

@@ -1,5 +1,6 @@
 using Rollway.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Tuning;
 
@@ -23,7 +24,14 @@ public sealed class LevelSystem : Behaviour
     public event Action? LevelUpEvent;
 
     /// <summary>Raised after every change of the level number, however it was made.</summary>
-    public event Action? CurrentLevelChanged;
+    // Kept in a list, as the bindings that follow it subscribe and leave with every screen that comes and goes.
+    private readonly Listeners currentLevelChangedListeners = new();
+
+    public event Action? CurrentLevelChanged
+    {
+        add => currentLevelChangedListeners.Add(value);
+        remove => currentLevelChangedListeners.Remove(value);
+    }
 
     /// <summary>The level number, from 1; reads 1 and ignores writes until the level system exists.</summary>
     public int CurrentLevel
@@ -138,7 +146,7 @@ public sealed class LevelSystem : Behaviour
         PlaceKeysInLevels();
     }
 
-    private void RaiseCurrentLevelChanged() => CurrentLevelChanged?.Invoke();
+    private void RaiseCurrentLevelChanged() => currentLevelChangedListeners.Invoke();
 
     private int WrapIntoCycle(int offset)
     {

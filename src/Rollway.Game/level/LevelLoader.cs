@@ -1,5 +1,6 @@
 using System.Collections;
 using Rollway.Engine.LevelKit;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Splines;
 using Rollway.Flow;
@@ -43,11 +44,18 @@ public sealed class LevelLoader : Behaviour
         {
             if (currentLevel == value) return;
             currentLevel = value;
-            CurrentLevelChanged?.Invoke();
+            currentLevelChangedListeners.Invoke();
         }
     }
 
-    public event Action? CurrentLevelChanged;
+    // Kept in a list, as the bindings that follow it subscribe and leave with every screen that comes and goes.
+    private readonly Listeners currentLevelChangedListeners = new();
+
+    public event Action? CurrentLevelChanged
+    {
+        add => currentLevelChangedListeners.Add(value);
+        remove => currentLevelChangedListeners.Remove(value);
+    }
 
     public LevelType CurrentLevelType { get; private set; }
 

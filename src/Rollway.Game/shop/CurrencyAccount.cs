@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Shop;
@@ -28,13 +29,20 @@ public class CurrencyAccount : Behaviour
     private float? shownBalance;
 
     /// <summary>Raised after every write of the balance and every change of what is shown in its place.</summary>
-    public event Action? ShownBalanceChanged;
+    // Kept in a list, as the bindings that follow it subscribe and leave with every screen that comes and goes.
+    private readonly Listeners shownBalanceChangedListeners = new();
+
+    public event Action? ShownBalanceChanged
+    {
+        add => shownBalanceChangedListeners.Add(value);
+        remove => shownBalanceChangedListeners.Remove(value);
+    }
 
     /// <summary>Shows <paramref name="value"/> in place of the balance, which stays as it is; none shows the balance again.</summary>
     public void ShowBalance(float? value)
     {
         shownBalance = value is { } v ? MathF.Round(v, MidpointRounding.ToEven) + 0f : null;
-        ShownBalanceChanged?.Invoke();
+        shownBalanceChangedListeners.Invoke();
     }
 
     /// <summary>Writes round to whole numbers, halves to the even neighbour; listeners hear every write.</summary>
@@ -47,7 +55,7 @@ public class CurrencyAccount : Behaviour
             // Adding zero turns a negative zero into zero, so a balance never shows as "-0".
             currencyData.Balance = MathF.Round(value, MidpointRounding.ToEven) + 0f;
             OnBalanceChanged(currencyData.Balance);
-            ShownBalanceChanged?.Invoke();
+            shownBalanceChangedListeners.Invoke();
         }
     }
 
@@ -58,7 +66,7 @@ public class CurrencyAccount : Behaviour
     public void InitializeCurrencyData()
     {
         AttachRecord();
-        ShownBalanceChanged?.Invoke();
+        shownBalanceChangedListeners.Invoke();
     }
 
     private void AttachRecord()

@@ -278,6 +278,36 @@ public sealed class TweenTests
         Assert.Equal(22, world.Tweens.Count);
     }
 
+    [Fact]
+    public void A_restarted_tween_plays_again_from_its_start_whether_it_ended_or_still_runs_and_allocates_nothing()
+    {
+        using var world = new World();
+        var go = new GameObject("icon", world);
+        var completions = 0;
+        go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var bump = go.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Tick(world, 0.4f);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bump.Restart();
+        Tick(world, 0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1.5f, go.Transform.LocalScale.X, 3);
+        bump.Restart();
+        Tick(world, 0.1f);
+        Assert.Equal(1.5f, go.Transform.LocalScale.X, 3);
+        Assert.Equal(1, world.Tweens.Count);
+        bump.Kill();
+        bump.Restart();
+        Tick(world, 0.4f);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, world.Tweens.Count);
+    }
+
     private static void Tick(World world, float seconds)
     {
         var frames = (int)MathF.Round(seconds / Frame);

@@ -25,6 +25,11 @@ public sealed class AutopilotShopper : Behaviour
     // A finger rests a little on what it presses, and the hand waits for a screen to stand still.
     private const float TapSeconds = 0.08f;
 
+    // The hand's pauses are shared, so its frames in the shop count only what the shop itself allocates.
+    private static readonly WaitSeconds tapWait = new(TapSeconds);
+    private static readonly WaitSeconds showOffWait = new(0.5f);
+    private static readonly WaitSeconds settleWait = new(0.2f);
+
     public Autopilot? pilot;
     public ScriptedTouchSource? touches;
 
@@ -94,7 +99,7 @@ public sealed class AutopilotShopper : Behaviour
             SkinsBought++;
             if (NewCell(shop) is { } won) yield return Tap(won.button!);
             // The rider shows off the new look a moment before the next one.
-            yield return new WaitSeconds(0.5f);
+            yield return showOffWait;
         }
         yield return Tap(Button("Back", shop.shopView!.GameObject));
         yield return new WaitUntil(() => flow.CurrentStateName == FlowGraph.TapToPlay);
@@ -125,9 +130,9 @@ public sealed class AutopilotShopper : Behaviour
     private IEnumerator Tap(UIButton button)
     {
         touches!.Press(button.Rect.ScreenPosition, FingerId);
-        yield return new WaitSeconds(TapSeconds);
+        yield return tapWait;
         touches.Release(FingerId);
-        yield return new WaitSeconds(TapSeconds);
+        yield return tapWait;
     }
 
     /// <summary>A finger drags the pages two thirds of a page towards <paramref name="direction"/> (1: the next page) and lets go; they settle there.</summary>
@@ -145,7 +150,7 @@ public sealed class AutopilotShopper : Behaviour
             touches.Move(start - new Vector2(distance * i / steps, 0f), FingerId);
             yield return null;
         }
-        yield return new WaitSeconds(0.2f);
+        yield return settleWait;
         touches.Release(FingerId);
         yield return new WaitWhile(() => MathF.Abs(scroller.Position - scroller.CurrentPage * (scroller.Rect.Size.X + scroller.Spacing)) > 1f);
     }

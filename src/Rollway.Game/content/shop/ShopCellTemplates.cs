@@ -101,8 +101,11 @@ public static class ShopCellTemplates
         cell.setNotNew.AddListener(() => ribbon.GameObject.SetActive(false));
         cell.onSelect.AddListener(() => frame.GameObject.SetActive(true));
         cell.onDeselect.AddListener(() => frame.GameObject.SetActive(false));
-        cell.flash.AddListener(() => Flash(flashImage, 0.9f));
-        cell.onPurchased.AddListener(() => Flash(flashImage, 1f));
+        var flash = go.AddComponent<CellFlash>();
+        flash.image = flashImage;
+        flash.seconds = ShopController.FlashInterval;
+        cell.flash.AddListener(() => flash.Flash(0.9f));
+        cell.onPurchased.AddListener(() => flash.Flash(1f));
     }
 
     private static void AddProgress(UIRect card, ShopItemCell cell)
@@ -123,13 +126,5 @@ public static class ShopCellTemplates
         // Owned items need no more videos.
         cell.setPurchased.AddListener(() => bar.GameObject.SetActive(false));
         cell.setNotPurchased.AddListener(() => bar.GameObject.SetActive(true));
-    }
-
-    private static void Flash(UIImage image, float alpha)
-    {
-        var tweens = image.World.Tweens;
-        tweens.KillTweensOf(image);
-        image.Color = Color.White.WithAlpha(alpha);
-        tweens.To(alpha, 0f, ShopController.FlashInterval, a => image.Color = Color.White.WithAlpha(a)).SetTarget(image);
     }
 }

@@ -47,16 +47,13 @@ public sealed class CycleSlotLook : Behaviour
     {
         ShowCompleted();
         if (pulseTarget is null) return;
-        punch?.Kill();
         pulseTarget.LocalScale = new Vector3(1.22f, 1.22f, 1f);
-        punch = pulseTarget.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutBack).SetUnscaled().SetTarget(this);
+        // The pulse is kept and played again at every level won, so showing the result allocates nothing.
+        if (punch is null) punch = pulseTarget.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutBack).SetUnscaled().SetTarget(this);
+        else punch.Restart();
     }
 
-    protected override void OnDisable()
-    {
-        punch?.Kill();
-        punch = null;
-    }
+    protected override void OnDisable() => punch?.Kill();
 
     // A gem rush level ahead shows a gem in its disc; once completed it shows the tick like any other.
     private void ShowLevelType(SegmentedLevelSettings? data)

@@ -22,6 +22,9 @@ public sealed class GiftOfferController : Behaviour
     public const float SkinShownSeconds = 1f;
     public const float GemsFlightDelay = 0.3f;
 
+    private static readonly WaitSeconds skinShownWait = new(SkinShownSeconds);
+    private static readonly WaitSeconds gemsFlightWait = new(GemsFlightDelay);
+
     public GiftOfferView? giftOfferView;
     public int giftRequestAttempts;
     public bool isFirstRequest = true;
@@ -107,10 +110,10 @@ public sealed class GiftOfferController : Behaviour
         IsGranting = true;
         var gift = Grant();
         if (giftOfferView is not null) yield return giftOfferView.RevealGiftIE(gift);
-        if (gift.GiftType == GiftType.Character) yield return new WaitSeconds(SkinShownSeconds);
+        if (gift.GiftType == GiftType.Character) yield return skinShownWait;
         if (gift.GiftType == GiftType.Gems)
         {
-            yield return new WaitSeconds(GemsFlightDelay);
+            yield return gemsFlightWait;
             if (World.Services.Find<ProjectileAnimationController>() is { } flight && giftOfferView?.GiftGemsView is { } from && giftOfferView.CurrencyUiTransform is { } to)
             {
                 yield return flight.SpawnGemInstancesIE(gift.GemsAmount, from.ScreenPosition, to.ScreenPosition);

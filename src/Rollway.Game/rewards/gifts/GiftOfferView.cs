@@ -17,6 +17,9 @@ public sealed class GiftOfferView : UiElementViewInterface
     public const float ButtonsFade = 0.2f;
     public const float BurstWait = 0.75f;
     public const float AfterBurstWait = 0.2f;
+
+    private static readonly WaitSeconds burstWait = new(BurstWait);
+    private static readonly WaitSeconds afterBurstWait = new(AfterBurstWait);
     public const float ContinueDelay = 0.5f;
     public const float ContinueScaleTime = 0.2f;
 
@@ -76,7 +79,7 @@ public sealed class GiftOfferView : UiElementViewInterface
             group.BlocksRaycasts = false;
             World.Tweens.To(group.Alpha, 0f, ButtonsFade, a => group.Alpha = a).SetTarget(group);
         }
-        yield return new WaitSeconds(BurstWait);
+        yield return burstWait;
 
         if (gift.GiftType == GiftType.Character)
         {
@@ -90,7 +93,7 @@ public sealed class GiftOfferView : UiElementViewInterface
         }
         giftView?.GameObject.SetActive(false);
         giftOpenEffect?.Play();
-        yield return new WaitSeconds(AfterBurstWait);
+        yield return afterBurstWait;
 
         if (continueButton is not null)
         {

@@ -61,6 +61,8 @@ public sealed partial class ShopController
     /// Flashes the candidates in the drawn <paramref name="order"/>, one every <see cref="FlashInterval"/>, and then shows
     /// the last of it, which never flashes, as unlocked. The pages hold still meanwhile.
     /// </summary>
+    private static readonly WaitSeconds flashWait = new(FlashInterval);
+
     public IEnumerator UnlockRandomIE(List<ShopItemCell> elements, int[] order, bool select, Action callback)
     {
         var scroller = shopView?.shopPagesScroller;
@@ -71,7 +73,7 @@ public sealed partial class ShopController
             var cell = elements[order[i]];
             if (ReferenceEquals(cell, winner)) continue;
             cell.Flash();
-            yield return new WaitSeconds(FlashInterval);
+            yield return flashWait;
         }
         ShowUnlocked(winner, select);
         callback();

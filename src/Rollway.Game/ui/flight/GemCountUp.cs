@@ -1,4 +1,5 @@
 using Rollway.Core.Formatting;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Shop;
 
@@ -29,7 +30,14 @@ public sealed class GemCountUp : Behaviour
     private float lastNews;
 
     /// <summary>Raised when the last gem of a count has landed: the counter is the balance's again.</summary>
-    public event Action? CountEnded;
+    // Kept in a list, as the bindings that follow it subscribe and leave with every screen that comes and goes.
+    private readonly Listeners countEndedListeners = new();
+
+    public event Action? CountEnded
+    {
+        add => countEndedListeners.Add(value);
+        remove => countEndedListeners.Remove(value);
+    }
 
     /// <summary>True while a counted flight still has gems to land.</summary>
     public bool Counting => landed < gems && World.Time.UnscaledTime - lastNews < MaxWaitSeconds;
@@ -85,6 +93,6 @@ public sealed class GemCountUp : Behaviour
         landed++;
         lastNews = World.Time.UnscaledTime;
         counter.Value = start + (int)((long)reward * landed / gems);
-        if (landed >= gems) CountEnded?.Invoke();
+        if (landed >= gems) countEndedListeners.Invoke();
     }
 }

@@ -75,7 +75,9 @@ public sealed class ProjectileAnimationController : Behaviour
                 if (launched >= n) break;
                 yield return null;
             }
-            yield return new WaitSeconds(interval);
+            // Waited out by the clock rather than with a wait object, so the flight allocates nothing once launched.
+            var settled = World.Time.Time + interval;
+            while (World.Time.Time < settled) yield return null;
         }
         // Gems of other flights share the list, so this flight also waits for them.
         while (gemInstances.Count > 0) yield return null;

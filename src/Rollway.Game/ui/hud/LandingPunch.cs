@@ -16,15 +16,15 @@ public sealed class LandingPunch : Behaviour
     public void Punch()
     {
         if (target is null || !IsActiveAndEnabled) return;
-        bump?.Kill();
         target.LocalScale = new Vector3(scale, scale, 1f);
-        bump = target.TweenScale(Vector3.One, seconds).SetEase(Ease.OutQuad).SetUnscaled().SetTarget(this);
+        // One bump, kept and played again, so a flight of gems landing one after another allocates nothing.
+        if (bump is null) bump = target.TweenScale(Vector3.One, seconds).SetEase(Ease.OutQuad).SetUnscaled().SetTarget(this);
+        else bump.Restart();
     }
 
     protected override void OnDisable()
     {
         bump?.Kill();
-        bump = null;
         if (target is not null) target.LocalScale = Vector3.One;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Rollway.Ads;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Runtime;
@@ -42,6 +43,12 @@ public sealed class LevelCompletedView : LevelResultView
 
     public MultiplyCurrencyOffer? MultiplyCurrencyOffer { get; set; }
 
+    private static readonly WaitSeconds unlockCheckWait = new(UnlockCheckDelay);
+
+    // Each rectangle's last logged position and its line: the screen lays out the same two ways level after level,
+    // so showing it writes its lines without making them again.
+    private readonly Dictionary<UIRect, (Vector2 At, string Line)> layoutLines = [];
+
     public void Reinitialize(LevelType levelType, MultiplyCurrencyOffer? offer)
     {
         gemRushLevelCompleteView?.GameObject.SetActive(levelType == LevelType.GemRush);
@@ -74,7 +81,7 @@ public sealed class LevelCompletedView : LevelResultView
 
     public IEnumerator coCheckUnlocked()
     {
-        yield return new WaitSeconds(UnlockCheckDelay);
+        yield return unlockCheckWait;
         if (unlockView is not null && unlockView.isShow())
         {
             Log.Info(UnlockLayoutLogLine);
@@ -86,11 +93,17 @@ public sealed class LevelCompletedView : LevelResultView
         loadMsgAd?.ShowAd();
     }
 
-    public static void setAnchoredPositionY(UIRect? rect, float y)
+    public void setAnchoredPositionY(UIRect? rect, float y)
     {
         if (rect is null) return;
         rect.SetAnchoredY(y);
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "====== {0}  {1}", rect.GameObject.Name, rect.AnchoredPosition));
+        var at = rect.AnchoredPosition;
+        if (!layoutLines.TryGetValue(rect, out var logged) || logged.At != at)
+        {
+            logged = (at, string.Format(System.Globalization.CultureInfo.InvariantCulture, "====== {0}  {1}", rect.GameObject.Name, at));
+            layoutLines[rect] = logged;
+        }
+        Log.Info(logged.Line);
     }
 #pragma warning restore IDE1006
 
