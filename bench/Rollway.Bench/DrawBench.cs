@@ -9,15 +9,16 @@ namespace Rollway.Bench;
 /// Drawing, measured in the game's own window under Xvfb's software renderer: each run prints its frame-time figures
 /// beside an empty Raylib frame of the same window measured in the same run, with its worst frame and what the game
 /// was doing then. Levels 1, 21, 50 and 100 are ridden uncapped; a run with gems and keys to spend visits the shop and
-/// a chest room; a capped run of levels shows the hitches a player would feel. The game must be built first
+/// a chest room; a capped run of twenty levels with the shop and a chest room shows the hitches a player would feel. The game must be built first
 /// (<c>dotnet build -c Release src/Rollway.Desktop</c>).
 /// </summary>
 public static class DrawBench
 {
     private static readonly int[] Levels = [1, 21, 50, 100];
     private const int Frames = 1500;
-    private const int CappedLevels = 3;
-    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
+    private const int CappedLevels = 20;
+    // Twenty capped levels with their menus take about a quarter of an hour.
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(30);
 
     public static void Run(bool capped)
     {
