@@ -1,7 +1,7 @@
 using Rollway.Character;
+using Rollway.Content.DevTools;
 using Rollway.Content.Graphs;
 using Rollway.Content.UI;
-using Rollway.DevTools;
 using Rollway.Engine.UI;
 using Rollway.Flow;
 using Rollway.Tests.Content.Graphs;
