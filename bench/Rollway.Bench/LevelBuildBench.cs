@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Rollway.Content;
 using Rollway.Content.Graphs;
+using Rollway.Content.Segments;
 using Rollway.Engine.Runtime;
 using Rollway.Flow;
 using Rollway.Level;
@@ -31,9 +32,11 @@ public static class LevelBuildBench
         var levels = game.LevelSystem!;
         var loader = game.LevelLoader!;
 
-        // The splash and the start screen show for longer than the code takes to compile ahead.
+        // The splash and the start screen show for longer than the code takes to compile and the segments to be laid out ahead.
         CodeWarmUp.Start().Wait();
-        Console.WriteLine($"code compiled ahead {warm.Elapsed.TotalMilliseconds:0} ms after the start, off the main thread");
+        var compiled = warm.Elapsed.TotalMilliseconds;
+        SegmentKit.LayOutAhead().Wait();
+        Console.WriteLine($"code compiled ahead {compiled:0} ms and every segment laid out {warm.Elapsed.TotalMilliseconds:0} ms after the start, off the main thread");
         // The game builds its first level behind the start screen, as part of starting up.
         var (firstTotal, firstFrame) = BuildLevel(world, levels, loader, FirstLevel);
         Console.WriteLine($"level build, the first level of the run: {firstTotal:0.00} ms of work, longest frame {firstFrame:0.00} ms");

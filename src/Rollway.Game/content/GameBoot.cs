@@ -1,3 +1,4 @@
+using Rollway.Content.Segments;
 using Rollway.Content.UI;
 using Rollway.Core;
 using Rollway.Engine.Runtime;
@@ -17,6 +18,7 @@ public static class GameBoot
     public static void Start(World world, Func<string, string?>? environment = null)
     {
         CodeWarmUp.Start();
+        SegmentKit.LayOutAhead();
         GameLayers.Register();
         AppSessions.Begin(world);
         GameTexts.Load(world);

@@ -60,6 +60,10 @@ public sealed class SegmentKit
 
     private static readonly Dictionary<string, Prefab> looks = new(StringComparer.Ordinal);
 
+    // Every template's layout, so all of them can be laid out ahead on a thread of their own.
+    private static readonly List<Lazy<SegmentBlueprint>> blueprints = [];
+    private static Task? layingOut;
+
     /// <summary>A template built from a description; the layout is computed on first use and shared by every copy.</summary>
     public static Prefab Template(string name, Action<SegmentKit> describe)
     {
@@ -69,8 +73,34 @@ public sealed class SegmentKit
             describe(kit);
             return SegmentBlueprint.From(kit);
         });
-        lock (looks) looks[name] = new Prefab(name + "-Look", root => blueprint.Value.BuildLookInto(root));
+        lock (looks)
+        {
+            looks[name] = new Prefab(name + "-Look", root => blueprint.Value.BuildLookInto(root));
+            blueprints.Add(blueprint);
+        }
         return new Prefab(name, root => blueprint.Value.BuildInto(root));
+    }
+
+    /// <summary>
+    /// Lays out every template's segment, once per process, on a thread of its own while the splash and the start screen
+    /// show: the first level that brings a kind of segment would otherwise lay it out in the frames that build it (8 ms
+    /// for the first hazards), and building the next level would take longer than a frame can give. A template asked
+    /// for meanwhile is laid out by whichever thread comes first, and the other waits for it.
+    /// </summary>
+    public static Task LayOutAhead()
+    {
+        lock (looks) return layingOut ??= Task.Factory.StartNew(LayOutAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static void LayOutAll()
+    {
+        Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        // The templates are made with their classes; the kinds name them all but the fixed ones.
+        _ = SegmentKinds.All;
+        _ = FixedTemplates.Start;
+        Lazy<SegmentBlueprint>[] all;
+        lock (looks) all = [.. blueprints];
+        foreach (var blueprint in all) _ = blueprint.Value;
     }
 
     /// <summary>A template's look alone, for pictures of it; none for a name no template has.</summary>
