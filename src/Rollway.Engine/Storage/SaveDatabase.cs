@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 using Rollway.Engine.Diagnostics;
+using SQLitePCL;
 
 namespace Rollway.Engine.Storage;
 
