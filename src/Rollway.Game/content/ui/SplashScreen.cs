@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
+using Rollway.UI;
 
 namespace Rollway.Content.UI;
 

@@ -1,7 +1,7 @@
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
-namespace Rollway.Content.UI;
+namespace Rollway.UI;
 
 /// <summary>
 /// Fills the splash screen's bar while the configuration loads. The read reports no progress of its own, so the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
 
-namespace Rollway.Content.Collectables;
+namespace Rollway.Level;
 
 /// <summary>Turns its object steadily about a local axis, on top of the rotation it was built with.</summary>
 public sealed class Spin : Behaviour
