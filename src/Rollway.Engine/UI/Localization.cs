@@ -34,7 +34,7 @@ public sealed class Localization
             }
             currentLanguage = value;
             reported.Clear();
-            LanguageChanged?.Invoke();
+            languageChangedListeners.Invoke();
         }
     }
 
@@ -47,7 +47,14 @@ public sealed class Localization
     public IReadOnlyList<LanguageTable> Tables => tables;
 
     /// <summary>Raised after the current language changed, so views can read their texts again.</summary>
-    public event Action? LanguageChanged;
+    // Every text on screen follows the language and lets go of it as its screen leaves, so the list allocates nothing.
+    private readonly Listeners languageChangedListeners = new();
+
+    public event Action? LanguageChanged
+    {
+        add => languageChangedListeners.Add(value);
+        remove => languageChangedListeners.Remove(value);
+    }
 
     public static Localization Of(World world) => world.Services.GetOrAdd(static _ => new Localization());
 

@@ -20,7 +20,7 @@ public sealed class LevelResultAllocationTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
-    public void The_finish_its_save_and_the_open_level_complete_screen_allocate_nothing()
+    public void The_ride_s_start_its_finish_and_save_and_the_open_level_complete_screen_allocate_nothing()
     {
         using var game = new FlowGame(folder.FullName);
         Autopilot.Install(game.Character);
@@ -39,11 +39,14 @@ public sealed class LevelResultAllocationTests : IDisposable
         Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
 
-    // Counted: the last seconds of the ride, the finish and the dance after it, then the level complete screen once it
-    // stands open. The autopilot's finger starts the ride; the screen's coming in is a show of its own.
+    // Counted: the ride's first seconds (the start screen going), its last seconds, the finish and the dance after it,
+    // then the level complete screen once it stands open. The autopilot's finger starts the ride; the screen's coming in
+    // is a show of its own.
     private static void WinLevel(FlowGame game, List<string>? allocating, HashSet<string>? states)
     {
         game.Until(FlowGraph.Playing);
+        var started = 0;
+        Count(game, allocating, states, () => ++started > 90, 91);
         var finishes = 0;
         game.Character.ReachedEndOfLevelTrigger += () => finishes++;
         var path = game.Character.GetComponent<CharacterPathFollower>()!.pathFollower!;

@@ -7,6 +7,11 @@ namespace Rollway.Core.Variables;
 /// <summary>Paints an image in a shared colour, or in a shared gradient, and follows every change.</summary>
 public sealed class ColorVariableImage : Behaviour
 {
+    // Made once: a method named where a delegate is wanted is a new delegate every time its screen comes or goes.
+    private readonly Action paint;
+
+    public ColorVariableImage() => paint = Paint;
+
     public UIImage? image;
     public ColorVariable? color;
     public GradientVariable? gradient;
@@ -16,15 +21,15 @@ public sealed class ColorVariableImage : Behaviour
 
     protected override void OnEnable()
     {
-        if (color is not null) color.ValueChanged += Paint;
-        if (gradient is not null) gradient.ValueChanged += Paint;
+        if (color is not null) color.ValueChanged += paint;
+        if (gradient is not null) gradient.ValueChanged += paint;
         Paint();
     }
 
     protected override void OnDisable()
     {
-        if (color is not null) color.ValueChanged -= Paint;
-        if (gradient is not null) gradient.ValueChanged -= Paint;
+        if (color is not null) color.ValueChanged -= paint;
+        if (gradient is not null) gradient.ValueChanged -= paint;
     }
 
     private void Paint()

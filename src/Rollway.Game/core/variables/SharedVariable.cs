@@ -1,3 +1,5 @@
+using Rollway.Engine.Runtime;
+
 namespace Rollway.Core.Variables;
 
 /// <summary>A shared variable asset that interface elements observe: it announces every change of its value.</summary>
@@ -5,12 +7,19 @@ public abstract class SharedVariable
 {
     public string name = string.Empty;
 
-    public event Action? ValueChanged;
+    // The interface's observers come and go with their screens, so the list allocates nothing as they do.
+    private readonly Listeners valueChangedListeners = new();
+
+    public event Action? ValueChanged
+    {
+        add => valueChangedListeners.Add(value);
+        remove => valueChangedListeners.Remove(value);
+    }
 
     /// <summary>Writes the current value into a bound property.</summary>
     public abstract void WriteTo(BindingTarget target);
 
-    protected void RaiseValueChanged() => ValueChanged?.Invoke();
+    protected void RaiseValueChanged() => valueChangedListeners.Invoke();
 
     public override string ToString() => name;
 }

@@ -7,6 +7,11 @@ namespace Rollway.Shop.Views;
 /// <summary>A progress bar's value as "watched/needed" ("1/3"), following the bar.</summary>
 public sealed class ProgressValueText : Behaviour
 {
+    // Made once: a method named where a delegate is wanted is a new delegate every time its screen comes or goes.
+    private readonly Action<float> show;
+
+    public ProgressValueText() => show = Show;
+
     public UIProgressBar? progressBar;
     public UILabel? label;
 
@@ -20,9 +25,9 @@ public sealed class ProgressValueText : Behaviour
         Show(progressBar?.Value ?? 0f);
     }
 
-    protected override void OnEnable() => progressBar?.OnValueChanged.AddListener(Show);
+    protected override void OnEnable() => progressBar?.OnValueChanged.AddListener(show);
 
-    protected override void OnDisable() => progressBar?.OnValueChanged.RemoveListener(Show);
+    protected override void OnDisable() => progressBar?.OnValueChanged.RemoveListener(show);
 
     private void Show(float value)
     {
