@@ -7,6 +7,7 @@ namespace Rollway.Desktop.Rendering;
 internal static unsafe class GlCommands
 {
     private const uint DepthBufferBit = 0x100;
+    private const uint StencilBufferBit = 0x400;
 
     private static readonly nint library = Load();
     private static readonly delegate* unmanaged<void> glFlush = (delegate* unmanaged<void>)Export("glFlush");
@@ -25,13 +26,16 @@ internal static unsafe class GlCommands
 
     /// <summary>
     /// Clears the depth buffer and leaves the colours: for a frame whose sky fills every pixel the scene leaves empty,
-    /// clearing them too would only write the whole screen once more. False where the call is not to be had.
+    /// clearing them too would only write the whole screen once more. The stencil, which nothing draws with, is
+    /// cleared with the depth: they share their pixels, and a depth clear that kept the stencil would be a masked
+    /// write of every pixel where the software renderer's clear of both is a plain fill (an eighth of its drawing
+    /// time). False where the call is not to be had.
     /// </summary>
-    public static bool ClearDepthOnly()
+    public static bool ClearDepthAndStencil()
     {
         if (glClear is null) return false;
         Rlgl.DrawRenderBatchActive();
-        glClear(DepthBufferBit);
+        glClear(DepthBufferBit | StencilBufferBit);
         return true;
     }
 

@@ -9,7 +9,9 @@ namespace Rollway.Desktop.Rendering;
 /// One frame's parts of a merge group (<see cref="MeshRenderer.MergeGroup"/>) put together in world space, each
 /// vertex coloured by its part's material, and sent to a dynamic GPU mesh made once and refilled each frame; it
 /// grows, rarely, when a frame needs more. Parts are noted as the scene is gathered and put together only when
-/// drawn, so the work can wait until the software renderer is busy with what was drawn before.
+/// drawn, so the work can wait until the software renderer is busy with what was drawn before. A frame of the same
+/// parts as the last one (the character riding on, the same gems in view) only moves them: their colours and
+/// triangles are those already sent.
 /// </summary>
 internal sealed unsafe class MergedGroup : IDisposable
 {
@@ -24,6 +26,9 @@ internal sealed unsafe class MergedGroup : IDisposable
     private int gpuIndices;
     private Part[] parts = new Part[16];
     private int partCount;
+    private (MeshData? Data, EngineColor Tint)[] sent = new (MeshData?, EngineColor)[16];
+    private int sentCount;
+    private bool sentWhole;
 
     public int Vertices { get; private set; }
 
@@ -46,17 +51,28 @@ internal sealed unsafe class MergedGroup : IDisposable
         parts[partCount++] = new Part(data, localToWorld, tint);
     }
 
-    /// <summary>Puts the noted parts' triangles together; a part that would pass 16-bit indices is left out.</summary>
-    private void Merge()
+    /// <summary>
+    /// Puts the noted parts' triangles together; a part that would pass 16-bit indices is left out. Returns whether
+    /// the parts are those of the last frame sent, whose colours and triangles the GPU holds already.
+    /// </summary>
+    private bool Merge()
     {
+        var same = sentWhole && partCount == sentCount;
+        for (var i = 0; same && i < partCount; i++) same = ReferenceEquals(parts[i].Data, sent[i].Data) && parts[i].Tint == sent[i].Tint;
         for (var i = 0; i < partCount; i++)
         {
             ref var part = ref parts[i];
-            Merge(part.Data, part.LocalToWorld, part.Tint);
+            Merge(part.Data, part.LocalToWorld, part.Tint, moveOnly: same);
         }
+        if (same) return true;
+        if (sent.Length < partCount) sent = new (MeshData?, EngineColor)[parts.Length];
+        Array.Clear(sent, 0, sentCount);
+        for (var i = 0; i < partCount; i++) sent[i] = (parts[i].Data, parts[i].Tint);
+        sentCount = partCount;
+        return false;
     }
 
-    private void Merge(MeshData data, in Matrix4x4 localToWorld, EngineColor tint)
+    private void Merge(MeshData data, in Matrix4x4 localToWorld, EngineColor tint, bool moveOnly)
     {
         var count = data.VertexCount;
         if (Vertices + count > MaxVertices) return;
@@ -66,18 +82,21 @@ internal sealed unsafe class MergedGroup : IDisposable
         var y = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
         var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33);
         Vector3 cx = Vector3.Cross(y, z), cy = Vector3.Cross(z, x), cz = Vector3.Cross(x, y);
-        var hasColors = data.Colors.Length == count;
-        var flat = RaylibValues.Bytes(tint);
         for (var i = 0; i < count; i++)
         {
             positions[Vertices + i] = Vector3.Transform(data.Positions[i], localToWorld);
             var n = data.Normals[i];
             var turned = cx * n.X + cy * n.Y + cz * n.Z;
             normals[Vertices + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
-            colors[Vertices + i] = hasColors ? RaylibValues.Bytes(Multiply(data.Colors[i], tint)) : flat;
         }
         var source = data.Indices;
-        for (var i = 0; i < source.Length; i++) indices[Indices + i] = (ushort)(Vertices + source[i]);
+        if (!moveOnly)
+        {
+            var hasColors = data.Colors.Length == count;
+            var flat = RaylibValues.Bytes(tint);
+            for (var i = 0; i < count; i++) colors[Vertices + i] = hasColors ? RaylibValues.Bytes(Multiply(data.Colors[i], tint)) : flat;
+            for (var i = 0; i < source.Length; i++) indices[Indices + i] = (ushort)(Vertices + source[i]);
+        }
         Vertices += count;
         Indices += source.Length;
     }
@@ -86,13 +105,25 @@ internal sealed unsafe class MergedGroup : IDisposable
     public bool Upload(out Raylib_cs.Mesh mesh)
     {
         mesh = default;
-        Merge();
-        if (Indices == 0) return false;
-        if (gpuVertices < positions.Length || gpuIndices < indices.Length) Rebuild();
+        var same = Merge();
+        if (Indices == 0)
+        {
+            sentWhole = false;
+            return false;
+        }
+        if (gpuVertices < positions.Length || gpuIndices < indices.Length)
+        {
+            Rebuild();
+            same = false;
+        }
         Raylib.UpdateMeshBuffer(gpu, 0, new ReadOnlySpan<Vector3>(positions, 0, Vertices), 0);
         Raylib.UpdateMeshBuffer(gpu, 2, new ReadOnlySpan<Vector3>(normals, 0, Vertices), 0);
-        Raylib.UpdateMeshBuffer(gpu, 3, new ReadOnlySpan<Raylib_cs.Color>(colors, 0, Vertices), 0);
-        Raylib.UpdateMeshBuffer(gpu, 6, new ReadOnlySpan<ushort>(indices, 0, Indices), 0);
+        if (!same)
+        {
+            Raylib.UpdateMeshBuffer(gpu, 3, new ReadOnlySpan<Raylib_cs.Color>(colors, 0, Vertices), 0);
+            Raylib.UpdateMeshBuffer(gpu, 6, new ReadOnlySpan<ushort>(indices, 0, Indices), 0);
+        }
+        sentWhole = true;
         mesh = gpu;
         mesh.VertexCount = Vertices;
         mesh.TriangleCount = Indices / 3;
@@ -101,6 +132,9 @@ internal sealed unsafe class MergedGroup : IDisposable
 
     public void Dispose()
     {
+        sentWhole = false;
+        Array.Clear(sent, 0, sentCount);
+        sentCount = 0;
         if (gpuVertices > 0) Raylib.UnloadMesh(gpu);
         gpu = default;
         gpuVertices = 0;

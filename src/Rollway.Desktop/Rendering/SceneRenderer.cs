@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
             Raylib.BeginScissorMode((int)(column.X * width / (float)Raylib.GetRenderWidth()), 0, (int)(column.Width * width / (float)Raylib.GetRenderWidth()), height);
         }
         // The sky is drawn wherever the scene leaves the screen empty, so under it only the depth needs clearing.
-        if (!drawSky || !GlCommands.ClearDepthOnly()) Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
+        if (!drawSky || !GlCommands.ClearDepthAndStencil()) Raylib.ClearBackground(RaylibValues.Bytes(drawSky ? settings.SkyHorizonColor : camera.BackgroundColor));
         if (column.Boxed)
         {
             Raylib.EndScissorMode();
