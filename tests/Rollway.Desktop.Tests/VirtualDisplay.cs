@@ -71,7 +71,9 @@ public sealed partial class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server is null) return;
-        if (ownsEnvironment) UnsetEnvironment("DISPLAY");
+        // Emptied rather than removed: the window tests run beside others, and overwriting a variable swaps one pointer,
+        // where removing one shifts the environment under any native code reading it on another thread.
+        if (ownsEnvironment) SetEnvironment("DISPLAY", string.Empty, 1);
         Stop(server);
         server.Dispose();
     }
@@ -91,7 +93,4 @@ public sealed partial class VirtualDisplay : IDisposable
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironment(string name, string value, int overwrite);
-
-    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int UnsetEnvironment(string name);
 }
