@@ -95,7 +95,8 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         if (desktopHost is not null) hostOverlay = new HostOverlayRenderer(desktopHost, world) { ClosesFinishedAds = options.Autoplay };
         pause = new RidePause(world, enabled: !options.AutopilotDrives);
         if (session.Replay?.Player is not null) replayControls = new ReplayControls();
-        pauseOverlay = new PauseOverlay(uiRenderer.Font(bold: true));
+        var (face, faceShader) = uiRenderer.Face(bold: true);
+        pauseOverlay = new PauseOverlay(face, faceShader);
         targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         stats = options.Stats ? new FrameStats() : null;

@@ -5,7 +5,7 @@ namespace Rollway.Desktop.UI;
 
 /// <summary>
 /// The fonts labels name, found in the interface atlas (rasterised large and mipmapped so they stay crisp when
-/// drawn smaller); a bold face without a file of its own is drawn twice, and Raylib's own font stands in for a
+/// drawn smaller); a bold face without a file of its own is drawn thicker, and Raylib's own font stands in for a
 /// name with no file at all.
 /// </summary>
 internal sealed class FontLibrary(UiAtlas atlas)
@@ -33,5 +33,8 @@ internal sealed class FontLibrary(UiAtlas atlas)
     }
 }
 
-/// <summary>A font ready to draw: spacing is a share of the drawn size; a fake bold is drawn twice, a pixel apart.</summary>
-internal readonly record struct LoadedFont(Font Font, bool FakeBold, float Spacing);
+/// <summary>
+/// A font ready to draw: spacing is a share of the drawn size; a fake bold is drawn thicker. A face of the interface
+/// atlas holds distance fields and the sorted codepoints of its glyphs; Raylib's built-in face has neither.
+/// </summary>
+internal readonly record struct LoadedFont(Font Font, bool FakeBold, float Spacing, int[]? Codepoints = null);

@@ -6,14 +6,18 @@ using EngineColor = Rollway.Engine.Runtime.Color;
 
 namespace Rollway.Desktop.UI;
 
-/// <summary>Draws a label's lines in its rectangle: aligned, scaled from canvas units to pixels, with its shadow and outline under the text.</summary>
-internal sealed class LabelDrawer(FontLibrary fonts)
+/// <summary>
+/// Draws a label's lines in its rectangle: aligned, scaled from canvas units to pixels, with its shadow under the
+/// text and its outline round it. A line of a distance-field face is two sets of glyph quads, the shadow's and one
+/// that makes the fill and the outline together; the built-in face Raylib stands in with has no outline.
+/// </summary>
+internal sealed class LabelDrawer(FontLibrary fonts, InterfaceShader shader)
 {
-    private static readonly Vector2[] outlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
+    // The outline may grow to nearly the field's spread; past it the field has nothing left to draw with.
+    private const float WidestOutline = 0.42f;
+
+    // A face without a bold file is thickened by this share of its size.
+    private const float FakeBoldWeight = 1f / 48f;
 
     /// <summary>The texture the label's glyphs come from.</summary>
     public uint TextureOf(UILabel label) => fonts.Get(label.FontName, label.Bold).Font.Texture.Id;
@@ -41,31 +45,48 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             _ => top + (height - textHeight) * 0.5f,
         };
         var color = label.DrawnColor(alpha);
+        var fill = RaylibValues.Bytes(color);
         var shadow = label.ShadowColor;
+        var shadowOffset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * pixels;
         var outline = label.OutlineColor;
-        var outlineWidth = label.OutlineWidth * pixels;
+        var outlined = outline.A > 0f && label.OutlineWidth > 0f;
+        var fillEdge = 0.5f;
+        if (loaded.Codepoints is null)
+        {
+            for (var i = 0; i < layout.Count; i++, y += advance)
+            {
+                var at = LineStart(label, layout, i, pixels, left, width, y);
+                if (shadow.A > 0f) Text(loaded, layout.Line(i), at + shadowOffset, size, Faded(shadow, color.A));
+                Text(loaded, layout.Line(i), at, size, fill);
+            }
+            return;
+        }
+        if (loaded.FakeBold) fillEdge -= FakeBoldWeight * UiAtlas.RasterSize / (2f * DistanceField.Spread);
+        var plain = InterfaceShader.GlyphDepth(fillEdge, InterfaceShader.NoOutline, 0f);
+        var drawn = plain;
+        if (outlined)
+        {
+            var reach = MathF.Min(label.OutlineWidth / label.FontSize * UiAtlas.RasterSize / (2f * DistanceField.Spread), WidestOutline);
+            drawn = InterfaceShader.GlyphDepth(fillEdge, shader.Outline(outline), MathF.Max(fillEdge - reach, 0f));
+        }
         for (var i = 0; i < layout.Count; i++, y += advance)
         {
-            var lineWidth = layout.Width(i) * pixels;
-            var x = label.HorizontalAlignment switch
-            {
-                HorizontalAlignment.Left => left,
-                HorizontalAlignment.Right => left + width - lineWidth,
-                _ => left + (width - lineWidth) * 0.5f,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            var line = layout.Line(i);
-            if (shadow.A > 0f)
-            {
-                var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * pixels;
-                Text(loaded, line, at + offset, size, Faded(shadow, color.A));
-            }
-            if (outline.A > 0f && outlineWidth > 0f)
-            {
-                foreach (var direction in outlineDirections) Text(loaded, line, at + direction * outlineWidth, size, Faded(outline, color.A));
-            }
-            Text(loaded, line, at, size, RaylibValues.Bytes(color));
+            var at = LineStart(label, layout, i, pixels, left, width, y);
+            if (shadow.A > 0f) GlyphQuads.Line(loaded, layout.Line(i), at + shadowOffset, size, Faded(shadow, color.A), plain);
+            GlyphQuads.Line(loaded, layout.Line(i), at, size, fill, drawn);
         }
+    }
+
+    private static Vector2 LineStart(UILabel label, TextLayout layout, int line, float pixels, float left, float width, float y)
+    {
+        var lineWidth = layout.Width(line) * pixels;
+        var x = label.HorizontalAlignment switch
+        {
+            HorizontalAlignment.Left => left,
+            HorizontalAlignment.Right => left + width - lineWidth,
+            _ => left + (width - lineWidth) * 0.5f,
+        };
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     private static Raylib_cs.Color Faded(EngineColor color, float alpha) => RaylibValues.Bytes(color.WithAlpha(color.A * alpha));

@@ -6,7 +6,7 @@ using Rollway.Engine.UI;
 namespace Rollway.Desktop.UI;
 
 /// <summary>What the window shows over a paused ride: the game dimmed, and how to go on, in the player's language.</summary>
-internal sealed class PauseOverlay(LoadedFont font)
+internal sealed class PauseOverlay(LoadedFont font, InterfaceShader shader)
 {
     public const string Title = "pause.title";
     public const string Hint = "pause.hint";
@@ -30,8 +30,10 @@ internal sealed class PauseOverlay(LoadedFont font)
         Raylib.DrawRectangle(0, 0, width, height, Shade);
         var titleSize = Math.Max(20, height / 14);
         var hintSize = MathF.Min(Math.Max(12, titleSize / 3), titleSize);
+        Raylib.BeginShaderMode(shader.Shader);
         Centred(title, width, height / 2f - titleSize, titleSize);
         Centred(hint, width, height / 2f + hintSize, hintSize);
+        Raylib.EndShaderMode();
     }
 
     private unsafe void Centred(byte[] line, int width, float y, float size)
@@ -47,7 +49,9 @@ internal sealed class PauseOverlay(LoadedFont font)
                 spacing = size * font.Spacing;
                 measured = Raylib.MeasureTextEx(font.Font, (sbyte*)p, size, spacing);
             }
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, new Vector2(MathF.Round((width - measured.X) * 0.5f), MathF.Round(y)), size, spacing, Text);
+            var at = new Vector2(MathF.Round((width - measured.X) * 0.5f), MathF.Round(y));
+            if (font.Codepoints is null) Raylib.DrawTextEx(font.Font, (sbyte*)p, at, size, spacing, Text);
+            else GlyphQuads.Line(font, line, at, size, Text, InterfaceShader.GlyphDepth(0.5f, InterfaceShader.NoOutline, 0f));
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
 
     private readonly UiAtlas atlas;
     private readonly FontLibrary fonts;
+    private readonly InterfaceShader shader = new();
     private readonly LabelDrawer labels;
     private readonly ShapeDrawer shapes;
     private readonly TextureCache textures;
@@ -32,7 +33,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     {
         atlas = new UiAtlas(fontsFolder ?? Path.Combine(AppContext.BaseDirectory, "Fonts"), Path.Combine(world.StreamingAssetsPath, "ui"), UiAtlas.TextsOf(GameTexts.Load(world).Tables));
         fonts = new FontLibrary(atlas);
-        labels = new LabelDrawer(fonts);
+        labels = new LabelDrawer(fonts, shader);
         shapes = new ShapeDrawer(atlas);
         textures = new TextureCache(() => world.StreamingAssetsPath);
     }
@@ -54,6 +55,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         // Shapes come in either winding; the scene's culling must not drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(shader.Shader);
         var mask = Camera.Main?.CullingMask ?? LayerMask.Everything;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -61,12 +63,12 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
             clipDepth = 0;
             Walk(canvases[i].Rect, viewport, 1f);
         }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The interface's face, for what the window draws over the game outside any canvas.</summary>
-    internal LoadedFont Font(bool bold) => fonts.Get(UILabel.DefaultFont, bold);
+    /// <summary>The interface's face and its shader, for what the window draws over the game outside any canvas.</summary>
+    internal (LoadedFont Font, InterfaceShader Shader) Face(bool bold) => (fonts.Get(UILabel.DefaultFont, bold), shader);
 
     /// <summary>Lets images name a texture drawn by the game itself rather than read from the streaming assets.</summary>
     public void ProvideTexture(string name, Texture2D texture) => textures.Provide(name, texture);
@@ -75,6 +77,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     {
         textures.Dispose();
         atlas.Dispose();
+        shader.Dispose();
     }
 
     private void Walk(UIRect node, in CanvasViewport viewport, float alpha)
