@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 using Raylib_cs;
 using Rollway.Engine.Diagnostics;
 
@@ -319,7 +320,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
     }
 
-    /// <summary>Latin-1, a few marks, and every letter <paramref name="texts"/> hold, in order.</summary>
+    /// <summary>Latin-1, a few marks, and every letter <paramref name="texts"/> hold, in capitals and small letters too, in order.</summary>
     public static int[] Codepoints(IEnumerable<string> texts)
     {
         var set = new SortedSet<int>();
@@ -330,7 +331,11 @@ internal sealed unsafe class UiAtlas : IDisposable
         {
             foreach (var rune in text.EnumerateRunes())
             {
-                if (rune.Value >= 32) set.Add(rune.Value);
+                if (rune.Value < 32) continue;
+                set.Add(rune.Value);
+                // Screens show some texts in capitals (the shop's page titles), some in small letters.
+                set.Add(Rune.ToUpperInvariant(rune).Value);
+                set.Add(Rune.ToLowerInvariant(rune).Value);
             }
         }
         return [.. set];

@@ -16,8 +16,8 @@ namespace Rollway.Desktop.Tests.UI;
 
 /// <summary>
 /// Every text of every language in the box the screens give it, laid out and measured as the window draws it, with
-/// the shipped fonts, at the half-size and the full-size window: no line wider than its box (an unwrapped one shrunk
-/// at most to its label's limit), no lines taller.
+/// the shipped fonts, at the half-size and the full-size window: every letter has its glyph, no line is wider than its
+/// box (an unwrapped one shrunk at most to its label's limit), no lines taller.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class InterfaceTextFitTests
@@ -107,6 +107,10 @@ public sealed class InterfaceTextFitTests
         label.Text = text;
         var box = label.Rect.Size;
         var loaded = fonts.Get(label.FontName, label.Bold);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32 && Array.BinarySearch(loaded.Codepoints!, rune.Value) < 0) return $"'{rune}' has no glyph: it would show as '?'";
+        }
         var layout = TextLayout.For(label, loaded, box.X);
         foreach (var window in windowScales)
         {
