@@ -35,6 +35,11 @@ internal sealed class HouseAd : IDisposable
     // Sizes come and go only as the window is resized; a handful covers a banner and the native slots of a size.
     private const int MaxPictures = 8;
 
+    // The ad's lines as the font reads them, made the first time each is drawn: a countdown or a video's reward line is
+    // drawn every frame of an ad, and handing the text over as a string made a copy of it each time.
+    private const int MaxLines = 256;
+    private readonly Dictionary<string, byte[]> lines = new(StringComparer.Ordinal);
+
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly Localization texts;
@@ -219,8 +224,23 @@ internal sealed class HouseAd : IDisposable
     /// <summary>The size <paramref name="text"/> is drawn at to be no wider than <paramref name="room"/>: at most <paramref name="size"/>.</summary>
     private float Fitted(string text, float size, float room)
     {
-        var wide = Raylib.MeasureTextEx(font, text, size, 0f).X;
+        var wide = Measure(text, size).X;
         return wide > room && wide > 0f ? size * room / wide : size;
+    }
+
+    private unsafe Vector2 Measure(string text, float size)
+    {
+        fixed (byte* p = Line(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, 0f);
+    }
+
+    private byte[] Line(string text)
+    {
+        if (lines.TryGetValue(text, out var line)) return line;
+        if (lines.Count >= MaxLines) lines.Clear();
+        line = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, line);
+        lines[text] = line;
+        return line;
     }
 
     /// <summary>
@@ -230,15 +250,18 @@ internal sealed class HouseAd : IDisposable
     public void Centred(string text, float x, float w, float y, float size, Color colour)
     {
         size = Fitted(text, size, w * 0.94f);
-        var measured = Raylib.MeasureTextEx(font, text, size, 0f);
+        var measured = Measure(text, size);
         Text(text, new Vector2(x + (w - measured.X) * 0.5f, y), size, colour);
     }
 
     /// <summary>A line in the game's bold face from <paramref name="at"/>, with its dark edge.</summary>
-    private void Text(string text, Vector2 at, float size, Color colour)
+    private unsafe void Text(string text, Vector2 at, float size, Color colour)
     {
-        // A dark edge under the letters keeps them readable over the bright sky.
-        Raylib.DrawTextEx(font, text, at + new Vector2(0f, size * 0.06f), size, 0f, Ink);
-        Raylib.DrawTextEx(font, text, at, size, 0f, colour);
+        fixed (byte* p = Line(text))
+        {
+            // A dark edge under the letters keeps them readable over the bright sky.
+            Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(0f, size * 0.06f), size, 0f, Ink);
+            Raylib.DrawTextEx(font, (sbyte*)p, at, size, 0f, colour);
+        }
     }
 }
