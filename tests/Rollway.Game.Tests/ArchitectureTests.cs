@@ -47,6 +47,15 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
+    public void No_object_reads_the_current_world_once_it_is_made()
+    {
+        MethodMembers().That().AreNotStatic().And().DoNotHaveFullNameMatching(DefaultOwnerPattern)
+            .Should().NotCallAny(MethodMembers().That().AreDeclaredIn(typeof(World)).And().HaveNameMatching(AmbientWorld))
+            .Because("an object keeps to the world or store it was made with; the current world is only the default owner of new objects")
+            .Check(Code);
+    }
+
+    [Fact]
     public void Only_the_desktop_touches_raylib()
     {
         foreach (var assembly in (System.Reflection.Assembly[])[EngineAssembly, GameAssembly])
@@ -96,5 +105,36 @@ public sealed class ArchitectureTests
         "Rollway.Shop.Controller.ShopController::get_GemsForAdRewardAmount",
     ];
 
-    private static readonly string DoorPattern = " (" + string.Join("|", ClassLevelDoors.Select(Regex.Escape)) + @")\(";
+    private static readonly string DoorPattern = MemberPattern(ClassLevelDoors);
+
+    // The only instance members of any type that read the current world: the makers that take it as the default
+    // owner of what they make, when the caller names no world or store, and keep to it afterwards.
+    private static readonly string[] DefaultOwners =
+    [
+        // A new object goes into the current world's active scene; a template's copy where it has no parent.
+        "Rollway.Engine.Scenes.GameObject::.ctor",
+        "Rollway.Engine.Scenes.Prefab::Instantiate",
+        // A sequence used without a generator draws from the world it was made in.
+        "Rollway.Engine.LevelKit.SegmentSequence::.ctor",
+        // Persisted values and records take the current world's store when made without one.
+        "Rollway.Core.ObservablePref`1::.ctor",
+        "Rollway.Core.ObservablePrefDictionary`2::.ctor",
+        "Rollway.Shop.CurrencyData::.ctor",
+        "Rollway.Shop.Data.PlayerData::.ctor",
+        "Rollway.Shop.Data.ShopItemData::.ctor",
+        "Rollway.Shop.Data.StoreItemViewData::.ctor",
+        "Rollway.Flow.GameTimeTrackerData::.ctor",
+        "Rollway.Ads.Privacy.DataPrivacyPreferencesData::.ctor",
+        // Tuned objects read the tuning of the world they were made in.
+        "Rollway.Level.UnlockableSegment::.ctor",
+        "Rollway.Character.SpeedBoost::.ctor",
+        // The key of a class-level value each world keeps apart: its value is the current world's by design, and
+        // the static fields it keys (the tuning values, read as DVR.X.value) are the class-level doors.
+        "Rollway.Engine.Runtime.WorldValue`1::get_Value",
+        "Rollway.Engine.Runtime.WorldValue`1::set_Value",
+    ];
+
+    private static readonly string DefaultOwnerPattern = MemberPattern(DefaultOwners);
+
+    private static string MemberPattern(string[] members) => " (" + string.Join("|", members.Select(Regex.Escape)) + @")\(";
 }

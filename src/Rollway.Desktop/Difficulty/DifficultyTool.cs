@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 using Rollway.Level;
 
@@ -25,7 +26,7 @@ public static class DifficultyTool
         var range = options.DifficultyLevels!.Value;
         var tries = options.Tries ?? DefaultTries;
         var unlocks = new List<(string Name, int Level)>();
-        LevelTool.Run(session, _ => unlocks.AddRange(Unlocks()));
+        LevelTool.Run(session, _ => unlocks.AddRange(Unlocks(session.World)));
         var watch = Stopwatch.StartNew();
         var workers = Math.Max(1, Environment.ProcessorCount);
         var progress = ProgressBar.OnTerminal(output);
@@ -127,14 +128,14 @@ public static class DifficultyTool
     /// <summary>A try's hand, from the seed, the level and the try: the same every run, different for every try.</summary>
     public static int HandSeed(int seed, int level, int attempt) => unchecked((seed * 1_000_003) ^ (level * 7919) ^ (attempt * 104_729) ^ 0x5EED);
 
-    private static List<(string Name, int Level)> Unlocks()
+    private static List<(string Name, int Level)> Unlocks(World world)
     {
         var found = new Dictionary<string, int>(StringComparer.Ordinal);
         if (UnlockableSegmentsDb.Instance is { } db)
         {
             foreach (var kind in db.Segments)
             {
-                foreach (var unlock in kind.RequiredUnlocks) found[unlock.UnlockedObjectName] = unlock.UnlockedAtLevel;
+                foreach (var unlock in kind.RequiredUnlocks) found[unlock.UnlockedObjectName] = unlock.UnlockedAtLevelIn(world);
             }
         }
         var list = new List<(string, int)>();

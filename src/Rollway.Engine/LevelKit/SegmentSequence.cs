@@ -10,6 +10,9 @@ namespace Rollway.Engine.LevelKit;
 /// </summary>
 public abstract class SegmentSequence
 {
+    // The world the sequence was made in, for a sequence used without a generator.
+    private readonly World? owner = World.TryCurrent;
+
     /// <summary>The generator using the sequence; set before <see cref="Initialize"/>.</summary>
     public LevelGenerator? Generator { get; internal set; }
 
@@ -29,8 +32,9 @@ public abstract class SegmentSequence
     /// <summary>Every template the sequence can return.</summary>
     public virtual Prefab[] GetAllSegments() => [];
 
-    /// <summary>The generator's world, or the current world when the sequence is used alone.</summary>
-    protected World World => Generator is { IsAlive: true } generator ? generator.World : World.Current;
+    /// <summary>The generator's world, or the world the sequence was made in when it is used alone.</summary>
+    protected World World => Generator is { IsAlive: true } generator ? generator.World
+        : owner ?? throw new InvalidOperationException($"{GetType().Name} was made outside any world and has no generator.");
 
     protected IRandomSource Random => World.Random;
 

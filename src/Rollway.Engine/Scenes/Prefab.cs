@@ -4,7 +4,9 @@ namespace Rollway.Engine.Scenes;
 
 /// <summary>
 /// A named template. Each <see cref="Instantiate(Transform?)"/> runs the build function on a fresh object named
-/// <c>name + "(Clone)"</c>; creation hooks run after the build has wired everything, as on a scene load.
+/// <c>name + "(Clone)"</c>; creation hooks run after the build has wired everything, as on a scene load. A template is
+/// shared by every world: the copy belongs to its parent's world, to the world named, or, as any new object, to the
+/// current world.
 /// </summary>
 public sealed class Prefab
 {
@@ -18,14 +20,17 @@ public sealed class Prefab
 
     public string Name { get; }
 
-    public GameObject Instantiate(Transform? parent = null) => Instantiate(Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
+    public GameObject Instantiate(Transform? parent = null) =>
+        Instantiate(parent?.World ?? Runtime.World.Current, Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
+
+    /// <summary>A copy at the root of <paramref name="world"/>'s active scene.</summary>
+    public GameObject Instantiate(Runtime.World world) => Instantiate(world, Vector3.Zero, Quaternion.Identity, null, keepLocal: true);
 
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Instantiate(position, rotation, parent, keepLocal: false);
+        Instantiate(parent?.World ?? Runtime.World.Current, position, rotation, parent, keepLocal: false);
 
-    private GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
+    private GameObject Instantiate(Runtime.World world, Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
     {
-        var world = Runtime.World.Current;
         using (world.DeferHooks())
         {
             var go = new GameObject(Name + "(Clone)", world);

@@ -77,7 +77,7 @@ public sealed partial class CharacterCore
 
     private static void SetSkateLook(RollerSkateCore skate, Prefab template)
     {
-        var look = template.Instantiate().GetComponent<RollerSkateRepresentation>();
+        var look = template.Instantiate(skate.World).GetComponent<RollerSkateRepresentation>();
         if (look is not null) skate.SetRepresentation(look);
     }
 }

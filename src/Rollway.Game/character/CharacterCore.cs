@@ -226,7 +226,7 @@ public sealed partial class CharacterCore : Behaviour
     protected override void OnFirstUpdate()
     {
         if (representationTemplate is null || !spawnRepresentationOnStart) return;
-        if (representationTemplate.Instantiate().GetComponent<CharacterRepresentation>() is { } look) SetRepresentation(look);
+        if (representationTemplate.Instantiate(World).GetComponent<CharacterRepresentation>() is { } look) SetRepresentation(look);
     }
 
     protected override void OnDestroyed()

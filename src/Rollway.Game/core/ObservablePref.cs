@@ -17,19 +17,20 @@ public abstract class ObservablePref<T> : Observable<T>
     {
     }
 
+    /// <summary>Made without a store, the value belongs to the current world's.</summary>
     protected ObservablePref(string key, T defaultValue, PrefsStore? store)
     {
-        Initialize(key, defaultValue, store);
+        Initialize(key, defaultValue, store ?? World.Current.Prefs);
     }
 
     protected PrefsStore Prefs => store ?? throw new InvalidOperationException($"The persisted value \"{key}\" was never initialised.");
 
-    /// <summary>Reads the value from <paramref name="prefs"/>, or from the current world's store when none is named.</summary>
-    public void Initialize(string key, T defaultValue, PrefsStore? prefs = null)
+    /// <summary>Keys the value and reads it from <paramref name="prefs"/>, the store it keeps to from then on.</summary>
+    public void Initialize(string key, T defaultValue, PrefsStore prefs)
     {
         this.key = key;
         this.defaultValue = defaultValue;
-        store = prefs ?? World.Current.Prefs;
+        store = prefs;
         LoadPref();
         AddObserver(SavePref);
     }

@@ -17,8 +17,6 @@ public sealed class LevelLengthSettings
     ];
 
     /// <summary>One length drawn by weight. A draw that misses falls back to the last weighted entry; a table without weight to the starting table.</summary>
-    public int DrawLength() => DrawLength(World.Current.Random);
-
     public int DrawLength(IRandomSource random)
     {
         if (ProportionValue.ChooseByRandomOrLast<int>(levelLengthWeightedChance, random) is { } drawn) return drawn.Value;

@@ -45,14 +45,17 @@ public sealed class UnlockAsset
         set => unlockedObjectName = value;
     }
 
-    /// <summary>The display name in the current language of the running game's table.</summary>
-    public string LocalizedName =>
-        World.HasCurrent && Localization.Of(World.Current).TryGet(localizedName, out var text) ? text : localizedNameEnglish;
+    /// <summary>
+    /// The display name in the current language of <paramref name="world"/>'s table; the English text where the
+    /// language has none or there is no world. The asset is shared by every world, so the caller names its own.
+    /// </summary>
+    public string LocalizedNameIn(World? world) =>
+        world is not null && Localization.Of(world).TryGet(localizedName, out var text) ? text : localizedNameEnglish;
 
-    /// <summary>Read from the category's tuning value in the current world on every read, so a tuning change takes effect at once.</summary>
-    public int UnlockedAtLevel => UnlockedAtLevelIn(World.TryCurrent);
-
-    /// <summary>The unlock level as <paramref name="world"/> tunes it; by the defaults where there is no world.</summary>
+    /// <summary>
+    /// The unlock level as <paramref name="world"/> tunes it, read from the category's tuning value on every call so a
+    /// tuning change takes effect at once; by the defaults where there is no world.
+    /// </summary>
     public int UnlockedAtLevelIn(World? world)
     {
         if (RemoteValuesExtensions.TryGetRemoteUnlockLevel(unlockedObjectName, world, out var level)) return level;

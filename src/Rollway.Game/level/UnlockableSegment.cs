@@ -71,8 +71,6 @@ public sealed class UnlockableSegment
     }
 
     /// <summary>One of the kind's segment templates by weight; new segments only while they are switched on.</summary>
-    public Prefab? PickRandomSegment() => PickRandomSegment((world ?? World.Current).Random);
-
     public Prefab? PickRandomSegment(IRandomSource random)
     {
         var includeNew = DVR.OBSTACLES_ENABLE_NEW.In(world);

@@ -23,11 +23,11 @@ public static class HostAdBridge
     {
         if (onResult is null)
         {
-            Host.Of(world).OpenPlacement(placement, null);
+            Host.Of(world).OpenPlacement(world, placement, null);
             return;
         }
         var result = new PlacementResult(placement, onResult, HostResultPump.Of(world));
-        Host.Of(world).OpenPlacement(placement, result.Report);
+        Host.Of(world).OpenPlacement(world, placement, result.Report);
     }
 
     public static void ClosePlacement(string placement) => ClosePlacement(World.Current, placement);

@@ -1,3 +1,4 @@
+using Rollway.Engine.Runtime;
 using Rollway.Engine.UI;
 
 namespace Rollway.Platform;
@@ -26,6 +27,12 @@ public interface IHostBridge
     /// from another thread, which <see cref="HostAdBridge"/> absorbs.
     /// </summary>
     void OpenPlacement(string placement, Action<bool>? onResult);
+
+    /// <summary>
+    /// Opens a placement for the game of <paramref name="world"/>. A host whose videos run on the game's clock runs them
+    /// on that world's; a native host keeps its own time and opens it as any other.
+    /// </summary>
+    void OpenPlacement(World world, string placement, Action<bool>? onResult) => OpenPlacement(placement, onResult);
 
     void ClosePlacement(string placement);
 

@@ -99,7 +99,13 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
         return readiness.TryGetValue(placement, out var ready) ? ready : ReadyByDefault;
     }
 
-    public void OpenPlacement(string placement, Action<bool>? onResult)
+    /// <summary>Opened outside any game, a video has no clock to play on and reports at once.</summary>
+    public void OpenPlacement(string placement, Action<bool>? onResult) => Open(null, placement, onResult);
+
+    /// <summary>A video plays <see cref="VideoSeconds"/> of <paramref name="world"/>'s unscaled time; the host follows the last world that opened one.</summary>
+    public void OpenPlacement(World world, string placement, Action<bool>? onResult) => Open(world, placement, onResult);
+
+    private void Open(World? world, string placement, Action<bool>? onResult)
     {
         Call(Named(nameof(OpenPlacement), placement));
         if (onResult is null)
@@ -107,12 +113,11 @@ public sealed class SimulatedHost : IHostBridge, IWorldSystem
             openPlacements.Add(placement);
             return;
         }
-        if (!World.HasCurrent)
+        if (world is null)
         {
             onResult(ResultOf(placement));
             return;
         }
-        var world = World.Current;
         if (!ReferenceEquals(attachedWorld, world))
         {
             playing.Clear();

@@ -57,7 +57,7 @@ public sealed class UnlockDataView : ViewElementCore<UnlockAsset>
 
     private void Rename()
     {
-        if (unlockNameText is not null && UnlockAsset is { } asset) unlockNameText.Text = asset.LocalizedName;
+        if (unlockNameText is not null && UnlockAsset is { } asset) unlockNameText.Text = asset.LocalizedNameIn(World);
     }
 
     public void SetIsUnlocked(bool isUnlocked)

@@ -65,7 +65,7 @@ public class PersistedValueTests
         var calls = 0;
         holder.AddObserver(() => calls++);
 
-        holder.Initialize("volume", 0.5f);
+        holder.Initialize("volume", 0.5f, world.Prefs);
 
         Assert.Equal(0.5f, holder.Value);
         Assert.False(world.Prefs.HasKey("volume"));

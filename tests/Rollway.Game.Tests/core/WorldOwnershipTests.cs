@@ -3,6 +3,7 @@ using Rollway.Core;
 using Rollway.Engine.Runtime;
 using Rollway.Engine.Scenes;
 using Rollway.Flow;
+using Rollway.Level;
 using Rollway.Platform;
 using Rollway.Shop;
 using Rollway.Shop.Data;
@@ -54,6 +55,23 @@ public class WorldOwnershipTests
         Assert.Equal(10f, a.Data.Record(CurrencyData.Schema, "Gems").GetFloat(nameof(CurrencyData.Balance)));
         Assert.Equal(0f, b.Data.Record(CurrencyData.Schema, "Gems").GetFloat(nameof(CurrencyData.Balance)));
         Assert.True(player.EquippedSkates!.IsPurchased);
+    }
+
+    [Fact]
+    public void A_sequence_and_a_template_copy_keep_to_the_world_they_were_made_in_when_another_is_current()
+    {
+        using var a = new World { Random = new ScriptedRandom(0.9f, 0.9f, 0.1f, 0.5f) };
+        var sequence = new RandomSequence { spawnCount = 4, segments = [.. "abc".Select(n => new Prefab(n.ToString(), static _ => { }))] };
+        var parent = new GameObject("parent", a);
+        using var b = new World { Random = new ScriptedRandom(0.1f) };
+
+        sequence.Initialize();
+        var drawn = new List<string>();
+        while (!sequence.IsDone) drawn.Add(sequence.Next().Name);
+        var copy = new Prefab("copy", static _ => { }).Instantiate(parent.Transform);
+
+        Assert.Equal(["c", "c", "a", "b"], drawn);
+        Assert.Same(a, copy.World);
     }
 
     [Fact]

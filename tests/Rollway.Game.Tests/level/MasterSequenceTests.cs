@@ -198,7 +198,7 @@ public sealed class MasterSequenceTests
         int[] draws = [.. new[] { 0f, 0.29f, 0.31f, 0.61f, 0.81f, 0.91f, 1f }.Select(d =>
         {
             world.Random = new ScriptedRandom(d);
-            return table.DrawLength();
+            return table.DrawLength(world.Random);
         })];
 
         Assert.Equal([4, 4, 5, 6, 7, 8, 8], draws);

@@ -56,7 +56,7 @@ public sealed class UnlockNewSegmentsTests
 
         DVR.OBSTACLES_ENABLE_NEW.value = enableNew;
 
-        Assert.Equal(expected, kind.PickRandomSegment()?.Name);
+        Assert.Equal(expected, kind.PickRandomSegment(world.Random)?.Name);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class UnlockNewSegmentsTests
     {
         using var world = new World { Random = new ScriptedRandom(0f) };
 
-        Assert.Null(KindOf(Segment("Flat", weight: 0f)).PickRandomSegment());
-        Assert.Null(KindOf(Segment("New", isNew: true)).PickRandomSegment());
+        Assert.Null(KindOf(Segment("Flat", weight: 0f)).PickRandomSegment(world.Random));
+        Assert.Null(KindOf(Segment("New", isNew: true)).PickRandomSegment(world.Random));
     }
 }

@@ -20,7 +20,7 @@ public sealed class UnlockScheduleTests
     [InlineData(UnlockAsset.BOOSTS, 9)]
     public void A_category_unlocks_one_level_after_its_tuning_value(string category, int level)
     {
-        Assert.Equal(level, Unlock(category, authoredLevel: 99).UnlockedAtLevel);
+        Assert.Equal(level, Unlock(category, authoredLevel: 99).UnlockedAtLevelIn(null));
     }
 
     [Theory]
@@ -31,11 +31,11 @@ public sealed class UnlockScheduleTests
     {
         using var world = NewWorld();
         var rails = Unlock(UnlockAsset.RAILS);
-        Assert.Equal(3, rails.UnlockedAtLevel);
+        Assert.Equal(3, rails.UnlockedAtLevelIn(world));
 
         DynamicVariable<long>.Update("I_OBSTACLES_RAILS_UNLOCK_LEVEL", tuned);
 
-        Assert.Equal(level, rails.UnlockedAtLevel);
+        Assert.Equal(level, rails.UnlockedAtLevelIn(world));
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public sealed class UnlockScheduleTests
         using var log = new LogCapture();
         var unlock = Unlock(category, authoredLevel: 7);
 
-        Assert.Equal(7, unlock.UnlockedAtLevel);
-        Assert.Equal(7, unlock.UnlockedAtLevel);
+        Assert.Equal(7, unlock.UnlockedAtLevelIn(null));
+        Assert.Equal(7, unlock.UnlockedAtLevelIn(null));
 
         Assert.Equal(2, log.Count(LogLevel.Error, "No remote value found! setting default unlock value"));
     }

@@ -132,13 +132,13 @@ public sealed class UnlockNotificationsTests : IDisposable
     public void A_feature_name_is_the_translation_in_the_current_language_and_the_English_text_where_it_has_none()
     {
         Localization.Of(world).Load(new Dictionary<string, string> { ["Unlocks/Rails"] = "Geländer" }, "Deutsch");
-        Assert.Equal("Rails", rails.LocalizedName);
+        Assert.Equal("Rails", rails.LocalizedNameIn(world));
         Localization.Of(world).CurrentLanguage = "Deutsch";
 
         var strip = Strip(5);
 
-        Assert.Equal("Geländer", rails.LocalizedName);
-        Assert.Equal("Corners", corners.LocalizedName);
+        Assert.Equal("Geländer", rails.LocalizedNameIn(world));
+        Assert.Equal("Corners", corners.LocalizedNameIn(world));
         Assert.Equal("Geländer", strip.CellOfDataIndex(0)!.unlockNameText!.Text);
     }
 

@@ -82,7 +82,7 @@ public sealed class PlayerCharacterModelUpdater : Behaviour
     private void WearCharacter(ShopItemData? item)
     {
         if (characterCore is null || LookOf(item, defaultCharacterLook) is not { } template) return;
-        if (template.Instantiate().GetComponent<CharacterRepresentation>() is { } look) characterCore.SetRepresentation(look);
+        if (template.Instantiate(World).GetComponent<CharacterRepresentation>() is { } look) characterCore.SetRepresentation(look);
     }
 
     private void WearSkates(ShopItemData? item)

@@ -38,10 +38,10 @@ public sealed class ShopView : Behaviour
     {
         if (paginationToggleTemplate is not null && Scroller.Pagination is not null)
         {
-            Scroller.AddPaginationMark(UIRect.Of(paginationToggleTemplate.Instantiate()));
+            Scroller.AddPaginationMark(UIRect.Of(paginationToggleTemplate.Instantiate(World)));
             LayOutMarks();
         }
-        var page = pageTemplate.Instantiate();
+        var page = pageTemplate.Instantiate(World);
         Scroller.InsertPage(index, UIRect.Of(page));
         return page.GetComponent<ShopItemView>() ?? throw new InvalidOperationException($"The page template {pageTemplate.Name} makes no item view.");
     }

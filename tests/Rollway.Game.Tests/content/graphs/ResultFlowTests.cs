@@ -89,7 +89,7 @@ public sealed class ResultFlowTests : IDisposable
         if (unlocks)
         {
             var strip = complete.unlockView.GetComponent<UnlockNotifications>()!;
-            var rails = strip.EnabledUnlocks.FindIndex(u => u.UnlockedAtLevel == level + 1);
+            var rails = strip.EnabledUnlocks.FindIndex(u => u.UnlockedAtLevelIn(game.World) == level + 1);
             var cell = strip.CellOfDataIndex(rails)!;
             Assert.Equal("Rails", cell.unlockNameText!.Text);
             Assert.True(cell.Transform.Find("Card/New")!.GameObject.ActiveSelf);

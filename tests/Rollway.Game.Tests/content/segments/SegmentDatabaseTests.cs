@@ -81,8 +81,8 @@ public sealed class SegmentDatabaseTests
         Assert.Equal(
             [("RAILS", "Rails"), ("SLOPES", "Slopes"), ("CORNERS", "Corners"), ("BOOSTS", "Boosts"), ("RAMPS", "Ramps"),
              ("LOOPS", "Loops"), ("BUMPS", "Bumps"), ("JUMPS", "Jumps")],
-            unlocks.Select(u => (u.UnlockedObjectName, u.LocalizedName)));
-        Assert.All(unlocks, u => Assert.Equal(u.UnlockedAtLevel, u.unlockedAtLevel));
+            unlocks.Select(u => (u.UnlockedObjectName, u.LocalizedNameIn(null))));
+        Assert.All(unlocks, u => Assert.Equal(u.UnlockedAtLevelIn(null), u.unlockedAtLevel));
     }
 
     [Fact]
