@@ -50,7 +50,9 @@ public sealed class LevelResultAllocationTests : IDisposable
         var finishes = 0;
         game.Character.ReachedEndOfLevelTrigger += () => finishes++;
         var path = game.Character.GetComponent<CharacterPathFollower>()!.pathFollower!;
-        Frames.TickUntil(game.World, () => path.Percent > 0.9, 120 * 60);
+        // The ride between goes uncounted and, as the counted frames, without a rest between frames: the test runs alone
+        // while every other waits, and a millisecond's rest a frame made five of its six seconds.
+        Count(game, null, null, () => path.Percent > 0.9, 120 * 60);
         Count(game, allocating, states, () => game.State == FlowGraph.LevelUp, 60 * 60);
         Assert.Equal(1, finishes);
         var screen = UIScreens.Of(game.World).Find(HudNames.LevelComplete)!;
