@@ -17,6 +17,7 @@ public class ShopWindowTests
             data.Save();
         }
         var shot = folder.File("shop.png");
+        // A screenshot run steps 1/60 s a frame whatever the rate, so uncapped it draws the same frames without the waits.
         var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--autoplay", "--frames", "300", "--uncapped", "--screenshot", shot, "--data-dir", folder.Path, "--width", "540", "--height", "960");
 
         Assert.True(code == 0, output);

@@ -7,6 +7,7 @@ public class WindowSmokeTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
+        // A screenshot run steps 1/60 s a frame whatever the rate, so uncapped it draws the same frames without the waits.
         var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "30", "--uncapped", "--screenshot", shot, "--data-dir", folder.Path);
         Assert.True(code == 0, output);
         Assert.Matches(@"Rollway: won 0, lost 0, level 1, .*frames 30, ", output);

@@ -10,6 +10,7 @@ public sealed class WindowReplayTests
     {
         using var folder = new TempFolder();
         var file = folder.File("window" + ReplayFile.Extension);
+        // A screenshot run steps 1/60 s a frame whatever the rate, so uncapped it draws the same frames without the waits.
         var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(3),
             "--autoplay", "--frames", "420", "--uncapped", "--screenshot", folder.File("recorded.png"), "--screenshot-at", "400", "--record", file, "--data-dir", folder.File("played"));
         Assert.True(code == 0, output);
