@@ -6,11 +6,12 @@ using EngineColor = Rollway.Engine.Runtime.Color;
 namespace Rollway.Desktop.UI;
 
 /// <summary>
-/// The one shader the interface is drawn through. Shapes and pictures are sampled as Raylib's own shader does;
-/// a glyph quad of the atlas's distance fields carries, in its vertices' depth, the edge of its fill and of its
-/// outline and which outline colour it has, so a label's fill and outline are one set of quads and every label,
-/// shape and picture of the atlas goes out in one batch. The outline colours in use are kept in a small table
-/// the shader reads; a new colour is added to it without breaking the batch, since no quad drawn yet names it.
+/// The shaders the interface is drawn through: one for shapes, their vertices' colours alone, and one for what the
+/// atlas and the textures hold. Pictures are sampled as Raylib's own shader does; a glyph quad of the atlas's
+/// distance fields carries, in its vertices' depth, the edge of its fill and of its outline and which outline
+/// colour it has, so a label's fill and outline are one set of quads, and labels and pictures of the atlas go out
+/// in one batch. The outline colours in use are kept in a small table the shader reads; a new colour is added to
+/// it without breaking the batch, since no quad drawn yet names it.
 /// </summary>
 internal sealed class InterfaceShader : IDisposable
 {
@@ -27,10 +28,13 @@ internal sealed class InterfaceShader : IDisposable
     public InterfaceShader()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("interface.vs.glsl"), ShaderSource.Read("interface.fs.glsl"));
+        Shapes = Raylib.LoadShaderFromMemory(null, ShaderSource.Read("interface_shape.fs.glsl"));
         outlinesLocation = Raylib.GetShaderLocation(Shader, "outlineColors");
     }
 
     public Shader Shader { get; }
+
+    public Shader Shapes { get; }
 
     /// <summary>The depth that tells the shader a vertex is a glyph's, with its edges (0 to 1 of the field) and outline.</summary>
     public static float GlyphDepth(float fillEdge, int outline, float outlineEdge) =>
@@ -57,7 +61,11 @@ internal sealed class InterfaceShader : IDisposable
         return count - 1;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(Shapes);
+    }
 
     private static int Byte(float share) => (int)MathF.Round(Math.Clamp(share, 0f, 1f) * 255f);
 }

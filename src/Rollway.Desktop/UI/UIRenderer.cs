@@ -28,6 +28,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     private readonly (int X, int Y, int Width, int Height)[] clips = new (int, int, int, int)[MaxClipDepth];
     private int clipDepth;
     private uint currentTexture;
+    private bool drawingShapes;
 
     public UIRenderer(World world, string? fontsFolder = null)
     {
@@ -41,7 +42,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
     /// <summary>Images and labels drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
-    /// <summary>Batches the last frame's UI went out in: Raylib starts one at every texture switch and clip change.</summary>
+    /// <summary>Batches the last frame's UI went out in: Raylib starts one at every texture, shader and clip change.</summary>
     public int Batches { get; private set; }
 
     public void Run(World world)
@@ -49,6 +50,7 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
         GraphicsDrawn = 0;
         Batches = 0;
         currentTexture = uint.MaxValue;
+        drawingShapes = false;
         var canvases = CanvasRegistry.Of(world).Canvases;
         if (canvases.Count == 0) return;
         var viewport = Canvas.ViewportOf(world);
@@ -126,12 +128,21 @@ public sealed class UIRenderer : IWorldSystem, IDisposable
                 return;
             }
         }
-        Use(atlas.Texture.Id);
+        Use(atlas.Texture.Id, shape: true);
         shapes.Draw(image, x, y, width, height, image.CornerRadius * viewport.Scale * Scale(image.Rect), first, second);
     }
 
-    private void Use(uint texture)
+    /// <summary>Starts a new batch when the texture or the shader changes (shapes have a shader of their own).</summary>
+    private void Use(uint texture, bool shape = false)
     {
+        if (shape != drawingShapes)
+        {
+            drawingShapes = shape;
+            Raylib.BeginShaderMode(shape ? shader.Shapes : shader.Shader);
+            currentTexture = texture;
+            Batches++;
+            return;
+        }
         if (texture == currentTexture) return;
         currentTexture = texture;
         Batches++;
