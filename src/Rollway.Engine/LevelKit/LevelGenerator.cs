@@ -28,9 +28,15 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>The generator whose level is in play.</summary>
     public static LevelGenerator? Current
     {
-        get => World.TryCurrent?.Services.Find<LevelGenerator>();
+        get => World.TryCurrent is { } world ? In(world) : null;
         set => (value?.World ?? World.Current).Services.Set(value);
     }
+
+    /// <summary>The generator whose level is in play in <paramref name="world"/>.</summary>
+    public static LevelGenerator? In(World world) => world.Services.Find<LevelGenerator>();
+
+    /// <summary>Makes this generator's level the one in play in its world.</summary>
+    public void PutInPlay() => World.Services.Set(this);
 
     /// <summary>The sequences of a level, asked in this order.</summary>
     public List<SegmentSequence> Sequences { get; } = [];
@@ -138,7 +144,7 @@ public sealed class LevelGenerator : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Current, this)) Current = null;
+        World.Services.Remove(this);
     }
 
     private void Plan()

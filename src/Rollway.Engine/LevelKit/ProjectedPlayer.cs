@@ -37,7 +37,7 @@ public sealed class ProjectedPlayer : Behaviour
 
     public void Project()
     {
-        var generator = LevelGenerator.Current;
+        var generator = LevelGenerator.In(World);
         if (generator is null || generator.IsClearing) return;
         var segments = generator.Segments;
         if (segments.Count == 0) return;

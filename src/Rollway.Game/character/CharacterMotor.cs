@@ -207,10 +207,6 @@ public sealed class CharacterMotor : Behaviour, IPropelBehavior
         public float speedDecreaseFactor = 7.5f;
         public float slopeBonusMultiplier = 0.65f;
 
-        public float BaseMoveSpeed => DVR.SPEED_BASE_VALUE.value;
-
-        public float MaxSpeed => DVR.SPEED_MAX_VALUE.value;
-
         public float BaseMoveSpeedIn(World world) => DVR.SPEED_BASE_VALUE.In(world);
 
         public float MaxSpeedIn(World world) => DVR.SPEED_MAX_VALUE.In(world);

@@ -28,10 +28,6 @@ public sealed class SpeedBoost
         // The tuning table's brake delay has two seconds more than the boost itself lasts.
         private const float BrakeDelayPastBoost = 2f;
 
-        public float Duration => DVR.SPEED_DELAY_BEFORE_BRAKE.value - BrakeDelayPastBoost;
-
-        public float BoostAmount => DVR.SPEED_BOOST_AMOUNT.value;
-
         public float DurationIn(World world) => DVR.SPEED_DELAY_BEFORE_BRAKE.In(world) - BrakeDelayPastBoost;
 
         public float BoostAmountIn(World world) => DVR.SPEED_BOOST_AMOUNT.In(world);

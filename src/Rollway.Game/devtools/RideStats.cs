@@ -127,7 +127,7 @@ public sealed class RideStats : Behaviour
         if (character?.Controller?.IsEnabled != true) return;
         if (character.IsOnSpeedBoost && !wasOnSpeedBoost) SpeedBoosts++;
         wasOnSpeedBoost = character.IsOnSpeedBoost;
-        var generator = LevelGenerator.Current;
+        var generator = LevelGenerator.In(World);
         if (generator is null || !generator.IsReady || generator.Segments.Count == 0) return;
         var first = generator.Segments[0];
         // A revive rides the same level again: its obstacles stay counted once.

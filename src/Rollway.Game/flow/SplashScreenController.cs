@@ -8,7 +8,7 @@ public sealed class SplashScreenController : Behaviour
 {
     public const int MainSceneBuildIndex = 1;
 
-    protected override void OnFirstUpdate() => GameCtrl.inst.LoadGameConfigs(OnGameConfigsLoaded);
+    protected override void OnFirstUpdate() => GameCtrl.In(World).LoadGameConfigs(OnGameConfigsLoaded);
 
     private void OnGameConfigsLoaded() => World.Scenes.LoadScene(MainSceneBuildIndex);
 }

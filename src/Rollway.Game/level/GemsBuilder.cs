@@ -20,7 +20,7 @@ public sealed class GemsBuilder : SegmentBuilder
     public override void Build()
     {
         GemsSpawned = 0;
-        var testMode = (Generator ?? LevelGenerator.Current)?.TestMode ?? false;
+        var testMode = (Generator ?? LevelGenerator.In(World))?.TestMode ?? false;
         var level = World.Services.Find<GameController>()?.LevelSystem?.CurrentLevel ?? 1;
         if (level <= LastLevelWithoutGems && !testMode) return;
         var chance = SegmentIndex < noSpawnBeforeSegmentIndex ? 0f : chanceToSpawn;

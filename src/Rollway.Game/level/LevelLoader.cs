@@ -100,7 +100,7 @@ public sealed class LevelLoader : Behaviour
         var generator = GetLevelGenerator(CurrentLevelType)
             ?? throw new InvalidOperationException($"{Name}: no level generator is set for {CurrentLevelType} levels.");
         activeGenerator = generator;
-        LevelGenerator.Current = generator;
+        generator.PutInPlay();
         generator.StartIndex = levelIndex;
         generator.StartGeneration();
         while (!generator.IsReady) yield return null;

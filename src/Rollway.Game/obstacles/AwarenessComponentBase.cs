@@ -29,7 +29,7 @@ public abstract class AwarenessComponentBase : Behaviour
     protected override void OnCreate()
     {
         // Without the layer filter a sensor sees every layer; no layer is named "Everything", so the lookup's −1 is all bits.
-        if (!FilterByLayer) LayersDetected = new LayerMask(Layers.NameToLayer("Everything"));
+        if (!FilterByLayer) LayersDetected = new LayerMask(Layers.Of(World).NameToLayer("Everything"));
     }
 
     protected override void OnEnable() => ComponentsInAwareness.Clear();

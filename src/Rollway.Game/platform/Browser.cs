@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 
 namespace Rollway.Platform;
 
@@ -9,7 +10,10 @@ namespace Rollway.Platform;
 /// </summary>
 public static class Browser
 {
-    public static bool Open(string? address)
+    public static bool Open(string? address) => Open(World.Current, address);
+
+    /// <summary>Hands the address to <paramref name="world"/>'s host when it is a web address.</summary>
+    public static bool Open(World world, string? address)
     {
         if (!IsWebAddress(address, out var uri))
         {
@@ -17,7 +21,7 @@ public static class Browser
             return false;
         }
         Log.Info($"Opening {uri.AbsoluteUri}");
-        Host.Bridge.OpenUrl(uri);
+        Host.Of(world).OpenUrl(uri);
         return true;
     }
 

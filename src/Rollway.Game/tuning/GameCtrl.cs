@@ -26,19 +26,19 @@ public sealed class GameCtrl : Behaviour
 
 #pragma warning disable IDE1006 // the game names these members so
     /// <summary>The world's instance; created on an object of its own, kept across scene loads, when there is none.</summary>
-    public static GameCtrl inst
+    public static GameCtrl inst => In(World.Current);
+
+    /// <summary>The instance of <paramref name="world"/>; created on an object of its own, kept across scene loads, when there is none.</summary>
+    public static GameCtrl In(World world)
     {
-        get
-        {
-            var services = World.Current.Services;
-            if (services.Find<GameCtrl>() is { IsAlive: true } kept) return kept;
-            var holder = new GameObject("GameCtrl");
-            GameObject.DontDestroyOnLoad(holder);
-            var created = holder.AddComponent<GameCtrl>();
-            // Inside a scene build the creation hook runs later; the instance is this one already.
-            if (services.Find<GameCtrl>() is not { IsAlive: true }) services.Set(created);
-            return services.Get<GameCtrl>();
-        }
+        var services = world.Services;
+        if (services.Find<GameCtrl>() is { IsAlive: true } kept) return kept;
+        var holder = new GameObject("GameCtrl", world);
+        GameObject.DontDestroyOnLoad(holder);
+        var created = holder.AddComponent<GameCtrl>();
+        // Inside a scene build the creation hook runs later; the instance is this one already.
+        if (services.Find<GameCtrl>() is not { IsAlive: true }) services.Set(created);
+        return services.Get<GameCtrl>();
     }
 
     /// <summary>The configuration: a record with the defaults until a file has been read.</summary>

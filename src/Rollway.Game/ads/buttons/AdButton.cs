@@ -23,10 +23,7 @@ public sealed class AdButton
     /// <summary>Seconds since the last check, or since the start before the first.</summary>
     public float delaySeconds;
 
-    /// <summary>Asks the host again whether the video is loaded and shows the buttons exactly when it is.</summary>
-    public void CheckAdReady() => CheckAdReady(AdManager.Instance);
-
-    /// <summary>As <see cref="CheckAdReady()"/>, asking <paramref name="ads"/>; no ad manager is a video that is not ready.</summary>
+    /// <summary>Asks <paramref name="ads"/> again whether the video is loaded and shows the buttons exactly when it is; no ad manager is a video that is not ready.</summary>
     public void CheckAdReady(AdManager? ads)
     {
         var ready = false;

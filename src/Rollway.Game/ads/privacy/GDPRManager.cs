@@ -70,7 +70,7 @@ public sealed class GDPRManager : Behaviour
     }
 
     /// <summary>Opens the privacy policy in the browser; only a web address is ever handed on.</summary>
-    public void OpenPrivacyPolicy() => Browser.Open(privacyPolicyUrl);
+    public void OpenPrivacyPolicy() => Browser.Open(World, privacyPolicyUrl);
 
     public void TermsAndConditionsAccepted() => HasAcceptedPrivacyPolicy = true;
 

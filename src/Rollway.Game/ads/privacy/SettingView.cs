@@ -14,7 +14,7 @@ public sealed class SettingView : UiElementViewInterface
     public override void OnShow()
     {
         loadMsgAd?.ShowAd();
-        if (email is not null) email.Text = GameCtrl.inst.gameConfigs.email;
+        if (email is not null) email.Text = GameCtrl.In(World).gameConfigs.email;
     }
 
     public override void OnHide() => loadMsgAd?.CloseAd();

@@ -41,7 +41,7 @@ public sealed class AppIconShooter : Behaviour, IScreenshotTool
     private IEnumerator Shoot()
     {
         yield return new WaitSeconds(SettleSeconds);
-        if (ScreenCapture.Instance is { } capture) capture.Capture(path);
+        if (World.Services.Find<IScreenCapture>() is { } capture) capture.Capture(path);
         else Log.Info("No screen capture installed, skipped " + path);
         // The capture is written once this frame has been drawn.
         yield return null;

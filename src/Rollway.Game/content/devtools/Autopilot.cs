@@ -102,7 +102,7 @@ public sealed class Autopilot : Behaviour
             commanded = controller.t;
             return;
         }
-        var generator = LevelGenerator.Current;
+        var generator = LevelGenerator.In(World);
         if (generator is not null && generator.IsReady) RefreshWindows(generator);
         if (!steers) return;
         var wanted = ChooseTarget(generator);

@@ -92,7 +92,7 @@ public sealed class DebugCommands : Behaviour
     [ConsoleCommand]
     public void ShowChestRoom()
     {
-        if (FlowGraph.FindOwner() is { CurrentStateName: FlowGraph.TapToPlay } flow) flow.SendEvent(RewardsFlow.OpenChestRoomEvent);
+        if (FlowGraph.FindOwner(World) is { CurrentStateName: FlowGraph.TapToPlay } flow) flow.SendEvent(RewardsFlow.OpenChestRoomEvent);
         else Chests?.ShowChestRoom();
     }
 

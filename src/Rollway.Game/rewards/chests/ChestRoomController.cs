@@ -119,7 +119,7 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
                     if (amounts.Count > 0) chest.reward.rewardAmount = amounts.Dequeue();
                     break;
                 case RewardType.RandomShopItem:
-                    DrawSkin(chest);
+                    DrawSkin(World, chest);
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(chest), chest.DefaultRewardType, "A chest must hold gems or a skin.");
@@ -250,10 +250,10 @@ public sealed class ChestRoomController : Behaviour, IViewBaseDelegate<ChestCell
 
     protected override void OnDestroyed() => World.Services.Remove(this);
 
-    private static void DrawSkin(ChestData chest)
+    private static void DrawSkin(World world, ChestData chest)
     {
         var rarity = chest.reward.randomShopItemRarity;
-        if (ShopItemDbHelper.CountAvailableShopItemsWithRarity(rarity) > 0 && ShopItemDbHelper.GetRandomShopItemWithRarity(rarity) is { } item)
+        if (ShopItemDbHelper.CountAvailableShopItemsWithRarity(world, rarity) > 0 && ShopItemDbHelper.GetRandomShopItemWithRarity(world, rarity) is { } item)
         {
             chest.reward.ShopItemKey = item.Key;
             chest.UseFallbackReward = false;

@@ -28,8 +28,8 @@ public sealed class RewardCell : Behaviour
         switch (reward.rewardType)
         {
             case RewardType.RandomShopItem:
-                if (iconImage is not null) iconImage.TextureName = ShopItemDbHelper.Find(reward.ShopItemKey)?.ItemImage;
-                if (nameText is not null) nameText.Text = ShopItemNames.Of(reward.ShopItemKey);
+                if (iconImage is not null) iconImage.TextureName = ShopItemDbHelper.Find(World, reward.ShopItemKey)?.ItemImage;
+                if (nameText is not null) nameText.Text = ShopItemNames.Of(World, reward.ShopItemKey);
                 characterView?.SetActive(true);
                 break;
             case RewardType.Gems:

@@ -119,7 +119,7 @@ public sealed partial class ShopController
     public ShopItemData? UnlockShopItemWithKey(string key)
     {
         UpdateCanAffordUnlockValue();
-        if (ShopItemDbHelper.Find(key) is not { } item) return null;
+        if (ShopItemDbHelper.Find(World, key) is not { } item) return null;
         item.IsPurchased = true;
         item.IsNew = true;
         if (DVR.SKINS_EQUIPPED_ON_UNLOCK.In(World)) SetSelectedItem(item);

@@ -222,9 +222,9 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
             shopView.Handler = this;
         }
         unlockRandomButton?.AddOnClickListener(UnlockRandomButtonClicked);
-        catalog = ShopCatalog.Load(World.Data, AuthoredData.ShopJson);
+        catalog = ShopCatalog.Load(World, AuthoredData.ShopJson);
         shopData = catalog.Groups;
-        if (GameCtrl.inst.gameConfigs.allUnlock) UnlockEverything();
+        if (GameCtrl.In(World).gameConfigs.allUnlock) UnlockEverything();
         CaptureWatchAdsPages();
         if (SelectedGroup is { Views.Count: > 0 } group) group.CurrentView = group.Views[0];
         subscribedAccount = CurrencyAccount;

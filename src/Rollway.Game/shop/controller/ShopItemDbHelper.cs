@@ -15,34 +15,41 @@ public static class ShopItemDbHelper
 
     public static List<ShopItemData> GetAllShopItems(World world) => world.Services.Find<ShopController>()?.Catalog is { } catalog ? [.. catalog.AllItems] : [];
 
-    /// <summary>A random item of <paramref name="rarity"/> the player does not own; none when every one is owned.</summary>
-    public static ShopItemData? GetRandomShopItemWithRarity(Rarity rarity)
+    public static ShopItemData? GetRandomShopItemWithRarity(Rarity rarity) => World.TryCurrent is { } world ? GetRandomShopItemWithRarity(world, rarity) : null;
+
+    /// <summary>A random item of <paramref name="rarity"/> the player does not own, drawn by the world's random source; none when every one is owned.</summary>
+    public static ShopItemData? GetRandomShopItemWithRarity(World world, Rarity rarity)
     {
-        var available = Available(rarity);
-        return available.Count == 0 ? null : available[World.Current.Random.Range(0, available.Count)];
+        var available = Available(world, rarity);
+        return available.Count == 0 ? null : available[world.Random.Range(0, available.Count)];
     }
 
-    public static int CountAvailableShopItemsWithRarity(Rarity rarity)
+    public static int CountAvailableShopItemsWithRarity(Rarity rarity) => CountAvailableShopItemsWithRarity(World.TryCurrent, rarity);
+
+    /// <summary>How many items of <paramref name="rarity"/> the player does not own; none outside any world.</summary>
+    public static int CountAvailableShopItemsWithRarity(World? world, Rarity rarity)
     {
-        var count = Available(rarity).Count;
+        var count = world is null ? 0 : Available(world, rarity).Count;
         Log.Info("Available Shop items found: " + count);
         return count;
     }
 
+    public static ShopItemData? Find(string key) => World.TryCurrent is { } world ? Find(world, key) : null;
+
     /// <summary>The shop's item of <paramref name="key"/>; none when no page lists it.</summary>
-    public static ShopItemData? Find(string key)
+    public static ShopItemData? Find(World world, string key)
     {
-        foreach (var item in GetAllShopItems())
+        foreach (var item in GetAllShopItems(world))
         {
             if (item.Key == key) return item;
         }
         return null;
     }
 
-    private static List<ShopItemData> Available(Rarity rarity)
+    private static List<ShopItemData> Available(World world, Rarity rarity)
     {
         var available = new List<ShopItemData>();
-        foreach (var item in GetAllShopItems())
+        foreach (var item in GetAllShopItems(world))
         {
             if ((Rarity)item.Rarity == rarity && !item.IsPurchased) available.Add(item);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Runtime;
 using Rollway.Engine.Storage;
 using Rollway.Tuning;
 
@@ -35,9 +36,10 @@ public sealed class ShopCatalog
     /// <summary>The item of a key; none for a key the shop does not sell.</summary>
     public ShopItemData? Item(string key) => items.TryGetValue(key, out var item) ? item : null;
 
-    /// <summary>Reads the shop from <paramref name="store"/>, with its layout from the shipped <paramref name="authoredJson"/>.</summary>
-    public static ShopCatalog Load(DataStore store, string authoredJson)
+    /// <summary>Reads the shop from <paramref name="world"/>'s save and tuning, with its layout from the shipped <paramref name="authoredJson"/>.</summary>
+    public static ShopCatalog Load(World world, string authoredJson)
     {
+        var store = world.Data;
         var layout = Layout.Read(authoredJson);
         var catalog = new ShopCatalog([]);
         var pages = new Dictionary<string, StoreItemViewData>(StringComparer.Ordinal);
@@ -60,7 +62,7 @@ public sealed class ShopCatalog
                     page = new StoreItemViewData(pageRecord);
                     var itemKeys = layout.PageItems.GetValueOrDefault(pageKey) ?? [];
                     WarnIfListDiffers(pageRecord, "Items", itemKeys);
-                    foreach (var itemKey in itemKeys) page.Items.Add(catalog.ItemOf(store, itemKey));
+                    foreach (var itemKey in itemKeys) page.Items.Add(catalog.ItemOf(world, itemKey));
                     pages.Add(pageKey, page);
                 }
                 group.Views.Add(page);
@@ -75,14 +77,15 @@ public sealed class ShopCatalog
         return catalog;
     }
 
-    private ShopItemData ItemOf(DataStore store, string key)
+    private ShopItemData ItemOf(World world, string key)
     {
         if (!items.TryGetValue(key, out var item))
         {
+            var store = world.Data;
             var record = store.Record(ShopItemData.Schema, key);
             MendFlags(store, record, nameof(ShopItemData.IsPurchased), nameof(ShopItemData.IsNew));
             item = new ShopItemData(record);
-            MendVideoCount(store, record, item);
+            MendVideoCount(world, record, item);
             items.Add(key, item);
         }
         return item;
@@ -113,16 +116,16 @@ public sealed class ShopCatalog
     }
 
     // The videos watched towards an item count from 0 to what unlocks it, and its progress follows the count.
-    private static void MendVideoCount(DataStore store, DataRecord record, ShopItemData item)
+    private static void MendVideoCount(World world, DataRecord record, ShopItemData item)
     {
-        var target = Math.Max(1, item.RemoteTargetUnlockAmount());
+        var target = Math.Max(1, item.RemoteTargetUnlockAmount(world));
         var count = item.CurrentUnlockAmount;
         var sound = Math.Clamp(count, 0, target);
         if (count != sound || !record.HoldsNumberOrNothing(nameof(ShopItemData.CurrentUnlockAmount)))
         {
             Log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"The save holds {DataStore.Describe(record, nameof(ShopItemData.CurrentUnlockAmount))} videos watched towards {item.Key}, which needs {target}; it counts {sound}."));
-            store.RestoreAuthored(record, nameof(ShopItemData.CurrentUnlockAmount));
+            world.Data.RestoreAuthored(record, nameof(ShopItemData.CurrentUnlockAmount));
             item.CurrentUnlockAmount = sound;
             item.UnlockProgress = sound / (float)target;
         }

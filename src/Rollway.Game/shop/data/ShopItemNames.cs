@@ -12,9 +12,12 @@ public static class ShopItemNames
 {
     public const string TermPrefix = "items.";
 
-    public static string Of(string key)
+    public static string Of(string key) => Of(World.TryCurrent, key);
+
+    /// <summary>The name in the current language of <paramref name="world"/>'s table; the one made from the key outside any world.</summary>
+    public static string Of(World? world, string key)
     {
-        if (World.HasCurrent && Localization.Of(World.Current).TryGet(TermPrefix + key, out var text)) return text;
+        if (world is not null && Localization.Of(world).TryGet(TermPrefix + key, out var text)) return text;
         return FromKey(key);
     }
 
