@@ -30,6 +30,9 @@ public static class TrackDeck
     public static readonly Color Side = new(0.46f, 0.47f, 0.56f);
     public static readonly Color Underside = new(0.26f, 0.27f, 0.36f);
 
+    /// <summary>How far a row's corners may lie off the line a long face draws them on, in metres.</summary>
+    public const float StraightTolerance = 0.001f;
+
     public static MeshData Build(IReadOnlyList<CourseFrame> along, float x0, float x1, float depth)
     {
         var builder = new MeshDataBuilder();
@@ -37,29 +40,96 @@ public static class TrackDeck
         // Every band breaks on the same rows, where the paint of any of them changes or the course turns: a band
         // with fewer rows would leave its neighbour's corners on its edges, and those show as specks at a distance.
         var rows = CourseRows.Of(along, i => Paint(along[i - 1], along[i]) != Paint(along[i], along[i + 1]));
-        for (var r = 0; r + 1 < rows.Count; r++)
+        for (var start = 0; start + 1 < rows.Count;)
         {
-            var a = along[rows[r]];
-            var b = along[rows[r + 1]];
-            var (tile, dash) = Paint(a, b);
-            foreach (var (left, right, kind) in bands)
+            var end = StraightRunEnd(along, rows, start, x0, x1, depth);
+            for (var r = start; r < end; r++)
             {
-                var colour = kind switch
+                var a = along[rows[r]];
+                var b = along[rows[r + 1]];
+                var (tile, dash) = Paint(a, b);
+                for (var k = 0; k < bands.Count; k++)
                 {
-                    Band.Trim => Trim,
-                    Band.Stripe => dash ? Stripe : tile,
-                    _ => tile,
-                };
-                Face(builder, a, b, new Vector2(left, 0f), new Vector2(right, 0f), colour);
+                    var (left, right, kind) = bands[k];
+                    if (kind == Band.Trim && end - start > 1) continue;
+                    Face(builder, a, b, new Vector2(left, 0f), new Vector2(right, 0f), kind == Band.Stripe && dash ? Stripe : kind == Band.Trim ? Trim : tile);
+                }
             }
-            // The sides, then the underside.
-            Face(builder, a, b, new Vector2(x1, 0f), new Vector2(x1, -depth), Side);
-            Face(builder, a, b, new Vector2(x0, -depth), new Vector2(x0, 0f), Side);
-            Face(builder, a, b, new Vector2(x1, -depth), new Vector2(x0, -depth), Underside);
+            var first = along[rows[start]];
+            var last = along[rows[end]];
+            if (end - start > 1)
+            {
+                // On a straight run the one-coloured trims take every row's corner on the inner edge, which the tiles
+                // beside them share, and only the run's ends on the outer edge, which the sides then share whole.
+                TrimFan(builder, along, rows, start, end, bands[0].Left, bands[0].Right, outerIsLeft: true);
+                TrimFan(builder, along, rows, start, end, bands[^1].Right, bands[^1].Left, outerIsLeft: false);
+            }
+            // The sides, then the underside: one colour and no corner of a tile on them, so a straight run draws each
+            // as one face.
+            Face(builder, first, last, new Vector2(x1, 0f), new Vector2(x1, -depth), Side);
+            Face(builder, first, last, new Vector2(x0, -depth), new Vector2(x0, 0f), Side);
+            Face(builder, first, last, new Vector2(x1, -depth), new Vector2(x0, -depth), Underside);
+            start = end;
         }
         Cap(builder, along[0], x0, x1, depth, -1f);
         Cap(builder, along[^1], x0, x1, depth, 1f);
         return builder.ToData();
+    }
+
+    /// <summary>
+    /// The last row of the straight run that begins at row <paramref name="start"/>: every row up to it faces the
+    /// same way and has its slab's corners on the lines between the run's ends, so long faces draw what the strips
+    /// did, lit alike. A run of one strip is the strip itself.
+    /// </summary>
+    private static int StraightRunEnd(IReadOnlyList<CourseFrame> along, List<int> rows, int start, float x0, float x1, float depth)
+    {
+        var end = start + 1;
+        while (end + 1 < rows.Count && OnOneLine(along, rows, start, end + 1, x0, x1, depth)) end++;
+        return end;
+    }
+
+    private static bool OnOneLine(IReadOnlyList<CourseFrame> along, List<int> rows, int start, int end, float x0, float x1, float depth)
+    {
+        var a = along[rows[start]];
+        var b = along[rows[end]];
+        for (var r = start + 1; r <= end; r++)
+        {
+            var f = along[rows[r]];
+            if (Vector3.Dot(f.Up, a.Up) < 0.999999f || Vector3.Dot(f.Right, a.Right) < 0.999999f) return false;
+            if (r == end) break;
+            if (OffLine(a, b, f, x0, 0f) || OffLine(a, b, f, x1, 0f) || OffLine(a, b, f, x0, -depth) || OffLine(a, b, f, x1, -depth)) return false;
+        }
+        return true;
+    }
+
+    private static bool OffLine(in CourseFrame a, in CourseFrame b, in CourseFrame f, float x, float y)
+    {
+        var from = a.Offset(x, y);
+        var along = b.Offset(x, y) - from;
+        var off = f.Offset(x, y) - from;
+        var t = Vector3.Dot(off, along) / along.LengthSquared();
+        return (off - along * t).LengthSquared() > StraightTolerance * StraightTolerance;
+    }
+
+    /// <summary>
+    /// A trim along a straight run as a fan: the corners of every row on its <paramref name="inner"/> edge, those of
+    /// the run's ends alone on its <paramref name="outer"/> one, so no corner of a neighbour lies on an edge it lacks.
+    /// </summary>
+    private static void TrimFan(MeshDataBuilder builder, IReadOnlyList<CourseFrame> along, List<int> rows, int start, int end, float outer, float inner, bool outerIsLeft)
+    {
+        var normal = along[rows[start]].Up;
+        var outerFirst = builder.Add(along[rows[start]].Offset(outer, 0f), normal, new Vector2(outerIsLeft ? 0f : 1f, 0f), Trim);
+        var outerLast = builder.Add(along[rows[end]].Offset(outer, 0f), normal, new Vector2(outerIsLeft ? 0f : 1f, 1f), Trim);
+        var innerFirst = builder.Count;
+        for (var r = start; r <= end; r++)
+        {
+            var v = (float)(r - start) / (end - start);
+            builder.Add(along[rows[r]].Offset(inner, 0f), normal, new Vector2(outerIsLeft ? 1f : 0f, v), Trim);
+        }
+        var middle = (end - start) / 2;
+        for (var k = 0; k < middle; k++) builder.Triangle(outerFirst, innerFirst + k, innerFirst + k + 1);
+        builder.Triangle(outerFirst, innerFirst + middle, outerLast);
+        for (var k = middle; k < end - start; k++) builder.Triangle(outerLast, innerFirst + k, innerFirst + k + 1);
     }
 
     // Tiles and dashes by the middle of the strip, so a strip's paint does not depend on how long it is.
