@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         lit.BeginFrame(registry.MainLight, settings, view.Position);
         litTextured.BeginFrame(registry.MainLight, settings, view.Position);
         litInstanced?.BeginFrame(registry.MainLight, settings, view.Position);
-        var frustum = Frustum.FromViewProjection(ViewProjection(camera, aspect));
+        var frustum = Frustum.FromViewProjection(ViewProjection(camera, aspect), view.Position, FogReach(settings));
         // Raylib blends everything; opaque surfaces need not read back the pixel they cover.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -156,6 +156,13 @@ public sealed class SceneRenderer : IWorldSystem, IDisposable
         if (column.Boxed) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Triangles = meshPass.Triangles + effects.Triangles;
     }
+
+    /// <summary>
+    /// How far the eye sees through the fog: beyond a linear fog's end a surface takes the fog's colour alone, the sky's
+    /// at the horizon where these lie, so leaving it out shows the sky in its place and saves its triangles.
+    /// </summary>
+    private static float FogReach(RenderSettings settings) =>
+        settings.FogEnabled && settings.FogMode == FogMode.Linear ? settings.FogEnd : float.PositiveInfinity;
 
     /// <summary>Raylib's 3D mode, with the projection of the portrait column when the window is wider than the game.</summary>
     private static void Begin3D(Camera3D view, EngineCamera camera, PortraitColumn column, float aspect)
