@@ -43,7 +43,7 @@ public sealed class LaunchParser
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the save file and the log.", HelpName = "DIR" };
     private readonly Option<bool> msaa = new("--msaa") { Description = "Smooth edges with 4x multisampling (costly on a software renderer)." };
     private readonly Option<bool> uncapped = new("--uncapped") { Description = "Draw frames as fast as possible, with no frame-rate cap." };
-    private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate at exit." };
+    private readonly Option<bool> stats = new("--stats") { Description = "Show frames per second, draw calls and triangles; print frame-time percentiles and an empty frame's rate, timed between the drawn frames of an uncapped run, at exit." };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every log line on the terminal, not only warnings, errors and the summary." };
     private readonly Option<string[]> tool = new("--tool")
     {

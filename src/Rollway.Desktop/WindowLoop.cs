@@ -39,6 +39,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     private PauseOverlay? pauseOverlay;
     private WindowPlacement? placement;
     private FrameStats? stats;
+    private RawFrameFloor? floor;
     private StatsOverlay? statsOverlay;
     private World? world;
     private int targetFps;
@@ -100,6 +101,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         targetFps = options.Uncapped ? 0 : world.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         stats = options.Stats ? new FrameStats() : null;
+        floor = options.Stats ? new RawFrameFloor() : null;
         statsOverlay = stats is null ? null : new StatsOverlay(stats);
         focused = world.HasFocus;
         frameStart = Stopwatch.GetTimestamp();
@@ -137,6 +139,7 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
     {
         var world = this.world!;
         RecordLastFrame();
+        TimeEmptyFrames();
         var building = IsLevelBuilding();
         var wantedFps = world.TargetFrameRate * (replayControls?.Speed ?? 1);
         if (!options.Uncapped && wantedFps != targetFps)
@@ -195,6 +198,20 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
         }
         frameStart = now;
         frameStartAllocated = allocated;
+    }
+
+    /// <summary>
+    /// Between the drawn frames of an uncapped run, every so many, a burst of empty ones: a shared machine's load
+    /// swings within a run, and an empty frame timed once judges the drawn frames against another moment's machine.
+    /// A capped run keeps its cadence, its hitches being what it measures.
+    /// </summary>
+    private void TimeEmptyFrames()
+    {
+        if (floor is null || !options.Uncapped || session.Frames <= StatsWarmUpFrames || session.Frames % RawFrameFloor.DrawnBetweenBursts != 0) return;
+        floor.Time();
+        // The burst is in neither the next frame's time nor its allocation.
+        frameStart = Stopwatch.GetTimestamp();
+        frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     private static bool IsLevelBuilding() =>
@@ -281,10 +298,13 @@ public sealed class WindowLoop(GameSession session, LaunchOptions options) : IDi
 
     private string Summarise(FrameStats stats)
     {
-        var floor = RawFrameFloor.Measure();
+        var bursts = this.floor!.Bursts;
+        if (bursts == 0) this.floor.Time(RawFrameFloor.Frames, settling: 30);
+        var floor = this.floor.FramesPerSecond;
         var drawn = stats.FramesPerSecond;
+        var when = bursts == 0 ? "timed after the drawn frames" : $"timed in {bursts} burst{(bursts == 1 ? "" : "s")} between the drawn frames";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}" +
+            $"Rollway drawing {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {stats.Summary()}; an empty frame: {floor:0} fps; drawn/empty {(floor > 0 ? drawn / floor : 0):0.00}, the empty frame {when}" +
             $"{Environment.NewLine}Rollway drawing by state: {stats.RatesByState()}; drawn/empty riding {(floor > 0 ? stats.RateIn(FlowGraph.Playing).FramesPerSecond / floor : 0):0.00}, " +
             $"in the shop {(floor > 0 ? stats.RateIn(ShopFlow.InShop).FramesPerSecond / floor : 0):0.00}, in the chest room {(floor > 0 ? stats.RateIn(RewardsFlow.ChestRoom).FramesPerSecond / floor : 0):0.00}" +
             $"{Environment.NewLine}Rollway allocation: {stats.AllocationSummary()}");

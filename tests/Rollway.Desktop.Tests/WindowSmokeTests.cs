@@ -31,8 +31,8 @@ public class WindowSmokeTests
     public void StatsPrintTheDrawingCostBesideAnEmptyFrame()
     {
         using var folder = new TempFolder();
-        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "90", "--uncapped", "--stats", "--data-dir", folder.Path);
+        var (code, output) = XvfbRun.Game(TimeSpan.FromMinutes(2), "--frames", "150", "--uncapped", "--stats", "--data-dir", folder.Path);
         Assert.True(code == 0, output);
-        Assert.Matches(@"Rollway drawing 540x960: \d+ fps over 30 frames, frame time p50 [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, p99/p50 [\d.]+, \d+ over 25 ms \(.*\), worst [\d.]+ ms \(frame \d+, .*?\), \d+ draw calls, \d+ triangles per frame; an empty frame: [1-9]\d* fps; drawn/empty [\d.]+", output);
+        Assert.Matches(@"Rollway drawing 540x960: \d+ fps over 90 frames, frame time p50 [\d.]+ ms, p95 [\d.]+ ms, p99 [\d.]+ ms, p99/p50 [\d.]+, \d+ over 25 ms \(.*\), worst [\d.]+ ms \(frame \d+, .*?\), \d+ draw calls, \d+ triangles per frame; an empty frame: [1-9]\d* fps; drawn/empty [\d.]+, the empty frame timed in 1 burst between the drawn frames", output);
     }
 }
