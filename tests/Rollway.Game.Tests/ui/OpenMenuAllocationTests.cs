@@ -71,6 +71,32 @@ public sealed class OpenMenuAllocationTests : IDisposable
         Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
 
+    [Fact]
+    public void The_random_unlock_flashes_cell_after_cell_without_allocating()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.Game.GemsAccount!.SetBalance(5000f);
+        game.OpenShop();
+        game.Run(1f);
+        game.PressUnlockRandom();
+
+        // The flashes up to the winner's: the frame that shows it won changes the cell, as the press decided.
+        var allocating = new List<string>();
+        var flashes = 0;
+        for (var frame = 0; ShopPlayer.Shop.unlockingRandom && frame < 60 * 60; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.World.Tick(Frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!ShopPlayer.Shop.unlockingRandom) break;
+            flashes++;
+            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
+        }
+
+        Assert.True(flashes > 30, $"{flashes} frames of flashing");
+        Assert.True(allocating.Count == 0, string.Join("\n", allocating));
+    }
+
     private static List<string> CountFrames(FlowGame game)
     {
         var allocating = new List<string>();

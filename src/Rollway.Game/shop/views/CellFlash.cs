@@ -23,9 +23,16 @@ public sealed class CellFlash : Behaviour
     {
         if (image is null) return;
         peak = alpha;
-        var shown = image;
-        if (fade is null) fade = World.Tweens.To(1f, 0f, seconds, a => shown.Color = Color.White.WithAlpha(a * peak)).SetTarget(shown);
-        else fade.Restart();
+        Fade().Restart();
         image.Color = Color.White.WithAlpha(peak);
     }
+
+    // Made as the cell comes with its page, so the unlock's first flash of each cell makes nothing either.
+    protected override void OnEnable()
+    {
+        if (image is not null && fade is null) Fade().Kill();
+    }
+
+    // The fade reads the image through this flash, so asking for the kept one makes no closure.
+    private Tween Fade() => fade ??= World.Tweens.To(1f, 0f, seconds, a => image!.Color = Color.White.WithAlpha(a * peak)).SetTarget(image);
 }
