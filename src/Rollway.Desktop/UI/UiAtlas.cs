@@ -97,9 +97,12 @@ internal sealed unsafe class UiAtlas : IDisposable
         var shelvesHeight = Shelve(fields, width, places);
         Width = width;
         Height = shelvesHeight + band;
-        // The mip levels follow the full-size picture in the one buffer the texture is made from.
+        // The mip levels follow the full-size picture in the one buffer the texture is made from, given back as soon
+        // as the texture holds it rather than left to the collector.
         var levels = MipLevels(Width, Height);
-        var pixels = new byte[MipBytes(Width, Height, levels)];
+        var bytes = MipBytes(Width, Height, levels);
+        var memory = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
+        var pixels = new Span<byte>(memory, bytes);
         Blit(pixels, Width, fields, places);
         for (var g = 0; g < glyphCount; g++)
         {
@@ -108,23 +111,21 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
         var px = PicturePadding;
         var py = shelvesHeight + PicturePadding;
-        for (var y = 0; y < WhiteSize; y++) pixels.AsSpan(((py + y) * Width + px) * 4, WhiteSize * 4).Fill(255);
+        for (var y = 0; y < WhiteSize; y++) pixels.Slice(((py + y) * Width + px) * 4, WhiteSize * 4).Fill(255);
         White = new Vector2(px + WhiteSize * 0.5f, py + WhiteSize * 0.5f) / new Vector2(Width, Height);
         px += WhiteSize + 2 * PicturePadding;
         foreach (var (name, image) in images)
         {
             var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            for (var y = 0; y < image.Height; y++) source.Slice(y * image.Width * 4, image.Width * 4).CopyTo(pixels.AsSpan(((py + y) * Width + px) * 4));
+            for (var y = 0; y < image.Height; y++) source.Slice(y * image.Width * 4, image.Width * 4).CopyTo(pixels[(((py + y) * Width + px) * 4)..]);
             pictures[name] = new Rectangle(px, py, image.Width, image.Height);
             px += image.Width + 2 * PicturePadding;
             Raylib.UnloadImage(image);
         }
 
         Shrink(pixels, Width, Height, levels);
-        fixed (byte* data = pixels)
-        {
-            Texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
+        Texture = Raylib.LoadTextureFromImage(new Image { Data = memory, Width = Width, Height = Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        NativeMemory.Free(memory);
         // Bilinear within the nearest mip level: text scaled down looks the same as with a blend of two levels, and
         // a software renderer samples every interface pixel, the shapes' white block included, at half the cost.
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
@@ -179,9 +180,9 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     /// <summary>Copies each field into its place as white of the field's opacity.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Blit(byte[] pixels, int width, (int Width, int Height, byte[] Field)[] fields, (int X, int Y)[] places)
+    private static void Blit(Span<byte> pixels, int width, (int Width, int Height, byte[] Field)[] fields, (int X, int Y)[] places)
     {
-        var texels = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        var texels = MemoryMarshal.Cast<byte, uint>(pixels);
         for (var g = 0; g < fields.Length; g++)
         {
             var (fieldWidth, fieldHeight, field) = fields[g];
@@ -220,7 +221,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// as the driver's own mipmaps are made: on a software renderer the driver takes three times as long.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Shrink(byte[] pixels, int width, int height, int levels)
+    private static void Shrink(Span<byte> pixels, int width, int height, int levels)
     {
         var source = 0;
         for (var level = 1; level < levels; level++)
