@@ -7,20 +7,20 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// One frame's parts of a merge group (<see cref="MeshRenderer.MergeGroup"/>) put together in world space, each
-/// vertex coloured by its part's material, and sent to a dynamic GPU mesh made once and refilled each frame; it
-/// grows, rarely, when a frame needs more. Parts are noted as the scene is gathered and put together only when
+/// vertex coloured by its part's material, in the pass's shared staging arrays, and sent to a dynamic GPU mesh made
+/// once and refilled each frame; it grows, rarely, when a frame needs more. Parts are noted as the scene is gathered and put together only when
 /// drawn, so the work can wait until the software renderer is busy with what was drawn before. A frame of the same
 /// parts as the last one (the character riding on, the same gems in view) only moves them: their colours and
 /// triangles are those already sent.
 /// </summary>
-internal sealed unsafe class MergedGroup : IDisposable
+internal sealed unsafe class MergedGroup(MergeStaging staging) : IDisposable
 {
-    private const int MaxVertices = ushort.MaxValue + 1;
+    private const int SmallestGpuVertices = 1024;
 
-    private Vector3[] positions = new Vector3[1024];
-    private Vector3[] normals = new Vector3[1024];
-    private Raylib_cs.Color[] colors = new Raylib_cs.Color[1024];
-    private ushort[] indices = new ushort[3072];
+    private readonly Vector3[] positions = staging.Positions;
+    private readonly Vector3[] normals = staging.Normals;
+    private readonly Raylib_cs.Color[] colors = staging.Colors;
+    private readonly ushort[] indices = staging.Indices;
     private Raylib_cs.Mesh gpu;
     private int gpuVertices;
     private int gpuIndices;
@@ -28,6 +28,8 @@ internal sealed unsafe class MergedGroup : IDisposable
     private int partCount;
     private (MeshData? Data, EngineColor Tint)[] sent = new (MeshData?, EngineColor)[16];
     private int sentCount;
+    private MeshData? copiesSent;
+    private int copiesCountSent;
     private bool sentWhole;
 
     public int Vertices { get; private set; }
@@ -65,6 +67,7 @@ internal sealed unsafe class MergedGroup : IDisposable
             Merge(part.Data, part.LocalToWorld, part.Tint, moveOnly: same);
         }
         if (same) return true;
+        copiesSent = null;
         if (sent.Length < partCount) sent = new (MeshData?, EngineColor)[parts.Length];
         Array.Clear(sent, 0, sentCount);
         for (var i = 0; i < partCount; i++) sent[i] = (parts[i].Data, parts[i].Tint);
@@ -75,8 +78,7 @@ internal sealed unsafe class MergedGroup : IDisposable
     private void Merge(MeshData data, in Matrix4x4 localToWorld, EngineColor tint, bool moveOnly)
     {
         var count = data.VertexCount;
-        if (Vertices + count > MaxVertices) return;
-        Reserve(Vertices + count, Indices + data.Indices.Length);
+        if (Vertices + count > MergeStaging.MaxVertices || Indices + data.Indices.Length > MergeStaging.MaxIndices) return;
         // Normals turn by the cofactor of the part's matrix, as the inverse transpose does up to a scale.
         var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13);
         var y = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
@@ -102,16 +104,37 @@ internal sealed unsafe class MergedGroup : IDisposable
     }
 
     /// <summary>Sends the frame's triangles to the GPU; false when there are none.</summary>
-    public bool Upload(out Raylib_cs.Mesh mesh)
+    public bool Upload(out Raylib_cs.Mesh mesh) => Send(Merge(), out mesh);
+
+    /// <summary>
+    /// Puts together and sends <paramref name="count"/> copies of one mesh at world matrices in Raylib's convention,
+    /// straight from them: many gems or buildings note no parts, so no part list grows with their number.
+    /// </summary>
+    public bool UploadCopies(MeshData data, Matrix4x4[] transforms, int count, out Raylib_cs.Mesh mesh)
+    {
+        Clear();
+        var same = sentWhole && sentCount == 0 && ReferenceEquals(data, copiesSent) && count == copiesCountSent;
+        for (var i = 0; i < count; i++) Merge(data, Matrix4x4.Transpose(transforms[i]), EngineColor.White, moveOnly: same);
+        if (!same)
+        {
+            Array.Clear(sent, 0, sentCount);
+            sentCount = 0;
+            copiesSent = data;
+            copiesCountSent = count;
+        }
+        return Send(same, out mesh);
+    }
+
+    private bool Send(bool same, out Raylib_cs.Mesh mesh)
     {
         mesh = default;
-        var same = Merge();
         if (Indices == 0)
         {
             sentWhole = false;
             return false;
         }
-        if (gpuVertices < positions.Length || gpuIndices < indices.Length)
+        // Parts the same as those last sent fit the GPU mesh already, so a rebuild always comes with fresh colours and triangles.
+        if (gpuVertices < Vertices || gpuIndices < Indices)
         {
             Rebuild();
             same = false;
@@ -135,6 +158,7 @@ internal sealed unsafe class MergedGroup : IDisposable
         sentWhole = false;
         Array.Clear(sent, 0, sentCount);
         sentCount = 0;
+        copiesSent = null;
         if (gpuVertices > 0) Raylib.UnloadMesh(gpu);
         gpu = default;
         gpuVertices = 0;
@@ -143,36 +167,25 @@ internal sealed unsafe class MergedGroup : IDisposable
 
     private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void Reserve(int vertices, int indexCount)
-    {
-        if (vertices > positions.Length)
-        {
-            var size = Math.Min(MaxVertices, Math.Max(vertices, positions.Length * 2));
-            Array.Resize(ref positions, size);
-            Array.Resize(ref normals, size);
-            Array.Resize(ref colors, size);
-        }
-        if (indexCount > indices.Length) Array.Resize(ref indices, Math.Max(indexCount, indices.Length * 2));
-    }
-
     private void Rebuild()
     {
         Dispose();
-        var vertices = positions.Length;
+        var vertices = (int)Math.Min(MergeStaging.MaxVertices, BitOperations.RoundUpToPowerOf2((uint)Math.Max(Vertices, SmallestGpuVertices)));
+        var indexCount = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(Indices, 3 * SmallestGpuVertices));
         var mesh = new Raylib_cs.Mesh
         {
             VertexCount = vertices,
-            TriangleCount = indices.Length / 3,
+            TriangleCount = indexCount / 3,
             Vertices = Alloc<float>(vertices * 3),
             TexCoords = Alloc<float>(vertices * 2),
             Normals = Alloc<float>(vertices * 3),
             Colors = Alloc<byte>(vertices * 4),
-            Indices = Alloc<ushort>(indices.Length),
+            Indices = Alloc<ushort>(indexCount),
         };
         Raylib.UploadMesh(ref mesh, true);
         gpu = mesh;
         gpuVertices = vertices;
-        gpuIndices = indices.Length;
+        gpuIndices = indexCount;
     }
 
     private readonly record struct Part(MeshData Data, Matrix4x4 LocalToWorld, EngineColor Tint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Rollway.Engine.Rendering.Mesh;
 
@@ -14,7 +15,9 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <summary>Frames a mesh may go undrawn before its copy is dropped.</summary>
     public const int IdleFrames = 300;
 
-    private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Entries are values and the table starts with room for two levels (the one ridden and the one going idle), so a
+    // mesh seen for the first time allocates nothing.
+    private readonly Dictionary<EngineMesh, Entry> entries = new(2 * MeshPass.LevelRoom, ReferenceEqualityComparer.Instance);
     // Room for the meshes of more than a whole level going idle at once, so dropping them never grows the list.
     private readonly List<EngineMesh> idle = new(MeshPass.LevelRoom);
     private int frame;
@@ -24,15 +27,12 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <summary>The uploaded mesh for drawing; false when the mesh has no triangles yet.</summary>
     public bool TryGet(EngineMesh mesh, out Raylib_cs.Mesh uploaded)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry();
-            entries.Add(mesh, entry);
-        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, mesh, out var known);
+        if (!known) entry.Version = -1;
         if (entry.Version != mesh.Version)
         {
             entry.Unload();
-            Upload(mesh, entry);
+            Upload(mesh, ref entry);
         }
         entry.LastDrawn = frame;
         uploaded = entry.Mesh;
@@ -53,19 +53,18 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         foreach (var mesh in idle)
         {
-            entries[mesh].Unload();
-            entries.Remove(mesh);
+            if (entries.Remove(mesh, out var entry)) entry.Unload();
         }
         idle.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) entry.Unload();
+        foreach (var mesh in entries.Keys) CollectionsMarshal.GetValueRefOrNullRef(entries, mesh).Unload();
         entries.Clear();
     }
 
-    private static void Upload(EngineMesh mesh, Entry entry)
+    private static void Upload(EngineMesh mesh, ref Entry entry)
     {
         var data = mesh.Data;
         entry.Version = mesh.Version;
@@ -119,9 +118,9 @@ internal sealed unsafe class MeshCache : IDisposable
     // Raylib frees a mesh's arrays itself when it is unloaded, so they come from its allocator.
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
 
-    private sealed class Entry
+    private struct Entry
     {
-        public int Version = -1;
+        public int Version;
         public Raylib_cs.Mesh Mesh;
         public bool Uploaded;
         public int LastDrawn;

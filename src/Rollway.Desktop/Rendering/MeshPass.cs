@@ -26,16 +26,20 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>More meshes and batches than a level's track and scenery hold: lists that may fill with a whole level start this big.</summary>
     public const int LevelRoom = 1024;
 
-    private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = [];
-    private readonly List<MeshBatch> active = [];
+    private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = new(LevelRoom);
+    private readonly List<MeshBatch> active = new(LevelRoom);
     private readonly List<(EngineMesh, EngineMaterial)> idle = new(LevelRoom);
 
     // Batches forgotten as idle wait here for the next pair that needs one: scenery that leaves the view for a while
     // and comes back (buildings parked and put up again) then costs nothing.
     private readonly Stack<MeshBatch> spareBatches = new(LevelRoom);
-    private readonly Dictionary<object, MergedGroup> groups = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MergedGroup> activeGroups = [];
+    private readonly Dictionary<object, MergedGroup> groups = new(LevelRoom, ReferenceEqualityComparer.Instance);
+    private readonly List<MergedGroup> activeGroups = new(LevelRoom);
     private readonly List<object> idleGroups = new(LevelRoom);
+
+    // Merged groups let go of (a character gone, a batch forgotten) wait here with their parts' room for the next one.
+    private readonly Stack<MergedGroup> spareGroups = new(LevelRoom);
+    private readonly MergeStaging staging = new();
     private static readonly EngineMaterial merged = new("Merged") { Color = Rollway.Engine.Runtime.Color.White };
     private Transparent[] transparent = new Transparent[16];
     private int transparentCount;
@@ -133,7 +137,7 @@ internal sealed unsafe class MeshPass : IDisposable
         if (material.Color.A < 1f) return;
         if (group is not null)
         {
-            if (!groups.TryGetValue(group, out var parts)) groups.Add(group, parts = new MergedGroup());
+            if (!groups.TryGetValue(group, out var parts)) groups.Add(group, parts = NewGroup());
             // This frame's parts were gathered already; the mark only keeps the group from being forgotten.
             parts.LastFrame = frame;
             return;
@@ -150,6 +154,8 @@ internal sealed unsafe class MeshPass : IDisposable
         batches.Clear();
         foreach (var batch in spareBatches) batch.PutTogether?.Dispose();
         spareBatches.Clear();
+        foreach (var group in spareGroups) group.Dispose();
+        spareGroups.Clear();
     }
 
     private static Texture2D? TextureOf(EngineMaterial material, TextureCache textures) =>
@@ -203,7 +209,7 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         if (!groups.TryGetValue(group, out var parts))
         {
-            parts = new MergedGroup();
+            parts = NewGroup();
             groups.Add(group, parts);
         }
         if (parts.LastFrame != frame)
@@ -219,13 +225,10 @@ internal sealed unsafe class MeshPass : IDisposable
     private static bool MergesWell(MeshBatch batch) =>
         batch.Mesh.Data.VertexCount <= SmallMeshVertices && batch.Mesh.Data.VertexCount * batch.Count <= ushort.MaxValue + 1;
 
-    private static int DrawPutTogether(MeshBatch batch, LitShader single)
+    private int DrawPutTogether(MeshBatch batch, LitShader single)
     {
-        var parts = batch.PutTogether ??= new MergedGroup();
-        parts.Clear();
-        var data = batch.Mesh.Data;
-        for (var j = 0; j < batch.Count; j++) parts.Add(data, Matrix4x4.Transpose(batch.Transforms[j]), Rollway.Engine.Runtime.Color.White);
-        if (!parts.Upload(out var mesh)) return 0;
+        var parts = batch.PutTogether ??= NewGroup();
+        if (!parts.UploadCopies(batch.Mesh.Data, batch.Transforms, batch.Count, out var mesh)) return 0;
         // The material's own colour and ambient apply as they would to each copy; the parts carry only their vertex colours.
         single.Draw(mesh, batch.Material, null, Matrix4x4.Identity);
         return 1;
@@ -245,6 +248,15 @@ internal sealed unsafe class MeshPass : IDisposable
             }
             list[j + 1] = item;
         }
+    }
+
+    private MergedGroup NewGroup() => spareGroups.TryPop(out var group) ? group : new MergedGroup(staging);
+
+    private void LetGo(MergedGroup group)
+    {
+        group.Dispose();
+        group.Clear();
+        spareGroups.Push(group);
     }
 
     private static float LargestScale(in Matrix4x4 m)
@@ -267,6 +279,8 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             if (!batches.Remove(key, out var batch)) continue;
             batch.Forget();
+            if (batch.PutTogether is { } putTogether) LetGo(putTogether);
+            batch.PutTogether = null;
             spareBatches.Push(batch);
         }
         idle.Clear();
@@ -276,8 +290,7 @@ internal sealed unsafe class MeshPass : IDisposable
         }
         foreach (var key in idleGroups)
         {
-            groups[key].Dispose();
-            groups.Remove(key);
+            if (groups.Remove(key, out var group)) LetGo(group);
         }
         idleGroups.Clear();
     }
