@@ -25,6 +25,13 @@ public static class ShopPlayer
         Frames.TickUntil(game.World, () => !UIScreens.Of(game.World).Find(ShopScreen.Name)!.IsAnimating, 600);
     }
 
+    /// <summary>Leaves the shop by its back button and waits for the start screen.</summary>
+    public static void CloseShop(this FlowGame game)
+    {
+        game.Press(Shop.shopView!.GameObject.GetComponentsInChildren<UIButton>().Single(b => b.Name == "Back"));
+        game.Until(FlowGraph.TapToPlay, 600);
+    }
+
     public static void Press(this FlowGame game, UIButton button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, $"{button.Name} is not on the screen");

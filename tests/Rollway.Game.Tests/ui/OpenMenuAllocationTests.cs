@@ -1,9 +1,14 @@
 using Rollway.Ads;
 using Rollway.Content.Graphs;
 using Rollway.Content.Shop;
+using Rollway.Content.UI;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 using Rollway.Platform;
+using Rollway.Shop.Views;
 using Rollway.Tests.Content.Graphs;
+using Rollway.Tests.Core;
 using Rollway.Tests.Level;
 using Rollway.Tests.Rewards;
 using Rollway.Tests.Shop;
@@ -57,6 +62,53 @@ public sealed class OpenMenuAllocationTests : IDisposable
         Assert.Contains("IsVideoReady : shop_mfzs True", File.ReadAllText(log.FilePath), StringComparison.Ordinal);
         Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
+
+    [Fact]
+    public void Opening_the_shop_again_allocates_nothing_and_shows_a_skin_won_meanwhile_as_owned_and_new_the_worn_one_marked()
+    {
+        using var game = new FlowGame(folder.FullName, host: host);
+        game.OpenShop();
+        game.Run(1f);
+        var shop = ShopPlayer.Shop;
+        var won = shop.ActiveView!.First(c => !c.Data!.IsPurchased).Data!;
+        var shopButton = game.World.FindObjectsOfType<UIButton>(includeInactive: true).Single(b => b.Name == "ShopButton");
+        game.CloseShop();
+        // Won from a chest while the shop was closed.
+        shop.UnlockShopItemWithKey(won.Key);
+        Frames.TickUntil(game.World, () => shopButton.GameObject.ActiveInHierarchy && !UIScreens.Of(game.World).Find(HudNames.TapToPlay)!.IsAnimating, 600);
+
+        // From the press to the settled shop: the frames a player sees the shop open in.
+        game.Touches.Press(shopButton.Rect.ScreenPosition);
+        var allocating = new List<string>();
+        var total = 0L;
+        var screen = UIScreens.Of(game.World).Find(ShopScreen.Name)!;
+        for (var frame = 0; frame < 600 && (game.State != ShopFlow.InShop || screen.IsAnimating || frame < 4); frame++)
+        {
+            if (frame == 3) game.Touches.Release();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.World.Tick(Frame);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
+        }
+
+        Assert.Equal(ShopFlow.InShop, game.State);
+        // The pages and their cells are kept (the first opening makes ~400 KB of them). What is left is the screen
+        // machinery every menu shares: the video button's readiness watcher starts its routine anew as it is enabled
+        // (a routine and its iterator, ~0.2 KB), and the button's press.
+        Assert.True(total <= 512, $"{total} B:\n" + string.Join("\n", allocating));
+        var cell = shop.ActiveView!.Single(c => c.Data!.Key == won.Key);
+        Assert.False(Child(cell, "Lock").ActiveInHierarchy, "the skin won shows locked");
+        Assert.True(Child(cell, "New").ActiveInHierarchy, "the skin won is not marked new");
+        var worn = shop.SelectedItemData!;
+        foreach (var each in shop.ActiveView!)
+        {
+            Assert.Equal(each.Data!.Equals(worn), Child(each, "Selected").ActiveSelf);
+        }
+    }
+
+    private static GameObject Child(ShopItemCell cell, string name) =>
+        cell.GameObject.GetComponentsInChildren<UIRect>(includeInactive: true).Single(r => r.Name == name).GameObject;
 
     [Fact]
     public void The_open_chest_room_allocates_nothing_in_its_frames()

@@ -161,8 +161,9 @@ public sealed class ShopScreen
         if (panel is null) return;
         var lower = category == SkatesCategory ? ShopCellTemplates.CellSize.Y : 0f;
         panel.SizeDelta = new Vector2(Canvas.ReferenceWidth, PanelHeight - lower);
-        if (panel.Transform.Find("Marks")?.GameObject.GetComponent<UIRect>() is { } marks) marks.AnchoredPosition = new Vector2(0f, MarksY + lower);
-        if (panel.Transform.Find("Contexts")?.GameObject.GetComponent<UIRect>() is { } contexts) contexts.AnchoredPosition = new Vector2(0f, ContextsY + lower);
+        // The rects the view holds, not looked up by name: the shop opens without writing anything new.
+        if (View.Scroller.Pagination is { } marks) marks.AnchoredPosition = new Vector2(0f, MarksY + lower);
+        if (View.unlockContextContainer is { } contexts) contexts.AnchoredPosition = new Vector2(0f, ContextsY + lower);
     }
 
     private static void Highlight(UIImage[] faces, int selected)

@@ -42,6 +42,22 @@ public abstract class ViewBase<T1, T2> : Behaviour, IEnumerable<T1>
         PopulateViewWithCurrentModel();
     }
 
+    /// <summary>
+    /// Keeps the cells when they were made from <paramref name="template"/> for the same elements in the same order, and
+    /// hands each its element again; makes them anew otherwise.
+    /// </summary>
+    public void ShowModel(IViewBaseDelegate<T1, T2> viewDelegate, Prefab template, IReadOnlyList<T2> model)
+    {
+        if (!Holds(template, model))
+        {
+            InitializeView(viewDelegate, template, model);
+            return;
+        }
+        this.viewDelegate = viewDelegate;
+        Model = model;
+        RefreshViews();
+    }
+
     /// <summary>Makes a cell for each element of the model, in order, fills it and reports it made.</summary>
     public void PopulateViewWithCurrentModel()
     {
@@ -76,6 +92,17 @@ public abstract class ViewBase<T1, T2> : Behaviour, IEnumerable<T1>
     IEnumerator<T1> IEnumerable<T1>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private bool Holds(Prefab template, IReadOnlyList<T2> model)
+    {
+        if (!ReferenceEquals(template, cellTemplate) || model.Count != Model.Count || views.Count != model.Count) return false;
+        var same = EqualityComparer<T2>.Default;
+        for (var i = 0; i < model.Count; i++)
+        {
+            if (!same.Equals(model[i], Model[i])) return false;
+        }
+        return true;
+    }
 
     protected virtual void OnViewCreated(int index)
     {

@@ -33,24 +33,44 @@ public sealed partial class ShopController
         World.Services.Find<AdManager>()?.CheckVideo_SkinUnlock();
         var ready = World.Services.Find<AdManager>()?.IsSkinUnlock_AdLoaded ?? false;
         if (SelectedGroup is not { } group || selectedCategory >= watchAdViews.Count || watchAdViews[selectedCategory] is not { } page) return;
-        if (ready)
+        var all = allAdItems[selectedCategory];
+        if (!ready && !AnyPurchased(all))
         {
-            page.Items = [.. allAdItems[selectedCategory]];
+            group.Views.Remove(page);
+            return;
         }
-        else
+        // The page keeps its list while it lists the same items, so its cells can stay as they are.
+        if (!ListsOnly(page.Items, all, purchasedOnly: !ready))
         {
-            var purchased = new List<ShopItemData>();
-            foreach (var item in allAdItems[selectedCategory])
+            var items = new List<ShopItemData>(all.Count);
+            foreach (var item in all)
             {
-                if (item.IsPurchased) purchased.Add(item);
+                if (ready || item.IsPurchased) items.Add(item);
             }
-            if (purchased.Count == 0)
-            {
-                group.Views.Remove(page);
-                return;
-            }
-            page.Items = purchased;
+            page.Items = items;
         }
         if (!group.Views.Contains(page)) group.Views.Add(page);
+    }
+
+    private static bool AnyPurchased(List<ShopItemData> items)
+    {
+        foreach (var item in items)
+        {
+            if (item.IsPurchased) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="shown"/> is <paramref name="all"/> in order, or only its purchased items.</summary>
+    private static bool ListsOnly(List<ShopItemData> shown, List<ShopItemData> all, bool purchasedOnly)
+    {
+        var at = 0;
+        foreach (var item in all)
+        {
+            if (purchasedOnly && !item.IsPurchased) continue;
+            if (at >= shown.Count || !ReferenceEquals(shown[at], item)) return false;
+            at++;
+        }
+        return at == shown.Count;
     }
 }

@@ -41,15 +41,23 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     private readonly Action<float> handleBalanceChanged;
     private readonly Action<int> onPanelChanged;
     private readonly Action retitle;
+    private readonly Action<ShopItemCell> cellClicked;
     private ShopCatalog? catalog;
     private CurrencyAccount? subscribedAccount;
+    private StoreItemViewData? titledPage;
+    private string title = string.Empty;
 
     public ShopController()
     {
         updateCanAfford = _ => UpdateCanAffordUnlockValue();
-        handleBalanceChanged = _ => RefreshUnlockRandomButton();
+        handleBalanceChanged = _ =>
+        {
+            if (isShopOpen) RefreshUnlockRandomButton();
+        };
         onPanelChanged = OnPanelChanged;
         retitle = Retitle;
+        // Made once: every cell is handed it again at each opening.
+        cellClicked = ShopItemCellClicked;
     }
 
     public static ShopController? Instance => World.TryCurrent?.Services.Find<ShopController>();
@@ -123,10 +131,9 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnShopOpen()
     {
-        // A skin video that came or went since the pages were built changes the watch-ads page: built again, unless a
-        // random unlock still runs over the cells of the page.
+        // The pages keep their cells and show their items' state again; a skin video that came or went since changes
+        // the watch-ads page, whose cells are made anew, unless a random unlock still runs over the cells of the page.
         if (!unlockingRandom) PopulatePages();
-        if (CurrencyAccount is { } account) account.balanceChanged += handleBalanceChanged;
         RefreshActiveView();
         isShopOpen = true;
         if (SelectedGroup is not { } group) return;
@@ -140,7 +147,6 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     public void OnShopClosed()
     {
-        if (CurrencyAccount is { } account) account.balanceChanged -= handleBalanceChanged;
         isShopOpen = false;
         World.Services.Get<GameDataManager>().SaveNow();
     }
@@ -149,7 +155,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
     public ViewElementCore<ShopItemData> RefreshCell(ViewBase<ShopItemCell, ShopItemData> view, int index)
     {
         var cell = view[index];
-        cell.ShopItemCellClicked = ShopItemCellClicked;
+        cell.ShopItemCellClicked = cellClicked;
         return cell;
     }
 
@@ -184,7 +190,7 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         if (unlockRandomButton is null) return;
         var price = CurrentViewUnlockPrice();
         unlockRandomButton.SetInteractable(CurrencyAccount?.TestWithdrawal(price) ?? false);
-        unlockRandomButton.SetPriceText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        unlockRandomButton.SetPrice(price);
         unlockRandomButton.GameObject.SetActive(CurrentViewData is { } page && HasLockedItem(page));
     }
 
@@ -228,7 +234,12 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
         CaptureWatchAdsPages();
         if (SelectedGroup is { Views.Count: > 0 } group) group.CurrentView = group.Views[0];
         subscribedAccount = CurrencyAccount;
-        if (subscribedAccount is not null) subscribedAccount.balanceChanged += updateCanAfford;
+        if (subscribedAccount is not null)
+        {
+            subscribedAccount.balanceChanged += updateCanAfford;
+            // Heard for the whole session, as the shop is open or not: a subscription per opening is a new delegate.
+            subscribedAccount.balanceChanged += handleBalanceChanged;
+        }
         UpdateCanAffordUnlockValue();
         PopulatePages();
         // The worn look follows each category's selection; a save that lost track of it is mended here.
@@ -277,7 +288,9 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
             var page = group.Views[i];
             var view = shopView.GetPage(i);
             view.Name = page.Key;
-            if (page.CellTemplate is { } cellTemplate) view.InitializeView(this, cellTemplate, page.Items);
+            if (page.CellTemplate is { } cellTemplate) view.ShowModel(this, cellTemplate, page.Items);
+            // As a freshly made cell: the worn mark is drawn on the page shown.
+            foreach (var cell in view) cell.Deselect();
             shopViews.Add(view);
         }
     }
@@ -306,14 +319,19 @@ public sealed partial class ShopController : Behaviour, IShopViewHandler, IViewB
 
     private void Retitle()
     {
+        titledPage = null;
         if (CurrentViewData is { } page) shopView?.SetTitle(TitleOf(page));
     }
 
+    /// <summary>The page's title in the language shown; the last one is kept, so an opening writes no new text.</summary>
     private string TitleOf(StoreItemViewData page)
     {
+        if (ReferenceEquals(page, titledPage)) return title;
         var term = page.Name.ToUpperInvariant();
         var text = Localization.Of(World).TryGet(term, out var translated) ? translated : term;
-        return text.ToUpperInvariant();
+        titledPage = page;
+        title = text.ToUpperInvariant();
+        return title;
     }
 
     private bool IsOnActivePage(ShopItemCell cell)

@@ -16,6 +16,8 @@ public sealed class ProgressValueText : Behaviour
     public UILabel? label;
 
     private int maximum = 1;
+    private int shownDone = -1;
+    private int shownMaximum = -1;
 
     public int Maximum => maximum;
 
@@ -33,6 +35,10 @@ public sealed class ProgressValueText : Behaviour
     {
         if (label is null) return;
         var done = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * maximum, MidpointRounding.AwayFromZero);
+        // A shop opening hands every cell its values again: the same text is not written anew.
+        if (done == shownDone && maximum == shownMaximum) return;
+        shownDone = done;
+        shownMaximum = maximum;
         label.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + maximum.ToString(CultureInfo.InvariantCulture);
     }
 }

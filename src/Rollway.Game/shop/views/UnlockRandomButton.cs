@@ -12,9 +12,14 @@ public sealed class UnlockRandomButton : Behaviour
     public SceneEvent setInteractable = new();
     public SceneEvent setNonInteractable = new();
 
-    public void SetPriceText(string text)
+    private float shownPrice = float.NaN;
+
+    /// <summary>Writes the price in gems; a price already shown is not formatted again.</summary>
+    public void SetPrice(float price)
     {
-        if (priceTag is not null) priceTag.Text = text;
+        if (priceTag is null || price.Equals(shownPrice)) return;
+        shownPrice = price;
+        priceTag.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void AddOnClickListener(Action action) => button?.OnClick.AddListener(action);

@@ -87,6 +87,42 @@ public sealed class ViewBaseTests
         Assert.Empty(list.contentRoot!.Children);
     }
 
+    [Theory]
+    [InlineData(new[] { "Red", "Green" }, true)]
+    [InlineData(new[] { "Green", "Red" }, false)]
+    [InlineData(new[] { "Red" }, false)]
+    [InlineData(new[] { "Red", "Green", "Blue" }, false)]
+    public void Showing_a_model_keeps_the_cells_only_for_the_same_elements_in_order_and_fills_them_again(string[] model, bool kept)
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var list = List();
+        list.InitializeView(list, Cell, ["Red", "Green"]);
+        var old = list.Views.ToArray();
+
+        list.ShowModel(list, Cell, [.. model]);
+        world.Tick(WorldSteps.Frame);
+
+        Assert.Equal(model, list.Select(c => c.Shown));
+        Assert.Equal(model, list.Model);
+        Assert.Equal(kept, list.Views.SequenceEqual(old));
+        Assert.Equal(kept, old.All(c => c.GameObject.IsAlive));
+        if (kept) Assert.All(list.Views, c => Assert.Equal(2, c.Filled));
+    }
+
+    [Fact]
+    public void Showing_a_model_from_another_template_makes_the_cells_anew()
+    {
+        using var world = new World { RethrowHookFailures = true };
+        var list = List();
+        list.InitializeView(list, Cell, ["Red"]);
+        var old = list[0];
+
+        list.ShowModel(list, new Prefab("Other", go => go.AddComponent<NameCell>()), ["Red"]);
+
+        Assert.NotSame(old, list[0]);
+        Assert.Equal(["Red"], list.Select(c => c.Shown));
+    }
+
     [Fact]
     public void Refreshing_hands_every_cell_its_element_again()
     {
