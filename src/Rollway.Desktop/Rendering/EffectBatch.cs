@@ -13,9 +13,12 @@ internal sealed unsafe class EffectBatch : IDisposable
     /// <summary>The most quads one batch holds: four vertices each within 16-bit indices.</summary>
     public const int MaxQuads = 16384;
 
-    private Vector3[] positions = [];
-    private Vector2[] uvs = [];
-    private Raylib_cs.Color[] colors = [];
+    /// <summary>The room a batch starts with: a burst of a gem taken fits without growing in the frame it shows.</summary>
+    private const int StartQuads = 256;
+
+    private Vector3[] positions = new Vector3[StartQuads * 4];
+    private Vector2[] uvs = new Vector2[StartQuads * 4];
+    private Raylib_cs.Color[] colors = new Raylib_cs.Color[StartQuads * 4];
     private Raylib_cs.Mesh gpu;
     private int gpuQuads;
 

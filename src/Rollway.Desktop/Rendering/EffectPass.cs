@@ -16,9 +16,16 @@ internal sealed unsafe class EffectPass : IDisposable
     /// <summary>Points along each particle's trail.</summary>
     private const int TrailSteps = 4;
 
-    private readonly Dictionary<(EngineMaterial, bool), EffectBatch> batches = [];
-    private readonly List<(EngineMaterial Material, bool Soft, EffectBatch Batch)> active = [];
+    /// <summary>Effect batches made with the pass.</summary>
+    private const int SpareBatches = 8;
+
+    private readonly Dictionary<(EngineMaterial, bool), EffectBatch> batches = new(MeshPass.LevelRoom);
+    private readonly List<(EngineMaterial Material, bool Soft, EffectBatch Batch)> active = new(MeshPass.LevelRoom);
     private readonly List<(EngineMaterial, bool)> idle = new(MeshPass.LevelRoom);
+
+    // Batches of effects gone (a level's bursts) wait here with their grown buffers for the next effect's material.
+    // A few are made up front, for the materials of effects a later level brings that the first did not show.
+    private readonly Stack<EffectBatch> spare = MeshPass.Spares(MeshPass.LevelRoom, SpareBatches, () => new EffectBatch());
     private readonly Texture2D softDot;
     private Vector3[] points = new Vector3[64];
     private float[] widths = new float[64];
@@ -83,6 +90,8 @@ internal sealed unsafe class EffectPass : IDisposable
     {
         foreach (var batch in batches.Values) batch.Dispose();
         batches.Clear();
+        foreach (var batch in spare) batch.Dispose();
+        spare.Clear();
         Raylib.UnloadTexture(softDot);
     }
 
@@ -94,7 +103,7 @@ internal sealed unsafe class EffectPass : IDisposable
     {
         if (!batches.TryGetValue((material, soft), out var batch))
         {
-            batch = new EffectBatch();
+            if (!spare.TryPop(out batch)) batch = new EffectBatch();
             batches.Add((material, soft), batch);
         }
         batch.LastWanted = frame;
@@ -234,8 +243,10 @@ internal sealed unsafe class EffectPass : IDisposable
         }
         foreach (var key in idle)
         {
-            batches[key].Dispose();
-            batches.Remove(key);
+            if (!batches.Remove(key, out var batch)) continue;
+            batch.Dispose();
+            batch.Clear();
+            spare.Push(batch);
         }
         idle.Clear();
     }

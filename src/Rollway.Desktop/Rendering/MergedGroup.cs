@@ -107,12 +107,13 @@ internal sealed unsafe class MergedGroup(MergeStaging staging) : IDisposable
     public bool Upload(out Raylib_cs.Mesh mesh) => Send(Merge(), out mesh);
 
     /// <summary>
-    /// Puts together and sends <paramref name="count"/> copies of one mesh at world matrices in Raylib's convention,
-    /// straight from them: many gems or buildings note no parts, so no part list grows with their number.
+    /// Puts together and sends copies of one mesh at world matrices in Raylib's convention, straight from them: many
+    /// gems or buildings note no parts, so no part list grows with their number.
     /// </summary>
-    public bool UploadCopies(MeshData data, Matrix4x4[] transforms, int count, out Raylib_cs.Mesh mesh)
+    public bool UploadCopies(MeshData data, ReadOnlySpan<Matrix4x4> transforms, out Raylib_cs.Mesh mesh)
     {
         Clear();
+        var count = transforms.Length;
         var same = sentWhole && sentCount == 0 && ReferenceEquals(data, copiesSent) && count == copiesCountSent;
         for (var i = 0; i < count; i++) Merge(data, Matrix4x4.Transpose(transforms[i]), EngineColor.White, moveOnly: same);
         if (!same)

@@ -1,17 +1,18 @@
-using System.Numerics;
 using EngineMaterial = Rollway.Engine.Rendering.Material;
 using EngineMesh = Rollway.Engine.Rendering.Mesh;
 
 namespace Rollway.Desktop.Rendering;
 
-/// <summary>The placements, this frame, of every visible renderer that shares one mesh and one material.</summary>
+/// <summary>
+/// Every visible renderer, this frame, that shares one mesh and one material: how many there are and where their
+/// placements start in the pass's one array of placements, so a batch seen with many more copies than before (a
+/// level's row of gems) makes nothing grow.
+/// </summary>
 internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
 {
     // What a spare batch points at, so that it holds no mesh or material of a level gone by.
     private static readonly EngineMesh noMesh = new("None");
     private static readonly EngineMaterial noMaterial = new("None");
-
-    private Matrix4x4[] transforms = new Matrix4x4[4];
 
     public EngineMesh Mesh { get; private set; } = mesh;
 
@@ -19,21 +20,28 @@ internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
 
     public int Count { get; private set; }
 
+    /// <summary>Where the batch's placements start in the pass's array of them.</summary>
+    public int Start { get; set; }
+
+    /// <summary>Placements written so far this frame, from <see cref="Start"/> on.</summary>
+    public int Filled { get; set; }
+
     public int LastFrame { get; set; }
 
     /// <summary>The placements put together into one mesh, for a small mesh drawn many times; made when first needed.</summary>
     public MergedGroup? PutTogether { get; set; }
 
-    /// <summary>World matrices in Raylib's convention, the first <see cref="Count"/> of them filled.</summary>
-    public Matrix4x4[] Transforms => transforms;
+    /// <summary>Counts one more renderer seen this frame; its placement is written once all are counted.</summary>
+    public void Add() => Count++;
 
-    public void Add(in Matrix4x4 localToWorld)
+    public void Clear()
     {
-        if (Count == transforms.Length) Array.Resize(ref transforms, Count * 2);
-        transforms[Count++] = RaylibValues.ToRaylib(localToWorld);
+        Count = 0;
+        Filled = 0;
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>A batch made ahead of need, pointing at nothing until it is reused.</summary>
+    public static MeshBatch Spare() => new(noMesh, noMaterial);
 
     /// <summary>Lets go of the mesh and material of a batch put aside as spare.</summary>
     public void Forget() => Reuse(noMesh, noMaterial);
@@ -43,6 +51,6 @@ internal sealed class MeshBatch(EngineMesh mesh, EngineMaterial material)
     {
         Mesh = mesh;
         Material = material;
-        Count = 0;
+        Clear();
     }
 }

@@ -26,24 +26,38 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>More meshes and batches than a level's track and scenery hold: lists that may fill with a whole level start this big.</summary>
     public const int LevelRoom = 1024;
 
-    private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = new(LevelRoom);
+    /// <summary>Spare batches made with the pass: more than the pairs a level brings in.</summary>
+    private const int SparesAtStart = 256;
+
+    // Room for two levels' pairs: the one ridden and the one going idle.
+    private readonly Dictionary<(EngineMesh, EngineMaterial), MeshBatch> batches = new(2 * LevelRoom);
     private readonly List<MeshBatch> active = new(LevelRoom);
     private readonly List<(EngineMesh, EngineMaterial)> idle = new(LevelRoom);
 
     // Batches forgotten as idle wait here for the next pair that needs one: scenery that leaves the view for a while
     // and comes back (buildings parked and put up again) then costs nothing.
-    private readonly Stack<MeshBatch> spareBatches = new(LevelRoom);
+    // Some are made up front: the next level's pairs come while the last level's still count as drawn, so its first
+    // frames would otherwise make batches of their own.
+    private readonly Stack<MeshBatch> spareBatches = Spares(LevelRoom, SparesAtStart, MeshBatch.Spare);
     private readonly Dictionary<object, MergedGroup> groups = new(LevelRoom, ReferenceEqualityComparer.Instance);
     private readonly List<MergedGroup> activeGroups = new(LevelRoom);
     private readonly List<object> idleGroups = new(LevelRoom);
 
     // Merged groups let go of (a character gone, a batch forgotten) wait here with their parts' room for the next one.
-    private readonly Stack<MergedGroup> spareGroups = new(LevelRoom);
     private readonly MergeStaging staging = new();
+    private readonly Stack<MergedGroup> spareGroups;
     private static readonly EngineMaterial merged = new("Merged") { Color = Rollway.Engine.Runtime.Color.White };
-    private Transparent[] transparent = new Transparent[16];
+    private Transparent[] transparent = new Transparent[64];
+
+    // This frame's placements of the opaque batches, batch after batch, and the renderers seen before they are sorted
+    // into it: two arrays for all batches, with room for more renderers than a level places.
+    private Matrix4x4[] placements = new Matrix4x4[4 * LevelRoom];
+    private Seen[] seen = new Seen[4 * LevelRoom];
+    private int seenCount;
     private int transparentCount;
     private int frame;
+
+    public MeshPass() => spareGroups = Spares(LevelRoom, SparesAtStart / 4, () => new MergedGroup(staging));
 
     /// <summary>Objects drawn in the last frame, culled ones left out.</summary>
     public int VisibleObjects { get; private set; }
@@ -75,14 +89,14 @@ internal sealed unsafe class MeshPass : IDisposable
             }
             if (batch.Count >= InstancedFrom && instanced is not null && texture is null)
             {
-                fixed (Matrix4x4* transforms = batch.Transforms) instanced.DrawInstanced(uploaded, batch.Material, texture, transforms, batch.Count);
+                fixed (Matrix4x4* transforms = &placements[batch.Start]) instanced.DrawInstanced(uploaded, batch.Material, texture, transforms, batch.Count);
                 calls++;
                 continue;
             }
             var shader = texture is null ? single : textured;
             for (var j = 0; j < batch.Count; j++)
             {
-                shader.Draw(uploaded, batch.Material, texture, batch.Transforms[j]);
+                shader.Draw(uploaded, batch.Material, texture, placements[batch.Start + j]);
                 calls++;
             }
         }
@@ -191,9 +205,32 @@ internal sealed unsafe class MeshPass : IDisposable
             }
             var batch = BatchOf(mesh, material);
             if (batch.Count == 0) active.Add(batch);
-            batch.Add(localToWorld);
+            batch.Add();
             batch.LastFrame = frame;
+            if (seenCount == seen.Length) Array.Resize(ref seen, seenCount * 2);
+            seen[seenCount++] = new Seen(batch, RaylibValues.ToRaylib(localToWorld));
         }
+        PlaceByBatch();
+    }
+
+    private void PlaceByBatch()
+    {
+        var start = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            active[i].Start = start;
+            start += active[i].Count;
+        }
+        if (start > placements.Length) Array.Resize(ref placements, Math.Max(start, placements.Length * 2));
+        for (var i = 0; i < seenCount; i++)
+        {
+            ref var one = ref seen[i];
+            var batch = one.Batch;
+            placements[batch.Start + batch.Filled] = one.Transform;
+            batch.Filled++;
+        }
+        Array.Clear(seen, 0, seenCount);
+        seenCount = 0;
     }
 
     private MeshBatch BatchOf(EngineMesh mesh, EngineMaterial material)
@@ -228,7 +265,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private int DrawPutTogether(MeshBatch batch, LitShader single)
     {
         var parts = batch.PutTogether ??= NewGroup();
-        if (!parts.UploadCopies(batch.Mesh.Data, batch.Transforms, batch.Count, out var mesh)) return 0;
+        if (!parts.UploadCopies(batch.Mesh.Data, placements.AsSpan(batch.Start, batch.Count), out var mesh)) return 0;
         // The material's own colour and ambient apply as they would to each copy; the parts carry only their vertex colours.
         single.Draw(mesh, batch.Material, null, Matrix4x4.Identity);
         return 1;
@@ -248,6 +285,14 @@ internal sealed unsafe class MeshPass : IDisposable
             }
             list[j + 1] = item;
         }
+    }
+
+    /// <summary>A stack of spares with room for <paramref name="room"/>, the first <paramref name="made"/> made now rather than in a frame that needs one.</summary>
+    internal static Stack<T> Spares<T>(int room, int made, Func<T> make)
+    {
+        var spares = new Stack<T>(room);
+        for (var i = 0; i < made; i++) spares.Push(make());
+        return spares;
     }
 
     private MergedGroup NewGroup() => spareGroups.TryPop(out var group) ? group : new MergedGroup(staging);
@@ -294,6 +339,8 @@ internal sealed unsafe class MeshPass : IDisposable
         }
         idleGroups.Clear();
     }
+
+    private readonly record struct Seen(MeshBatch Batch, Matrix4x4 Transform);
 
     private readonly record struct Transparent(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Transform, float DistanceSquared);
 

@@ -13,6 +13,8 @@ namespace Rollway.Desktop.UI;
 internal sealed class TextLayout
 {
     // Line buffers, the first `count` in use; each holds its line's bytes and a closing zero, and may be longer.
+    private const int ShortLine = 32;
+
     private readonly List<byte[]> lines = [];
     private readonly List<float> widths = [];
     private int count;
@@ -146,7 +148,8 @@ internal sealed class TextLayout
     private static void Encode(ReadOnlySpan<char> text, ref byte[] buffer)
     {
         var length = Encoding.UTF8.GetByteCount(text);
-        if (buffer.Length < length + 1) buffer = new byte[Math.Max(length + 1, 2 * buffer.Length)];
+        // A line starts with room for a short sentence, so a counter that gains a digit mid-ride does not make it grow.
+        if (buffer.Length < length + 1) buffer = new byte[Math.Max(Math.Max(length + 1, 2 * buffer.Length), ShortLine)];
         Encoding.UTF8.GetBytes(text, buffer);
         buffer[length] = 0;
     }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Raylib_cs;
 using Rollway.Content.Character;
 using Rollway.Desktop.Rendering;
+using Rollway.Desktop.UI;
 using Rollway.Engine.Runtime;
+using Rollway.Tests.Level;
 using Xunit.Abstractions;
 
 namespace Rollway.Desktop.Tests.Rendering;
@@ -64,10 +66,73 @@ public class SceneRendererTests(ITestOutputHelper output)
         Assert.True(PngImage.Read(shot).DistinctColours(enough: 64) >= 64, "The screenshot shows too few colours for a lit, fogged scene.");
     }
 
+    [XvfbFact]
+    public void RealLevelsDrawInTheWindowWithoutAllocatingOnceTheFirstIsBehind()
+    {
+        using var display = VirtualDisplay.Open();
+        using var world = new World(3);
+        // A small window draws the same meshes, groups and effects in less time.
+        TestWindow.Open(LaunchOptions.DefaultWidth / 2, LaunchOptions.DefaultHeight / 2, "Rollway riding allocation test");
+        var allocating = new List<string>();
+        var frames = 0;
+        try
+        {
+            var level = new BootedLevel(world, 1);
+            using var scene = new SceneRenderer(world);
+            using var ui = new UIRenderer(world);
+            var drawing = new CountedDrawing(scene, ui);
+            world.AddSystem(FramePhase.Render, drawing);
+            // The first level pays for first uses (the JIT, buffers growing to their size); each level after it is
+            // built while the last one's meshes are still fresh in the renderer, as between two rides, and brings
+            // meshes, merged copies and effects of its own theme.
+            Ride(level, drawing, 1, null);
+            foreach (var number in (int[])[21, 50]) frames += Ride(level, drawing, number, allocating);
+            world.RemoveSystem(FramePhase.Render, drawing);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        output.WriteLine($"{frames} riding frames drawn after the first level");
+        Assert.True(allocating.Count == 0, string.Join("\n", allocating));
+    }
+
+    /// <summary>Builds and rides a level through its finish in the window; returns the frames ridden.</summary>
+    private static int Ride(BootedLevel level, CountedDrawing drawing, int number, List<string>? allocating)
+    {
+        level.Build(number).Release();
+        var finishes = level.Stats.FinishesReached;
+        var frame = 0;
+        while (level.Stats.FinishesReached == finishes && !level.Character.IsDead && frame < 120 * 60)
+        {
+            drawing.Bytes = 0;
+            Frame(level.World);
+            if (drawing.Bytes > 0) allocating?.Add($"level {number}, frame {frame}: {drawing.Bytes} B drawing");
+            frame++;
+        }
+        Assert.True(level.Stats.FinishesReached > finishes, $"Level {number} was not finished in {frame} frames.");
+        return frame;
+    }
+
     private static void Frame(World world)
     {
         Raylib.BeginDrawing();
         world.Tick(1f / 60f);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The scene and the interface drawn as the window draws them, counting what the drawing alone allocates: the ride's own frames are counted headless.</summary>
+    private sealed class CountedDrawing(SceneRenderer scene, UIRenderer ui) : IWorldSystem
+    {
+        public long Bytes { get; set; }
+
+        public void Run(World world)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Run(world);
+            ui.Run(world);
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 }
