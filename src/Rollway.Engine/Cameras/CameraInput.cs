@@ -17,4 +17,9 @@ public static class CameraInput
         get => getAxis.Value;
         set => getAxis.Value = value ?? NoInput;
     }
+
+    public static Func<string, float> GetAxisIn(World world) => getAxis.In(world);
+
+    /// <summary>Installs <paramref name="reader"/> as the axis reader of <paramref name="world"/>; null restores the default.</summary>
+    public static void SetGetAxisIn(World world, Func<string, float>? reader) => getAxis.Set(world, reader ?? NoInput);
 }

@@ -35,6 +35,14 @@ public sealed class AdManager : Behaviour
     }
 #pragma warning restore IDE1006
 
+    public static bool NeedShowPlaqueLevelIn(World world) => needShowPlaqueLevelFlag.In(world);
+
+    public static void SetNeedShowPlaqueLevel(World world, bool value) => needShowPlaqueLevelFlag.Set(world, value);
+
+    public static bool IsLevelWinIn(World world) => isLevelWinFlag.In(world);
+
+    public static void SetLevelWin(World world, bool value) => isLevelWinFlag.Set(world, value);
+
     public BoolVariable isVideoReady_LevelFailRevive = Flag(nameof(isVideoReady_LevelFailRevive));
     public BoolVariable isVideoReady_LevelFailMore = Flag(nameof(isVideoReady_LevelFailMore));
     public BoolVariable isVideoReady_LevelWinMulti = Flag(nameof(isVideoReady_LevelWinMulti));
@@ -127,9 +135,10 @@ public sealed class AdManager : Behaviour
     /// <summary>The interstitial after a level result, meant to run once per result as the player leaves its screen.</summary>
     public void PlayPlaque_Level()
     {
-        if (needShowPlaqueLevel) OpenInterstitial(isLevelWin ? AdNames.Plaque_LevelWin : AdNames.Plaque_LevelFail);
-        isLevelWin = false;
-        needShowPlaqueLevel = true;
+        var world = World;
+        if (NeedShowPlaqueLevelIn(world)) OpenInterstitial(IsLevelWinIn(world) ? AdNames.Plaque_LevelWin : AdNames.Plaque_LevelFail);
+        SetLevelWin(world, false);
+        SetNeedShowPlaqueLevel(world, true);
     }
 
     public void OnAdWatched()

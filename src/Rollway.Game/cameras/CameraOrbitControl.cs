@@ -32,10 +32,10 @@ public sealed class CameraOrbitControl : Behaviour
 
     protected override void OnDisable()
     {
-        if (ReferenceEquals(CameraInput.GetAxis, getAxis)) CameraInput.GetAxis = null!;
+        if (ReferenceEquals(CameraInput.GetAxisIn(World), getAxis)) CameraInput.SetGetAxisIn(World, null);
     }
 
-    private void Install() => CameraInput.GetAxis = getAxis!;
+    private void Install() => CameraInput.SetGetAxisIn(World, getAxis);
 
     // A finger the interface took when it came down, or one of play's fingers now over an element the interface
     // would hit.

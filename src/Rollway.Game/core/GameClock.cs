@@ -19,15 +19,16 @@ public static class GameClock
     }
 
     /// <summary>The local date at midnight.</summary>
-    public static DateTime Today
-    {
-        get
-        {
-            var now = Now();
-            var local = now.Kind == DateTimeKind.Utc ? now.ToLocalTime() : now;
-            return DateTime.SpecifyKind(local.Date, DateTimeKind.Local);
-        }
-    }
+    public static DateTime Today => MidnightOf(Now());
+
+    /// <summary>The local date at midnight by <paramref name="world"/>'s clock.</summary>
+    public static DateTime TodayIn(World world) => MidnightOf(now.In(world)());
 
     public static void Reset() => Now = deviceClock;
+
+    private static DateTime MidnightOf(DateTime now)
+    {
+        var local = now.Kind == DateTimeKind.Utc ? now.ToLocalTime() : now;
+        return DateTime.SpecifyKind(local.Date, DateTimeKind.Local);
+    }
 }

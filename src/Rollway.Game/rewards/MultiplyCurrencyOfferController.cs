@@ -58,7 +58,7 @@ public sealed class MultiplyCurrencyOfferController : Behaviour
     {
         var offer = GetMultiplyCurrencyOffer(Levels?.CurrentLevelType ?? LevelType.Obstacles);
         CurrentOffer = offer;
-        var today = GameClock.Today;
+        var today = GameClock.TodayIn(World);
         // Whole calendar days: a stored midnight that a change of time zone moved by an hour still counts as its own day.
         var daysSinceForced = (today - offer.LastForcedSpecialOfferDate.Value.ToLocalTime().Date).TotalDays;
         if (Logged is not null) LogMessage(string.Format(CultureInfo.InvariantCulture, "Last forced special offer {0} days ago", daysSinceForced));

@@ -85,6 +85,9 @@ public sealed class DynamicVariable<T>
 
     public override string ToString() => TextOf(value);
 
+    /// <summary>The value in <paramref name="world"/> as the store writes it: culture-free, so a log line reads the same on every device.</summary>
+    public string TextIn(World? world) => TextOf(In(world));
+
     public static bool IsRegistered(string name)
     {
         RegisterTheGamesVariables();

@@ -139,7 +139,7 @@ public sealed class GameCtrl : Behaviour
     private string StreamingAssetUrl(string path)
     {
         var fullPath = World.StreamingAssetsPath + (path.StartsWith('/') ? string.Empty : "/") + path;
-        return IsAndroid ? fullPath : FileScheme + fullPath;
+        return isAndroid.In(World) ? fullPath : FileScheme + fullPath;
     }
 
     private static byte[]? Read(string path)

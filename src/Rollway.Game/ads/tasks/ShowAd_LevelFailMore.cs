@@ -10,5 +10,5 @@ public sealed class ShowAd_LevelFailMore : RewardedVideoTask
 {
     protected override void Play(Action<bool> onResult) => Agent.PlayVideo_LevelFailMore(onResult);
 
-    protected override void OnWatched() => AdManager.needShowPlaqueLevel = false;
+    protected override void OnWatched() => AdManager.SetNeedShowPlaqueLevel(World, false);
 }

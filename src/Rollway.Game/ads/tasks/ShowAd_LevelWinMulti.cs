@@ -10,5 +10,5 @@ public sealed class ShowAd_LevelWinMulti : RewardedVideoTask
 {
     protected override void Play(Action<bool> onResult) => Agent.PlayVideo_LevelWinMulti(onResult);
 
-    protected override void OnWatched() => AdManager.needShowPlaqueLevel = false;
+    protected override void OnWatched() => AdManager.SetNeedShowPlaqueLevel(World, false);
 }

@@ -100,7 +100,7 @@ public sealed class DebugCommands : Behaviour
     public void HideChestRoom() => Chests?.HideChestRoom();
 
     [ConsoleCommand]
-    public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE.In(World));
+    public void PrintDragSensitivity() => Log.Info("Drag Sensitivity: " + DVR.SWERVE_SENSITIVITY_VALUE.TextIn(World));
 
     [ConsoleCommand]
     public void ShowGiftOffer() => Gifts?.ShowOffer();

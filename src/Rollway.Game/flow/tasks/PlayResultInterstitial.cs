@@ -11,9 +11,9 @@ public sealed class PlayResultInterstitial : ActionTask<AdManager>
 {
     protected override void OnBegin()
     {
-        if (AdManager.needShowPlaqueLevel && Agent.InterstitialConditionsAreMet()) Agent.PlayPlaque_Level();
-        AdManager.needShowPlaqueLevel = true;
-        AdManager.isLevelWin = false;
+        if (AdManager.NeedShowPlaqueLevelIn(World) && Agent.InterstitialConditionsAreMet()) Agent.PlayPlaque_Level();
+        AdManager.SetNeedShowPlaqueLevel(World, true);
+        AdManager.SetLevelWin(World, false);
         Finish();
     }
 }

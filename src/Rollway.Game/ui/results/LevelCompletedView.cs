@@ -62,7 +62,7 @@ public sealed class LevelCompletedView : LevelResultView
         base.OnShow();
         Log.Info(ShowLogLine);
         World.Services.Find<AdManager>()?.CheckVideo_LevelWinMulti();
-        AdManager.isLevelWin = true;
+        AdManager.SetLevelWin(World, true);
         checkUnlocked();
     }
 

@@ -29,7 +29,7 @@ public sealed class LevelFailedView : LevelResultView
         base.OnShow();
         Log.Info(ShowLogLine);
         World.Services.Find<AdManager>()?.CheckVideo_LevelFailMore();
-        AdManager.isLevelWin = false;
+        AdManager.SetLevelWin(World, false);
         loadMsgAd?.ShowAd();
         // The screen offers the video's gems, not what the level gave, and claims that many.
         if (gemsCollected is not null) gemsCollected.Value = ShopController.GemsForAdRewardAmountIn(World);
