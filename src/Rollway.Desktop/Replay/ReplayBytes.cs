@@ -5,7 +5,8 @@ namespace Rollway.Desktop.Replay;
 
 /// <summary>
 /// A growing run of bytes in the replay's encoding: little-endian numbers, LEB128 whole numbers (zig-zag for signed
-/// ones) and length-prefixed UTF-8 text. It grows by whole blocks, so a long session never copies what it holds.
+/// ones) and length-prefixed UTF-8 text. It grows by whole blocks, so a long session never copies what it holds; the
+/// next block can be made ahead, at a moment that allocates anyway, so the frame that fills one takes no new one.
 /// </summary>
 public sealed class ReplayBytes
 {
@@ -13,6 +14,7 @@ public sealed class ReplayBytes
 
     private readonly List<byte[]> blocks = [new byte[BlockSize]];
     private int used;
+    private byte[]? next;
 
     public long Length => (long)(blocks.Count - 1) * BlockSize + used;
 
@@ -20,10 +22,18 @@ public sealed class ReplayBytes
     {
         if (used == BlockSize)
         {
-            blocks.Add(new byte[BlockSize]);
+            blocks.Add(next ?? new byte[BlockSize]);
+            next = null;
             used = 0;
         }
         blocks[^1][used++] = value;
+    }
+
+    /// <summary>Makes the block that comes after the one being filled, and room to list it, unless they are made.</summary>
+    public void MakeNextBlock()
+    {
+        next ??= new byte[BlockSize];
+        if (blocks.Capacity == blocks.Count) blocks.Capacity = blocks.Count * 2;
     }
 
     public void Varint(ulong value)

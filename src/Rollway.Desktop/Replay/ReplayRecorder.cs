@@ -146,6 +146,9 @@ public sealed class ReplayRecorder : IWorldSystem
         FrameCount++;
     }
 
+    /// <summary>While a level is built, the frames' next block is made, so no ride's frame has to make it.</summary>
+    public void MakeNextBlock() => frames.MakeNextBlock();
+
     /// <summary>Writes the frames so far to <paramref name="path"/>, to be watched from <paramref name="watchFrom"/>.</summary>
     public void Write(string path, int watchFrom = 0) => ReplayFile.Write(path, Header with { WatchFrom = Math.Min(watchFrom, FrameCount) }, frames, FrameCount);
 

@@ -92,6 +92,7 @@ public sealed class RunReplay : ILogSink
         {
             previousLevelStart = currentLevelStart;
             currentLevelStart = frames;
+            recorder.MakeNextBlock();
         }
         wasBuilding = building;
         if (errorLogged && frames - lastErrorReplayFrame >= FramesBetweenErrorReplays) WriteErrorReplay(frames);
